@@ -1,0 +1,36 @@
+namespace Stackworks.Engine;
+
+public enum LogLevel { Info = 0, Warning = 1, Error = 2, None = 3 }
+
+/// <summary>The platform log: information, warning and error lines sent to every registered sink.</summary>
+public static class Log
+{
+    private static readonly List<Action<LogLevel, string>> sinks = new();
+
+    public static LogLevel MinLevel { get; set; } = LogLevel.Info;
+
+    public static void AddSink(Action<LogLevel, string> sink) => sinks.Add(sink);
+
+    public static void RemoveSink(Action<LogLevel, string> sink) => sinks.Remove(sink);
+
+    public static void ClearSinks() => sinks.Clear();
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinLevel) return;
+        for (int i = 0; i < sinks.Count; i++) sinks[i](level, message);
+    }
+
+    public static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "warn",
+        LogLevel.Error => "error",
+        _ => "info",
+    };
+}

@@ -1,0 +1,165 @@
+namespace Stackworks.Engine;
+
+/// <summary>A node of the scene: a name, an active flag, a layer, a transform and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    /// <summary>Creates an object at the root of the current scene (or under <paramref name="parent"/>).</summary>
+    public SceneObject(string name, Transform? parent = null, bool rect = false)
+        : this(name, World.Scene, parent, rect) { }
+
+    internal SceneObject(string name, Scene? scene, Transform? parent, bool rect)
+    {
+        Name = name;
+        Scene = scene;
+        Transform = rect ? new RectTransform(this) : new Transform(this);
+        if (parent is null) scene?.AddRoot(this);
+        else Transform.SetParent(parent, false);
+    }
+
+    public string Name { get; set; }
+
+    public int Layer { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    public Transform Transform { get; }
+
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    public Scene? Scene { get; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.SceneObject.activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool was = ActiveInHierarchy;
+        activeSelf = value;
+        OnHierarchyActiveChanged(was);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component c)
+    {
+        c.SceneObject = this;
+        components.Add(c);
+        Scene?.Register(c);
+        if (ActiveInHierarchy) Wake(c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].Destroyed) return t;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].Destroyed) into.Add(t);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(into);
+        foreach (var child in Transform.Children) child.SceneObject.GetComponentsInChildren(into, includeInactive);
+    }
+
+    /// <summary>Destroys the object, its children and their components at once.</summary>
+    public static void Destroy(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        obj.Transform.SetParent(null, false);
+        obj.DestroyTree();
+        obj.Scene?.RemoveRoot(obj);
+    }
+
+    public static void Destroy(Component? c)
+    {
+        if (c is null || c.Destroyed) return;
+        if (c.EnabledCalled) { c.EnabledCalled = false; c.CallOnDisable(); }
+        c.Destroyed = true;
+        c.CallOnDestroy();
+        c.SceneObject.components.Remove(c);
+        c.SceneObject.Scene?.Unregister(c);
+    }
+
+    private void DestroyTree()
+    {
+        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyTree();
+        for (int i = components.Count - 1; i >= 0; i--) Destroy(components[i]);
+        IsDestroyed = true;
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (!ActiveInHierarchy) return;
+        if (c.Enabled) Wake(c);
+        else if (c.EnabledCalled) { c.EnabledCalled = false; c.CallOnDisable(); }
+    }
+
+    internal void OnHierarchyActiveChanged(bool wasActive)
+    {
+        bool now = ActiveInHierarchy;
+        if (now == wasActive) return;
+        Propagate(now);
+    }
+
+    private void Propagate(bool nowActive)
+    {
+        // Children whose own flag is off stay inactive either way.
+        if (!activeSelf) return;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (nowActive) Wake(c);
+            else if (c.EnabledCalled) { c.EnabledCalled = false; c.CallOnDisable(); }
+        }
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.Propagate(nowActive);
+    }
+
+    private static void Wake(Component c)
+    {
+        if (c.Destroyed) return;
+        if (!c.Awoken) { c.Awoken = true; c.CallAwake(); }
+        if (c.Destroyed || !c.Enabled || c.EnabledCalled || !c.SceneObject.ActiveInHierarchy) return;
+        c.EnabledCalled = true;
+        c.CallOnEnable();
+    }
+
+    public override string ToString() => Name;
+}

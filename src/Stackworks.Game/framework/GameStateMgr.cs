@@ -1,0 +1,41 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The coarse game state; each switch closes the state windows and opens the new state's.</summary>
+public sealed class GameStateMgr : Singleton<GameStateMgr>
+{
+    public GameState curState = GameState.None;
+    public GameState preState = GameState.None;
+
+    public void Init() { }
+
+    public void Clear() { }
+
+    public void SwitchState(GameState state)
+    {
+        if (state == curState) Log.Error("The Same State, Please Check Code");
+        preState = curState;
+        curState = state;
+        StateWindows.CloseStateGroups();
+        switch (state)
+        {
+            case GameState.None:
+                break;
+            case GameState.Loading:
+                StateWindows.OpenLoading();
+                break;
+            case GameState.Main:
+                StateWindows.OpenMain();
+                BattleMgr.Instance.StartBattle();
+                break;
+            case GameState.Battle:
+            case GameState.GameOver:
+                // Bound to windows with no content: nothing switches to these states.
+                break;
+            default:
+                Log.Error("Undefined:" + state);
+                break;
+        }
+    }
+}

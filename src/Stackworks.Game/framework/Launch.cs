@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Globalization;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// The start-up component: logs the banners, loads the tables, initialises every manager in a fixed
+/// order and then steps the simulation each frame behind the run gate.
+/// </summary>
+public sealed class Launch : SingletonMonoBehavior<Launch>
+{
+    public bool isInit;
+
+    /// <summary>The managers' Init calls, strictly in this order. A new manager is one line here.</summary>
+    private static readonly Action[] InitOrder =
+    {
+        () => BattleMgr.Instance.Init(),
+        () => TimeMgr.Instance.Init(),
+    };
+
+    protected override void Awake()
+    {
+        Log.Info(" Launch Awake Begin......");
+        Log.Info(" QorbFrameWork Version:0.2.1");
+        Log.Info(" Factory Version:1.1.9");
+        var culture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.DefaultThreadCurrentCulture = culture;
+        CultureInfo.DefaultThreadCurrentUICulture = culture;
+        CultureInfo.CurrentCulture = culture;
+        CultureInfo.CurrentUICulture = culture;
+        if (SceneObject.GetComponent<CoDelegator>() is null) SceneObject.AddComponent<CoDelegator>();
+        Screen.NeverSleep = true;
+        // The game has a single scene, so Launch's object lives as long as the process.
+    }
+
+    protected override void Start() => InitClient();
+
+    public void InitClient() => CoDelegator.Coroutine(StartUp());
+
+    private IEnumerator StartUp()
+    {
+        RefDataMgr.Instance.InitBasic();
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
+        yield return CoDelegator.Coroutine(RefDataMgr.Instance.Init());
+        InitLogic();
+    }
+
+    public void InitLogic()
+    {
+        foreach (var init in InitOrder) init();
+        InitView();
+        isInit = true;
+    }
+
+    public void InitView() { }
+
+    public void UpdateView() { }
+
+    public void SaveData() => Send.SendMsg(SendType.SaveGame);
+
+    protected override void Update()
+    {
+        TimeMgr.Instance.Update();
+        if (BattleMgr.Instance.state != BattleState.Game) return;
+        UpdateView();
+    }
+
+    protected override void OnApplicationFocus(bool focus)
+    {
+        if (!focus) SaveData();
+    }
+
+    protected override void OnApplicationQuit() => SaveData();
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Text.Json;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// The game's facade over the persistent key-value store. Booleans are stored as 1/0, big amounts
+/// as whole-number text, time stamps as decimal text, lists as {"target":[…]} JSON.
+/// </summary>
+public static class LocalSave
+{
+    private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
+
+    /// <summary>The store behind the facade; the host sets the SQLite store, tests an in-memory one.</summary>
+    public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+
+    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static int GetInt(object obj, int defaultValue) => Store.GetInt(obj.ToString()!, defaultValue);
+
+    public static void SetInt(object obj, int value) => Store.SetInt(obj.ToString()!, value);
+
+    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    public static void SaveAll() => Store.Flush();
+
+    public static List<T> GetList<T>(string key)
+    {
+        string text = Store.GetString(key, "");
+        if (string.IsNullOrEmpty(text)) return new List<T>();
+        return JsonSerializer.Deserialize<Serialization<T>>(text)?.ToList() ?? new List<T>();
+    }
+
+    public static void SetList<T>(string key, List<T> list) =>
+        Store.SetString(key, JsonSerializer.Serialize(new Serialization<T>(list)));
+
+    /// <summary>A big amount: whole-number text read back with a double parse (bad text gives 0 and a log line).</summary>
+    public static double GetDouble(string key)
+    {
+        Util.TryDoubleParse(Store.GetString(key, "0"), out double value);
+        return value;
+    }
+
+    /// <summary>Writes a big amount with the format "0" (the owner has already made it whole).</summary>
+    public static void SetDouble(string key, double value) => Store.SetString(key, value.ToString("0", EnUs));
+
+    /// <summary>A time stamp in Unix seconds stored as decimal text; text that is no number reads as 0.</summary>
+    public static long GetTimeStamp(string key) =>
+        long.TryParse(Store.GetString(key, "0"), NumberStyles.Integer, EnUs, out long v) ? v : 0;
+
+    public static void SetTimeStamp(string key, long value) => Store.SetString(key, value.ToString(EnUs));
+}

@@ -1,0 +1,42 @@
+namespace Stackworks.Game;
+
+/// <summary>Empty root of every plain-object singleton.</summary>
+public abstract class ISingleton
+{
+}
+
+/// <summary>A lazily created, process-wide instance of a plain class. Never destroyed in play.</summary>
+public abstract class Singleton<T> : ISingleton where T : Singleton<T>, new()
+{
+    private static T? _instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                _instance = new T();
+                Singletons.Track(static () => _instance = null);
+            }
+            return _instance;
+        }
+    }
+}
+
+/// <summary>
+/// Forgets every singleton made so far. Play never calls it; a fresh game world (a test case, a new
+/// in-process run) does, so that nothing leaks from one world into the next.
+/// </summary>
+public static class Singletons
+{
+    private static readonly List<Action> forgetters = new();
+
+    internal static void Track(Action forget) => forgetters.Add(forget);
+
+    public static void ResetAll()
+    {
+        foreach (var forget in forgetters) forget();
+        forgetters.Clear();
+    }
+}

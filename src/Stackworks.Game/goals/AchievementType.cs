@@ -1,0 +1,6 @@
+namespace Stackworks.Game;
+
+public enum AchievementType
+{
+    Product = 0,
+}

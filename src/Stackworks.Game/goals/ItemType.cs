@@ -1,0 +1,7 @@
+namespace Stackworks.Game;
+
+public enum ItemType
+{
+    TimeWarp = 0,
+    Boost = 1,
+}

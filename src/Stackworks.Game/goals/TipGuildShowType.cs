@@ -1,0 +1,7 @@
+namespace Stackworks.Game;
+
+public enum TipGuildShowType
+{
+    Sigle = 0,
+    Random = 1,
+}

@@ -1,0 +1,7 @@
+namespace Stackworks.Game;
+
+public enum UpgradeType
+{
+    Common = 0,
+    Epic = 1,
+}
