@@ -1,1 +1,3 @@
-return 0;
+using Stackworks;
+
+return Cli.Run(args);

@@ -22,7 +22,9 @@ public static class World
     public static bool Focused { get; private set; } = true;
 
     /// <summary>Set by whoever wants the host to end its loop (a quit button, a script, a signal).</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => quitRequested;
+
+    private static volatile bool quitRequested;
 
     /// <summary>Starts a fresh world: new scene, clocks and routines. Tests call it between cases.</summary>
     public static void Reset(IWallClock? wallClock = null, int? seed = null)
@@ -33,7 +35,7 @@ public static class World
         WallClock = wallClock ?? new SystemWallClock();
         Random = new GameRandom(seed);
         Focused = true;
-        QuitRequested = false;
+        quitRequested = false;
         systems.Clear();
     }
 
@@ -70,7 +72,7 @@ public static class World
 
     public static void NotifyQuit() => Scene.Broadcast(static c => c.CallOnApplicationQuit());
 
-    public static void RequestQuit() => QuitRequested = true;
+    public static void RequestQuit() => quitRequested = true;
 
     /// <summary>The current UTC time of the wall clock.</summary>
     public static DateTime UtcNow => WallClock.UtcNow;

@@ -1,0 +1,15 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>Starts a fresh game world: singletons, bus, tables and scene, with the given store and clock.</summary>
+public static class GameBoot
+{
+    public static Launch Start(IKeyValueStore store, IWallClock clock, int? seed = null)
+    {
+        Singletons.ResetAll();
+        World.Reset(clock, seed);
+        LocalSave.Store = store;
+        return new SceneObject("Launch").AddComponent<Launch>();
+    }
+}

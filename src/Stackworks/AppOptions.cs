@@ -1,0 +1,16 @@
+using Stackworks.Engine;
+
+namespace Stackworks;
+
+/// <summary>Everything the command line can set.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public int Fps { get; init; } = 60;
+    public string DataDir { get; init; } = "";
+    public string? AssetsDir { get; init; }
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+    public bool Stats { get; init; }
+    public int? Seed { get; init; }
+}

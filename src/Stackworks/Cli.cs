@@ -1,0 +1,84 @@
+using System.CommandLine;
+using System.Globalization;
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks;
+
+/// <summary>The command line: options, validation (bad values exit with code 2) and the chosen host.</summary>
+public static class Cli
+{
+    public const int BadUsage = 2;
+
+    private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window at fixed steps" };
+    private static readonly Option<double?> seconds = new("--seconds") { Description = "Seconds of game time to run, then quit (headless)" };
+    private static readonly Option<int> fps = new("--fps") { Description = "Fixed frames per second of a headless run", DefaultValueFactory = _ => 60 };
+    private static readonly Option<string> dataDir = new("--data-dir") { Description = "Folder for the save, the log and analytics (default $XDG_DATA_HOME/stackworks)" };
+    private static readonly Option<string> assets = new("--assets") { Description = "Folder holding refdata/ (default: the assets next to the app)" };
+    private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: info, warning, error or none", DefaultValueFactory = _ => "info" };
+    private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
+    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)" };
+
+    public static int Run(string[] args)
+    {
+        var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
+        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed }) root.Options.Add(o);
+        seconds.Validators.Add(r => { if (r.GetValueOrDefault<double?>() is double s && (s < 0 || double.IsNaN(s) || double.IsInfinity(s))) r.AddError("--seconds must be a number of seconds, 0 or more"); });
+        fps.Validators.Add(r => { if (r.GetValueOrDefault<int>() is <= 0 or > 1000) r.AddError("--fps must be a whole number from 1 to 1000"); });
+        logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
+        assets.Validators.Add(r => { if (r.GetValueOrDefault<string>() is string a && !Directory.Exists(a)) r.AddError($"--assets: no folder '{a}'"); });
+
+        int exit = 0;
+        root.SetAction(p => exit = Start(Options(p)));
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) Console.Error.WriteLine("stackworks: " + e.Message);
+            Console.Error.WriteLine("Try 'stackworks --help'.");
+            return BadUsage;
+        }
+        int code = parsed.Invoke();
+        return code != 0 ? code : exit;
+    }
+
+    private static AppOptions Options(ParseResult p) => new()
+    {
+        Headless = p.GetValue(headless),
+        Seconds = p.GetValue(seconds),
+        Fps = p.GetValue(fps),
+        DataDir = p.GetValue(dataDir) is { Length: > 0 } d ? Path.GetFullPath(d) : DataDir.Default(),
+        AssetsDir = p.GetValue(assets),
+        LogLevel = Enum.Parse<LogLevel>(p.GetValue(logLevel) ?? "info", ignoreCase: true),
+        Stats = p.GetValue(stats),
+        Seed = p.GetValue(seed),
+    };
+
+    private static int Start(AppOptions o)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        if (DataDir.Prepare(o.DataDir) is string problem)
+        {
+            Console.Error.WriteLine("stackworks: " + problem);
+            return BadUsage;
+        }
+        Log.MinLevel = o.LogLevel;
+        using var log = new LogFile(o.DataDir);
+        if (o.AssetsDir is not null) LocalAssetMgr.AssetsRoot = Path.GetFullPath(o.AssetsDir);
+        SqliteKeyValueStore store;
+        try
+        {
+            store = new SqliteKeyValueStore(Path.Combine(o.DataDir, "save.db"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"stackworks: cannot open the save in '{o.DataDir}': {e.Message}");
+            return BadUsage;
+        }
+        using (store)
+        {
+            if (o.Headless) return HeadlessRun.Run(o, store);
+            Console.Error.WriteLine("stackworks: the window host is not available in this build; use --headless");
+            return BadUsage;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks;
+
+/// <summary>Runs the game without a window at a fixed step, then quits the way the app quits.</summary>
+public static class HeadlessRun
+{
+    public static int Run(AppOptions o, SqliteKeyValueStore store)
+    {
+        var host = new HeadlessHost(o.Fps, new ManualWallClock(DateTime.UtcNow));
+        GameBoot.Start(store, host.Clock, o.Seed);
+        using var signals = QuitSignals.Install();
+        var sw = Stopwatch.StartNew();
+        long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        if (o.Seconds is double s) host.RunSeconds(s);
+        else while (!World.QuitRequested) host.RunFrame();
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+        var run = new Stats.Run(host.Frames, World.Time.Time, sw.ElapsedMilliseconds, alloc,
+            GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2);
+        // Quitting: the components hear the quit and save.
+        World.NotifyQuit();
+        if (o.Stats) Console.WriteLine(Stats.Line(run));
+        return 0;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Stackworks.Engine;
+
+namespace Stackworks;
+
+/// <summary>Sends log lines to stderr and appends them to stackworks.log in the data folder.</summary>
+public sealed class LogFile : IDisposable
+{
+    private readonly StreamWriter? file;
+
+    public LogFile(string dataDir)
+    {
+        try
+        {
+            file = new StreamWriter(new FileStream(Path.Combine(dataDir, "stackworks.log"), FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"warn: cannot write stackworks.log: {e.Message}");
+        }
+        Log.AddSink(Write);
+    }
+
+    private void Write(LogLevel level, string message)
+    {
+        string line = $"{Log.Prefix(level)}: {message}";
+        Console.Error.WriteLine(line);
+        file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + line);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(Write);
+        file?.Dispose();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using System.Text;
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks;
+
+/// <summary>The one-line run summary printed by --stats.</summary>
+public static class Stats
+{
+    public sealed record Run(long Frames, double SimSeconds, long WallMs, long AllocBytes, int Gc0, int Gc1, int Gc2);
+
+    public static string Line(Run run)
+    {
+        var pairs = new List<(string, object)>
+        {
+            ("state", GameStateMgr.Instance.curState),
+            ("battle", BattleMgr.Instance.state),
+            ("frames", run.Frames),
+            ("sim_s", run.SimSeconds.ToString("0.###", CultureInfo.InvariantCulture)),
+            ("wall_ms", run.WallMs),
+            ("alloc_bytes", run.AllocBytes),
+            ("gc0", run.Gc0),
+            ("gc1", run.Gc1),
+            ("gc2", run.Gc2),
+            ("gold", LocalSave.GetString("Gold", "0")),
+            ("diamond", LocalSave.GetString("Diamond", "0")),
+            ("income", 0),
+        };
+        var sb = new StringBuilder("stats");
+        foreach (var (k, v) in pairs) sb.Append(' ').Append(k).Append('=').Append(Convert.ToString(v, CultureInfo.InvariantCulture));
+        return sb.ToString();
+    }
+}
