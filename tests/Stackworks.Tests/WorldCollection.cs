@@ -1,0 +1,1 @@
+[CollectionDefinition("World", DisableParallelization = true)] public sealed class WorldCollection { }
