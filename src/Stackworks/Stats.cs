@@ -26,6 +26,8 @@ public static class Stats
             ("gold", LocalSave.GetString("Gold", "0")),
             ("diamond", LocalSave.GetString("Diamond", "0")),
             ("income", 0),
+            ("ads_rewarded", QorbGames.AdManager.Instance.RewardAdCount),
+            ("analytics_events", AnalyticsJournal.LinesWritten),
         };
         var sb = new StringBuilder("stats");
         foreach (var (k, v) in pairs) sb.Append(' ').Append(k).Append('=').Append(Convert.ToString(v, CultureInfo.InvariantCulture));
