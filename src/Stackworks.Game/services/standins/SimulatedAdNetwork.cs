@@ -95,18 +95,18 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     public void Update(float unscaledDeltaTime)
     {
-        if (onInitialized is Action initialized)
-        {
-            onInitialized = null;
-            initialized();
-        }
+        AnswerLoads(unscaledDeltaTime);
+        RunCard(unscaledDeltaTime);
         if (failedShow is Advert failed)
         {
             failedShow = null;
             failed.RaiseFailedToShow("The advert could not be shown");
         }
-        AnswerLoads(unscaledDeltaTime);
-        RunCard(unscaledDeltaTime);
+        if (onInitialized is Action initialized)
+        {
+            onInitialized = null;
+            initialized();
+        }
     }
 
     private void AnswerLoads(float dt)
