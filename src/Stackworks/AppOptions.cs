@@ -15,4 +15,5 @@ public sealed record AppOptions
     public bool Stats { get; init; }
     public int? Seed { get; init; }
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Simulated;
+    public bool UnlockAll { get; init; }
 }
