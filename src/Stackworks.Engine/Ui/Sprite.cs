@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Stackworks.Engine;
+
+/// <summary>How a generated sprite is drawn: the backend rasterises the recipe once, at start-up.</summary>
+public enum SpriteShape
+{
+    RoundedRect = 0,
+    Circle = 1,
+    Coin = 2,
+    Diamond = 3,
+    Glyph = 4,
+    VerticalGradient = 5,
+}
+
+/// <summary>
+/// A sprite of a sheet, described as a recipe (shape, colours, size) rather than pixels, so the
+/// headless host knows every sprite and the window host can draw them all with our own code.
+/// </summary>
+public sealed class Sprite
+{
+    public required string Name { get; init; }
+
+    public int Width { get; init; } = 64;
+
+    public int Height { get; init; } = 64;
+
+    /// <summary>Nine-slice border in pixels: left, bottom, right, top (zero = stretch the whole sprite).</summary>
+    public Vector4 Border { get; init; }
+
+    public SpriteShape Shape { get; init; }
+
+    public Color Fill { get; init; } = Color.White;
+
+    /// <summary>Second colour: the outline, or the bottom of a gradient.</summary>
+    public Color Outline { get; init; } = Color.Clear;
+
+    public float OutlineWidth { get; init; }
+
+    public float CornerRadius { get; init; }
+
+    /// <summary>Text drawn on top (an icon glyph such as "+" or "?"), if any.</summary>
+    public string? Glyph { get; init; }
+
+    public Color GlyphColor { get; init; } = Color.White;
+
+    /// <summary>The backend's texture for this sprite, once rasterised.</summary>
+    public object? Texture { get; set; }
+}
+
+/// <summary>Every registered sprite, by sheet and name.</summary>
+public static class Sprites
+{
+    private static readonly Dictionary<(string, string), Sprite> all = new();
+
+    public static IEnumerable<(string Sheet, Sprite Sprite)> All => all.Select(kv => (kv.Key.Item1, kv.Value));
+
+    public static void Register(string sheet, Sprite sprite) => all[(sheet, sprite.Name)] = sprite;
+
+    public static Sprite? Get(string sheet, string name) => all.TryGetValue((sheet, name), out var s) ? s : null;
+
+    public static void Clear() => all.Clear();
+}
