@@ -241,10 +241,14 @@ public sealed class FloorInfo
         int position = GetFloorID();
         Send.SendMsg(SendType.UnlockFloorSuccess, new object[] { RefFloor.FloorID, State });
         if (position == 1)
+        {
             Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.UnlockFactory, (double)factory, factory });
+            AnalyticsService.NewDesignEvent("FactoryUnlock:" + factory.ToString("0000", EnUs));
+        }
         Send.SendMsg(SendType.ShowNewFloor, new object[] { this });
         Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0 });
         Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloor, (double)position, factory });
+        SDKBundle.GameProductionEvent(FactoryMgr.Instance.GetWorldID(factory), RefFloor.FloorID);
     }
 
     /// <summary>Step number shown on the floor panel: five levels a step up to 15, then one step of ten.</summary>
@@ -454,5 +458,6 @@ public sealed class FloorInfo
         FactoryInfo.RefreshSecondIncome();
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
         Send.SendMsg(SendType.FloorPrestigeUpgrade);
+        AnalyticsService.NewDesignEvent("PrestigeUp:" + RefFloor.FloorID.ToString("0000", EnUs) + "_" + m_prestigeLv.ToString("000", EnUs));
     }
 }
