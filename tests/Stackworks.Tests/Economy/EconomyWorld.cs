@@ -9,8 +9,8 @@ namespace Stackworks.Tests.Economy;
 /// A running game on small fixture tables: three factories of ten floors (factories 1–2 in world
 /// 100, factory 3 in world 101), every level at speed 0.55 and nine boost kinds. A test edits the
 /// tables and the store before <see cref="Start"/>, then steps frames with a wall clock that moves
-/// along; analytics go to a journal in the fixture folder.
 /// along. <see cref="Restart"/> boots again on the same store, as relaunching the app would.
+/// Analytics go to a journal in the fixture folder.
 /// </summary>
 public sealed class EconomyWorld : IDisposable
 {
