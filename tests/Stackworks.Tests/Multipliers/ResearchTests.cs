@@ -159,4 +159,17 @@ public sealed class ResearchTests : IDisposable
         Assert.Equal((1f, true), (Info(1).GetLvProgress(), Info(1).IsMax()));
         Assert.Equal(0.25f, Info(2).GetLvProgress());
     }
+
+    [Fact]
+    public void Common_research_of_a_world_without_a_row_cannot_be_bought()
+    {
+        world.Upgrades = Row(1, 100, "Common", 100, 0.1f, "ConveyorSpeed", 5, 1);
+        world.Worlds = "101\t101\tHills\t3\t3\n";
+        world.Store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, 100);
+        world.Store.SetString(CurrencyMgr.GOLD, "1e300");
+        world.Start();
+
+        Assert.False(Info(1).CanUpgrade());
+        Assert.Contains("error RefWorld key:100", world.Errors);
+    }
 }
