@@ -11,6 +11,8 @@ public static class GameBoot
         RefDataMgr.ClearAll();
         World.Reset(clock, seed);
         LocalSave.Store = store;
-        return new SceneObject("Launch").AddComponent<Launch>();
+        var launch = new SceneObject("Launch").AddComponent<Launch>();
+        new SceneObject("QorbSDKBundle").AddComponent<QorbGames.Bundles.Internal.QorbSDKBundleBehaviour>();
+        return launch;
     }
 }
