@@ -45,7 +45,7 @@ public class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition + LayoutOffset, Parent.WorldMatrix);
         set => LocalPosition = (Parent is null ? value : Vector3.Transform(value, Inverse(Parent.WorldMatrix))) - LayoutOffset;
     }
 

@@ -1,0 +1,3 @@
+namespace Stackworks.Tests;
+
+[CollectionDefinition("World", DisableParallelization = true)] public sealed class WorldCollection { }
