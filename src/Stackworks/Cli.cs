@@ -23,10 +23,10 @@ public static class Cli
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed }) root.Options.Add(o);
-        seconds.Validators.Add(r => { if (r.GetValueOrDefault<double?>() is double s && (s < 0 || double.IsNaN(s) || double.IsInfinity(s))) r.AddError("--seconds must be a number of seconds, 0 or more"); });
-        fps.Validators.Add(r => { if (r.GetValueOrDefault<int>() is <= 0 or > 1000) r.AddError("--fps must be a whole number from 1 to 1000"); });
+        Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
+        Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
-        assets.Validators.Add(r => { if (r.GetValueOrDefault<string>() is string a && !Directory.Exists(a)) r.AddError($"--assets: no folder '{a}'"); });
+        Check(assets, a => a is null || Directory.Exists(a), "--assets must name an existing folder");
 
         int exit = 0;
         root.SetAction(p => exit = Start(Options(p)));
@@ -40,6 +40,16 @@ public static class Cli
         int code = parsed.Invoke();
         return code != 0 ? code : exit;
     }
+
+    /// <summary>Adds a rule for a value that parsed; values that did not parse are already reported.</summary>
+    public static void Check<T>(Option<T> option, Func<T?, bool> ok, string message) =>
+        option.Validators.Add(r =>
+        {
+            T? value;
+            try { value = r.GetValueOrDefault<T>(); }
+            catch (InvalidOperationException) { return; }
+            if (!ok(value)) r.AddError(message);
+        });
 
     private static AppOptions Options(ParseResult p) => new()
     {

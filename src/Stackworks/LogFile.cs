@@ -12,7 +12,9 @@ public sealed class LogFile : IDisposable
     {
         try
         {
-            file = new StreamWriter(new FileStream(Path.Combine(dataDir, "stackworks.log"), FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            file = new StreamWriter(Path.Combine(dataDir, "stackworks.log"), options) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

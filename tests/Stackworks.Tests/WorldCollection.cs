@@ -1,3 +1,1 @@
-namespace Stackworks.Tests;
-
 [CollectionDefinition("World", DisableParallelization = true)] public sealed class WorldCollection { }

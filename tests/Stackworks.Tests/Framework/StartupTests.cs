@@ -1,0 +1,92 @@
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks.Tests.Framework;
+
+[Collection("World")]
+public sealed class StartupTests
+{
+    private static readonly DateTime T0 = new(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc);
+
+    private static (HeadlessHost host, Launch launch) Boot(int fps = 60)
+    {
+        LocalAssetMgr.AssetsRoot = TestAssets.Root;
+        var host = new HeadlessHost(fps, new ManualWallClock(T0));
+        var launch = GameBoot.Start(new MemoryKeyValueStore(), host.Clock, seed: 1);
+        return (host, launch);
+    }
+
+    [Fact]
+    public void Creation_logs_the_three_banners_in_order_and_sets_the_culture()
+    {
+        using var log = new LogCapture();
+        Boot();
+        Assert.Equal(new[] { " Launch Awake Begin......", " QorbFrameWork Version:0.2.1", " Factory Version:1.1.9" }, log.Texts.Take(3));
+        Assert.Equal("en-US", System.Globalization.CultureInfo.CurrentCulture.Name);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(2)]
+    public void Cold_start_reaches_Main_only_after_a_second_and_after_initialisation(int fps)
+    {
+        var (host, launch) = Boot(fps);
+        double? initAt = null;
+        while (GameStateMgr.Instance.curState != GameState.Main && World.Time.Time < 30)
+        {
+            host.RunFrame();
+            if (launch.isInit) initAt ??= World.Time.Time;
+            if (World.Time.Time < 1.0) Assert.NotEqual(GameState.Main, GameStateMgr.Instance.curState);
+            if (!launch.isInit) Assert.Equal(BattleState.Wait, BattleMgr.Instance.state);
+        }
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        Assert.NotNull(initAt);
+        Assert.True(World.Time.Time >= 1.0);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        host.RunSeconds(2);
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+    }
+
+    [Fact]
+    public void Switching_to_the_current_state_is_reported_and_carried_out()
+    {
+        var (host, _) = Boot();
+        host.RunSeconds(1.5);
+        using var log = new LogCapture();
+        GameStateMgr.Instance.SwitchState(GameState.Main);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text == "The Same State, Please Check Code");
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.preState);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        GameStateMgr.Instance.SwitchState((GameState)9);
+        Assert.Contains(log.Lines, l => l.Text == "Undefined:9");
+    }
+
+    [Fact]
+    public void Losing_focus_and_quitting_each_send_one_SaveGame()
+    {
+        var (host, _) = Boot();
+        host.RunSeconds(1.5);
+        int saves = 0;
+        BroadcastCallBack count = _ => saves++;
+        Send.RegisterMsg(SendType.SaveGame, count);
+        World.NotifyFocus(false);
+        Assert.Equal(1, saves);
+        World.NotifyFocus(true);
+        Assert.Equal(1, saves);
+        World.NotifyQuit();
+        Assert.Equal(2, saves);
+    }
+
+    [Theory]
+    [InlineData(1.5, 2)]
+    [InlineData(2.5, 2)]
+    [InlineData(3.5, 4)]
+    [InlineData(0.4, 0)]
+    public void Time_stamps_are_whole_unix_seconds_rounded_half_to_even(double seconds, long expected)
+    {
+        World.Reset(new ManualWallClock(DateTime.UnixEpoch.AddSeconds(seconds)));
+        Assert.Equal(expected, TimeMgr.GetTimeStamp(true));
+        Assert.Equal((long)(seconds * 1000), TimeMgr.GetTimeStamp(false));
+    }
+}

@@ -1,0 +1,145 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks.Tests.Framework;
+
+[Collection("World")]
+public sealed class StoreTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("sw-store-").FullName;
+    private readonly List<IDisposable> open = new();
+
+    public void Dispose()
+    {
+        foreach (var d in open) d.Dispose();
+        LocalSave.Store = new MemoryKeyValueStore();
+        Directory.Delete(dir, true);
+    }
+
+    private IKeyValueStore Make(string kind)
+    {
+        if (kind == "memory") return new MemoryKeyValueStore();
+        var s = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
+        open.Add(s);
+        return s;
+    }
+
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("sqlite")]
+    public void Each_key_holds_one_native_type_and_other_reads_give_the_default(string kind)
+    {
+        LocalSave.Store = Make(kind);
+        LocalSave.SetInt("a", 7);
+        LocalSave.SetFloat("f", 2.5f);
+        LocalSave.SetString("s", "hi");
+        Assert.Equal(7, LocalSave.GetInt("a", -1));
+        Assert.Equal("x", LocalSave.GetString("a", "x"));
+        Assert.Equal(-1f, LocalSave.GetFloat("a", -1f));
+        Assert.Equal(2.5f, LocalSave.GetFloat("f", 0f));
+        Assert.Equal(0, LocalSave.GetInt("s", 0));
+        Assert.Equal(5, LocalSave.GetInt("missing", 5));
+        Assert.True(LocalSave.HasKey("s"));
+        LocalSave.SetString("a", "now text");
+        Assert.Equal(-1, LocalSave.GetInt("a", -1));
+        LocalSave.DeleteAll();
+        Assert.False(LocalSave.HasKey("s"));
+    }
+
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("sqlite")]
+    public void Encodings_of_bools_lists_amounts_and_enum_keys(string kind)
+    {
+        LocalSave.Store = Make(kind);
+        LocalSave.SetInt("b", 2);
+        Assert.False(LocalSave.GetBool("b", true));
+        LocalSave.SetBool("b", true);
+        Assert.Equal(1, LocalSave.GetInt("b", 0));
+        Assert.True(LocalSave.GetBool("b", false));
+        Assert.True(LocalSave.GetBool("absent", true));
+
+        Assert.Empty(LocalSave.GetList<int>("nolist"));
+        LocalSave.SetString("empty", "");
+        Assert.Empty(LocalSave.GetList<int>("empty"));
+        LocalSave.SetList("l", new List<int> { 3, 1, 2 });
+        Assert.Equal("{\"target\":[3,1,2]}", LocalSave.GetString("l", ""));
+        Assert.Equal(new[] { 3, 1, 2 }, LocalSave.GetList<int>("l"));
+
+        LocalSave.SetDouble("Gold", Math.Round(12.6));
+        Assert.Equal("13", LocalSave.GetString("Gold", ""));
+        LocalSave.SetDouble("Big", 3.6e13);
+        Assert.Equal("36000000000000", LocalSave.GetString("Big", ""));
+        Assert.Equal(3.6e13, LocalSave.GetDouble("Big"));
+
+        LocalSave.SetInt(TaskType.BestScore, 9);
+        Assert.Equal(9, LocalSave.GetInt("BestScore", 0));
+        LocalSave.SetString("t", "not a number");
+        Assert.Equal(0, LocalSave.GetTimeStamp("t"));
+    }
+
+    [Fact]
+    public void Bad_amount_text_reads_as_zero_with_the_error_line()
+    {
+        using var log = new LogCapture();
+        LocalSave.Store = new MemoryKeyValueStore();
+        LocalSave.SetString("Gold", "12x");
+        Assert.Equal(0, LocalSave.GetDouble("Gold"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("12x Error:"));
+    }
+
+    [Fact]
+    public void A_dictionary_wrapper_pairs_keys_and_values_up_to_the_shorter_list()
+    {
+        var d = JsonSerializer.Deserialize<Serialization<string, int>>("{\"keys\":[\"a\",\"b\",\"c\"],\"values\":[1,2]}")!;
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 }, d.ToDictionary());
+        string json = JsonSerializer.Serialize(new Serialization<string, int>(new Dictionary<string, int> { ["x"] = 5 }));
+        Assert.Equal("{\"keys\":[\"x\"],\"values\":[5]}", json);
+    }
+
+    [Fact]
+    public void The_sqlite_store_keeps_values_across_reopening_and_is_owner_only()
+    {
+        string path = Path.Combine(dir, "save.db");
+        using (var s = new SqliteKeyValueStore(path))
+        {
+            s.SetInt("FLOOR_LEVEL_3_1", 4);
+            s.SetFloat("f", 0.25f);
+            s.SetString("Gold", "120");
+        }
+        using (var s = new SqliteKeyValueStore(path))
+        {
+            Assert.Equal(4, s.GetInt("FLOOR_LEVEL_3_1", 0));
+            Assert.Equal(0.25f, s.GetFloat("f", 0));
+            Assert.Equal("120", s.GetString("Gold", ""));
+        }
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    public void A_damaged_save_is_moved_aside_and_a_fresh_store_starts(string damage)
+    {
+        string path = Path.Combine(dir, "save.db");
+        if (damage == "garbage") File.WriteAllText(path, "this is not a database at all, just some text that is long enough");
+        else
+        {
+            using (var s = new SqliteKeyValueStore(path)) for (int i = 0; i < 500; i++) s.SetString("k" + i, new string('x', 200));
+            SqliteConnection.ClearAllPools();
+            byte[] bytes = File.ReadAllBytes(path);
+            File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+        }
+        byte[] original = File.ReadAllBytes(path);
+        using var log = new LogCapture();
+        using var store = new SqliteKeyValueStore(path, new ManualWallClock(new DateTime(2026, 12, 23, 8, 0, 0)));
+        Assert.Equal(Path.Combine(dir, "save.db.corrupt-20261223T080000Z"), store.SetAsidePath);
+        Assert.Equal(original, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.Equal(0, store.Count);
+        store.SetInt("fresh", 1);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(path) && l.Text.Contains(store.SetAsidePath!));
+    }
+}
