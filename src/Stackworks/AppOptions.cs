@@ -13,4 +13,5 @@ public sealed record AppOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool Stats { get; init; }
     public int? Seed { get; init; }
+    public bool UnlockAll { get; init; }
 }

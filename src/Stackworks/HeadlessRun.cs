@@ -10,7 +10,8 @@ public static class HeadlessRun
     public static int Run(AppOptions o, SqliteKeyValueStore store)
     {
         var host = new HeadlessHost(o.Fps, new ManualWallClock(DateTime.UtcNow));
-        GameBoot.Start(store, host.Clock, o.Seed);
+        var launch = GameBoot.Start(store, host.Clock, o.Seed);
+        if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
         using var signals = QuitSignals.Install();
         var sw = Stopwatch.StartNew();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
@@ -24,5 +25,16 @@ public static class HeadlessRun
         World.NotifyQuit();
         if (o.Stats) Console.WriteLine(Stats.Line(run));
         return 0;
+    }
+}
+
+/// <summary>Builds every floor of every factory in the first frame after start-up has finished.</summary>
+internal sealed class UnlockAllOnceReady : Component
+{
+    protected override void Update()
+    {
+        if (!Launch.Instance.isInit) return;
+        FactoryMgr.Instance.UnlockAll();
+        Enabled = false;
     }
 }

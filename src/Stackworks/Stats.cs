@@ -23,12 +23,33 @@ public static class Stats
             ("gc0", run.Gc0),
             ("gc1", run.Gc1),
             ("gc2", run.Gc2),
-            ("gold", LocalSave.GetString("Gold", "0")),
-            ("diamond", LocalSave.GetString("Diamond", "0")),
-            ("income", 0),
+            ("gold", CurrencyMgr.Instance.Gold.ToString("0", CultureInfo.InvariantCulture)),
+            ("diamond", CurrencyMgr.Instance.Diamond.ToString("0", CultureInfo.InvariantCulture)),
+            ("income", FactoryMgr.Instance.FactorysPerSecondIncome),
+            ("floors_built", FloorsBuilt()),
+            ("factories_open", FactoriesOpen()),
+            ("world", FactoryMgr.Instance.CurWorldID),
+            ("factory", FactoryMgr.Instance.CurFactoryID),
         };
         var sb = new StringBuilder("stats");
         foreach (var (k, v) in pairs) sb.Append(' ').Append(k).Append('=').Append(Convert.ToString(v, CultureInfo.InvariantCulture));
         return sb.ToString();
+    }
+
+    private static int FloorsBuilt()
+    {
+        int count = 0;
+        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
+            foreach (var floor in factory.FloorDic.Values)
+                if (floor.Level > 0) count++;
+        return count;
+    }
+
+    private static int FactoriesOpen()
+    {
+        int count = 0;
+        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
+            if (factory.IsUnlock()) count++;
+        return count;
     }
 }

@@ -13,8 +13,10 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void ClearMsg() { }
 
+    /// <summary>The app runs again: the offline time is paid, then the gate opens.</summary>
     public void StartBattle()
     {
+        OfflineMgr.Instance.OnPause(false);
         state = BattleState.Game;
     }
 }

@@ -16,6 +16,13 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
     private static readonly Action[] InitOrder =
     {
         () => BattleMgr.Instance.Init(),
+        () => CurrencyMgr.Instance.Init(),
+        () => CEOMgr.Instance.Init(),
+        () => UpgradeMgr.Instance.Init(),
+        () => AchievementMgr.Instance.Init(),
+        () => BoostMgr.Instance.Init(),
+        () => OfflineMgr.Instance.Init(),
+        () => FactoryMgr.Instance.Init(),
         () => TimeMgr.Instance.Init(),
     };
 
@@ -63,13 +70,20 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
     {
         TimeMgr.Instance.Update();
         if (BattleMgr.Instance.state != BattleState.Game) return;
+        FactoryMgr.Instance.Update();
+        BoostMgr.Instance.Update();
         UpdateView();
     }
 
     protected override void OnApplicationFocus(bool focus)
     {
+        OfflineMgr.Instance.OnPause(!focus);
         if (!focus) SaveData();
     }
 
-    protected override void OnApplicationQuit() => SaveData();
+    protected override void OnApplicationQuit()
+    {
+        OfflineMgr.Instance.OnPause(true);
+        SaveData();
+    }
 }

@@ -27,16 +27,13 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>Counts minutes of play, only while the factories earn.</summary>
     public void Update()
     {
-        if (FactoryIncome() == 0) return;
+        if (FactoryMgr.Instance.FactorysPerSecondIncome == 0) return;
         countTime += World.Time.DeltaTime;
         if (countTime < 60f) return;
         countTime = 0f;
         CountMinute = m_countMinute + 1;
         Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.PlayTime, 1.0, 0 });
     }
-
-    // Until the factories exist nothing earns, so no minute is counted.
-    private static double FactoryIncome() => 0;
 
     /// <summary>Seconds (or milliseconds) since 1970-01-01 UTC, rounded halves to even.</summary>
     public static long GetTimeStamp(bool bflag)

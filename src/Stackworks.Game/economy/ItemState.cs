@@ -1,0 +1,7 @@
+namespace Stackworks.Game;
+
+public enum ItemState
+{
+    None = 0,
+    InUse = 1,
+}

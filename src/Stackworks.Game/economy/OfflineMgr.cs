@@ -1,0 +1,95 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// Measures how long the app was away and, on return, has every factory credited with a share of
+/// what it would have earned, boosts included; a long absence opens the offline window.
+/// </summary>
+public sealed class OfflineMgr : Singleton<OfflineMgr>
+{
+    public const string OFFLINE_DATE_KEY = "OfflineDate";
+
+    private long m_offlineDate;
+    private bool hasInit;
+    private readonly int maxOffTime = 300;
+    private readonly int showWindowTime = 300;
+    private readonly float rewardMul = 0.1f;
+
+    public long OfflineDate
+    {
+        get => m_offlineDate;
+        set
+        {
+            m_offlineDate = value;
+            LocalSave.SetTimeStamp(OFFLINE_DATE_KEY, value);
+        }
+    }
+
+    public void Init()
+    {
+        m_offlineDate = StoredValue.TimeStamp(OFFLINE_DATE_KEY);
+        hasInit = true;
+    }
+
+    public void Clear() { }
+
+    public void InitMsg() { }
+
+    public void ClearMsg() { }
+
+    /// <summary>A pause stores the time; a resume pays the time away since the last stored stamp.</summary>
+    public void OnPause(bool pause)
+    {
+        if (!hasInit) return;
+        if (pause)
+        {
+            OfflineDate = TimeMgr.GetTimeStamp(true);
+            return;
+        }
+        long t = CountOffTime();
+        Log.Info("OffTime :" + t);
+        OfflineDate = TimeMgr.GetTimeStamp(true);
+        Send.SendMsg(SendType.OfflineTimeGain, new object[] { t });
+        if (t >= showWindowTime) OfflineWindowHook.Open(t);
+    }
+
+    /// <summary>Seconds since the stored stamp, capped (300 s plus the CEO minutes); negative when the clock went back.</summary>
+    public long CountOffTime()
+    {
+        long elapsed = m_offlineDate == 0 ? 0 : TimeMgr.GetTimeStamp(true) - m_offlineDate;
+        long cap = (long)(CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60f + maxOffTime);
+        return elapsed <= cap ? elapsed : cap;
+    }
+
+    public float GetOffTimeRewardMul() => rewardMul * (1f + CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayProfit));
+
+    /// <summary>
+    /// The income of <paramref name="time"/> away seconds with the boosts that were running: each boost's
+    /// segment, shortest first, is paid with the sum of the multipliers still running.
+    /// </summary>
+    public double CountBoostReward(double income, long time)
+    {
+        var d = BoostMgr.Instance.GetUseTimeDic();
+        if (d.Count == 0) return time * income;
+        long remaining = time;
+        double total = 0;
+        for (int i = 0; i < d.Count; i++)
+        {
+            long s = d[i].Value;
+            float r = (float)remaining - s;
+            long rest = (long)(r < 0f ? 0f : r);
+            float sum = 0f;
+            for (int j = i; j < d.Count; j++) sum += d[j].Key;
+            if (rest < 1)
+            {
+                total += sum * income * remaining;
+                return total;
+            }
+            total += sum * income * s;
+            remaining = rest;
+        }
+        total += remaining * income;
+        return total;
+    }
+}

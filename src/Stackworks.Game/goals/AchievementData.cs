@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Stackworks.Game;
+
+/// <summary>One achievement: a count of products made towards a condition, and its state.</summary>
+public sealed class AchievementData
+{
+    public const string ACHIEVEMENT_CUR_VALUE_KEY = "AchievementCurValue_{0}";
+    public const string ACHIEVEMENT_STATE_KEY = "AchievementState_{0}";
+
+    public readonly AchievementInfo achInfo;
+    public readonly RefAchievement refAchievement;
+    private int m_curValue;
+    private AchievementState m_state;
+    private readonly string curValueKey;
+    private readonly string stateKey;
+
+    public AchievementData(AchievementInfo _achInfo, RefAchievement _refAchievement)
+    {
+        achInfo = _achInfo;
+        refAchievement = _refAchievement;
+        curValueKey = string.Format(CultureInfo.InvariantCulture, ACHIEVEMENT_CUR_VALUE_KEY, refAchievement.Index);
+        stateKey = string.Format(CultureInfo.InvariantCulture, ACHIEVEMENT_STATE_KEY, refAchievement.Index);
+        m_curValue = LocalSave.GetInt(curValueKey, 0);
+        var state = (AchievementState)LocalSave.GetInt(stateKey, (int)AchievementState.Doing);
+        // A stored number that names no state reads like a missing one.
+        m_state = Enum.IsDefined(state) ? state : AchievementState.Doing;
+    }
+
+    public int CurValue
+    {
+        get => m_curValue;
+        set
+        {
+            m_curValue = value;
+            LocalSave.SetInt(curValueKey, value);
+        }
+    }
+
+    public AchievementState State
+    {
+        get => m_state;
+        set
+        {
+            m_state = value;
+            LocalSave.SetInt(stateKey, (int)value);
+        }
+    }
+
+    public int GetCondition() => (int)(refAchievement.Difficulty * refAchievement.Condition);
+
+    /// <summary>Counts a report in memory only (the counter is written on the next save).</summary>
+    public void AddValue(AchievementType type, int productID, int value)
+    {
+        if (refAchievement.AchievementType != type) return;
+        if (refAchievement.ProductID != productID && refAchievement.ProductID != 0) return;
+        int condition = GetCondition();
+        if (m_state != AchievementState.Doing || m_curValue >= condition) return;
+        m_curValue += value;
+        if (m_curValue >= condition) Send.SendMsg(SendType.AchievementCanComplete);
+    }
+
+    public bool CanComplete() => m_state == AchievementState.Doing && m_curValue >= GetCondition();
+
+    /// <summary>Claims the achievement: its profit joins the world's achievement profit.</summary>
+    public void Complete()
+    {
+        if (!CanComplete()) return;
+        State = AchievementState.Complete;
+        achInfo.CheckProfit();
+        Send.SendMsg(SendType.RefreshAllFloorGain);
+    }
+
+    public void Skip()
+    {
+        if (m_state == AchievementState.Doing) State = AchievementState.Skip;
+    }
+
+    /// <summary>CurValue / condition; a condition of 0 or less reads as reached instead of dividing by zero.</summary>
+    public float GetProgress()
+    {
+        int condition = GetCondition();
+        return condition > 0 ? m_curValue / (float)condition : 1f;
+    }
+
+    public void SaveData() => CurValue = m_curValue;
+}

@@ -1,0 +1,23 @@
+namespace Stackworks.Game;
+
+/// <summary>A news tip.</summary>
+public sealed class RefTipNews : RefBase
+{
+    public static readonly OrderedDictionary<int, RefTipNews> cacheMap = new();
+
+    public int Index { get; private set; }
+    public string Title { get; private set; } = "";
+    public string Desc { get; private set; } = "";
+
+    public static RefTipNews? GetRef(int key) => Find(cacheMap, key);
+
+    public override string GetFirstKeyName() => "Index";
+
+    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    {
+        base.LoadByLine(_value, _line);
+        Index = GetInt("Index");
+        Title = GetString("Title");
+        Desc = GetString("Desc");
+    }
+}
