@@ -14,4 +14,6 @@ public sealed record AppOptions
     public bool Stats { get; init; }
     public int? Seed { get; init; }
     public bool UnlockAll { get; init; }
+    public string? Script { get; init; }
+    public bool Gallery { get; init; }
 }

@@ -18,16 +18,19 @@ public static class Cli
     private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: info, warning, error or none", DefaultValueFactory = _ => "info" };
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)" };
+    private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
+    private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
 
     public static int Run(string[] args)
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
-        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll }) root.Options.Add(o);
+        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, script, gallery }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
         Check(assets, a => a is null || Directory.Exists(a), "--assets must name an existing folder");
+        Check(script, f => f is null || File.Exists(f), "--script must name an existing file");
 
         int exit = 0;
         root.SetAction(p => exit = Start(Options(p)));
@@ -63,6 +66,8 @@ public static class Cli
         Stats = p.GetValue(stats),
         Seed = p.GetValue(seed),
         UnlockAll = p.GetValue(unlockAll),
+        Script = p.GetValue(script),
+        Gallery = p.GetValue(gallery),
     };
 
     private static int Start(AppOptions o)

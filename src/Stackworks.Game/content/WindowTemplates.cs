@@ -11,6 +11,7 @@ internal static class WindowTemplates
         Templates.Register("ui/Prefab/WindowMask", WindowParts.Mask);
         Templates.Register("ui/Prefab/WindowClose", WindowParts.Close);
         Templates.Register("Prefab/Particle/FxFly", WindowParts.FxFly);
+        Templates.Register(Gallery.TemplatePath, GalleryTemplate.Build);
         Window<LoadingWindow>(LoadingWindowTemplate.Build);
         Window<TopDataWindow>(TopDataWindowTemplate.Build);
         Window<MsgTipWindow>(() => TipWindowTemplate.Build(nameof(MsgTipWindow), "", new MsgTipWindow()));
