@@ -14,4 +14,11 @@ public sealed record AppOptions
     public bool Stats { get; init; }
     public int? Seed { get; init; }
     public bool UnlockAll { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool KeepRunning { get; init; }
+    public string? Screenshot { get; init; }
+    public double ScreenshotAt { get; init; } = 3;
+    public double? QuitAfter { get; init; }
+    public double? BenchRender { get; init; }
 }
