@@ -26,10 +26,33 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; null (logged once) when there is none.</summary>
     public static RaylibAudio? Open()
     {
-        RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady()) return new RaylibAudio();
+        if (SoundOutputLikely())
+        {
+            RL.InitAudioDevice();
+            if (RL.IsAudioDeviceReady()) return new RaylibAudio();
+        }
         Log.Info("audio: no sound device; playing silently");
         return null;
+    }
+
+    /// <summary>
+    /// On Linux, whether a sound server or a playback device exists; asking the sound library
+    /// without one only fills the terminal with its complaints.
+    /// </summary>
+    private static bool SoundOutputLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))) return true;
+        try
+        {
+            return Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcmC*p").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)

@@ -22,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly UiRenderer ui;
     private readonly RaylibAudio? audio;
     private bool background, everFocused;
+    private long benchAlloc;
 
     private WindowHost(WindowOptions options)
     {
@@ -45,7 +46,7 @@ public sealed class WindowHost : IDisposable
     public static WindowHost? Open(WindowOptions options)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width), Math.Max(WindowOptions.MinSize, options.Height), options.Title);
         if (!RL.IsWindowReady()) return null;
         RL.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
@@ -82,9 +83,11 @@ public sealed class WindowHost : IDisposable
                 shotTaken = true;
                 if (!Screenshot.Save(options.ScreenshotPath!)) ExitCode = 1;
             }
+            Rlgl.DrawRenderBatchActive();
+            double handed = clock.Elapsed.TotalSeconds;
             RL.EndDrawing();
             double end = clock.Elapsed.TotalSeconds;
-            if (bench is not null && Measure(bench, ref benchStart, start, end)) break;
+            if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (options.QuitAfter is double q && end >= q) World.RequestQuit();
             Pace(clock, start, background && !Screen.KeepRunning);
         }
@@ -95,12 +98,18 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Counts the frame after the warm-up; true once the measured stretch is over.</summary>
-    private bool Measure(FrameTimes bench, ref double benchStart, double start, double end)
+    private bool Measure(FrameTimes bench, ref double benchStart, double start, double handed, double end)
     {
         if (start < BenchWarmUp) return false;
-        if (benchStart < 0) benchStart = start;
-        bench.Add((end - start) * 1000.0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (benchStart < 0)
+        {
+            benchStart = start;
+            benchAlloc = allocated;
+        }
+        bench.Add((handed - start) * 1000.0, (end - start) * 1000.0);
         bench.ElapsedSeconds = end - benchStart;
+        bench.AllocatedBytes = allocated - benchAlloc;
         return bench.ElapsedSeconds >= options.BenchSeconds;
     }
 
