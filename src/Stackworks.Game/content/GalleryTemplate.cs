@@ -3,18 +3,17 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha and motion.</summary>
+/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha and motion; the 3D scene shows below.</summary>
 internal static class GalleryTemplate
 {
     public static SceneObject Build() => Ui.Panel("Gallery", Layout.Fill,
-        Ui.Image("BG", Layout.Fill, "sky_gradient"),
         Ui.Panel("titleBar", Layout.StretchTop(120, 20, 30), Widgets.Sliced("panel_bar", shadow: true),
             Widgets.Label("txtTitle", Layout.Fill, "UI GALLERY", 72)),
         Section("Texts", Layout.TopLeft(500, 470, 30, 160), Texts()),
         Section("Buttons", Layout.TopRight(500, 470, 30, 160), Buttons()),
         Section("Images", Layout.Top(1020, 400, 650), Images()),
-        Section("List", Layout.TopLeft(500, 560, 30, 1070), List()),
-        Section("Grid", Layout.TopRight(500, 560, 30, 1070), Grid()),
+        Section("List", Layout.TopLeft(500, 500, 30, 1060), List()),
+        Section("Grid", Layout.TopRight(500, 500, 30, 1060), Grid()),
         new Canvas { SortOrder = 0 },
         new QorbGraphicRaycaster(),
         new GalleryMotion());
