@@ -40,22 +40,25 @@ internal static class GalleryTemplate
 
     private static object[] Images() => new object[]
     {
-        Ui.Image("coin", Layout.TopLeft(120, 120, 40, 90), "coin_02"),
-        Ui.Image("diamond", Layout.TopLeft(120, 120, 180, 90), "diamond_11"),
-        Ui.Image("energy", Layout.TopLeft(120, 120, 320, 90), "energy"),
-        Ui.Image("badge", Layout.TopLeft(70, 70, 420, 80), "badge_red", null, Widgets.Label("Text", Layout.Fill, "3", 40)),
-        Ui.Image("rank", Layout.TopLeft(120, 120, 500, 90), "ranking3"),
-        Ui.Image("inner", Layout.TopLeft(300, 120, 660, 90), "panel_inner", null,
-            Widgets.DarkLabel("Text", Layout.Fill, "Sliced panel", 36)),
-        Ui.Image("barH", Layout.TopLeft(560, 56, 40, 250), "bar_bg", null,
+        Ui.Image("coin", At(40, 90, 120, 120), "coin_02"),
+        Ui.Image("diamond", At(180, 90, 120, 120), "diamond_11"),
+        Ui.Image("energy", At(320, 90, 120, 120), "energy"),
+        Ui.Image("badge", At(410, 78, 64, 64), "badge_red", null, Widgets.Label("Text", Layout.Fill, "3", 38)),
+        Ui.Image("rank", At(480, 90, 120, 120), "ranking3"),
+        Ui.Panel("inner", At(640, 95, 340, 110), Widgets.Sliced("panel_inner"), Widgets.DarkLabel("Text", Layout.Fill, "Sliced panel", 40)),
+        Ui.Panel("barH", At(40, 280, 520, 56), Widgets.Sliced("bar_bg"),
             Ui.Panel("fill", Layout.Inset(7), new Image("bar_fill") { Type = ImageType.Filled, FillAmount = 0.6f })),
-        Ui.Image("barV", Layout.TopLeft(56, 220, 640, 240), "bar_bg", null,
+        Ui.Panel("barV", At(600, 240, 56, 140), Widgets.Sliced("bar_bg"),
             Ui.Panel("fill", Layout.Inset(7), new Image("bar_fill") { Type = ImageType.Filled, FillMethod = FillMethod.Vertical, FillAmount = 0.4f })),
-        Ui.Panel("radial", Layout.TopLeft(140, 140, 740, 240),
+        Ui.Panel("radial", At(690, 240, 140, 140),
             new Image("circle_white") { Color = Palette.Orange, Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillAmount = 0.7f }),
-        Ui.Panel("faded", Layout.TopLeft(180, 100, 900, 260), Widgets.Sliced("btn_orange"), new CanvasGroup { Alpha = 0.5f },
-            Widgets.Label("Text", Layout.Fill, "alpha", 36)),
+        Ui.Panel("faded", At(860, 265, 130, 90), Widgets.Sliced("btn_orange"), new CanvasGroup { Alpha = 0.5f },
+            Widgets.Label("Text", Layout.Fill, "alpha", 34)),
     };
+
+    /// <summary>A box at (x, y) from the parent's top-left corner, turning about its own centre.</summary>
+    private static Layout At(float x, float y, float w, float h) =>
+        new(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f), new Vector2(x + w / 2, -(y + h / 2)), new Vector2(w, h));
 
     private static object[] List()
     {
@@ -75,7 +78,7 @@ internal static class GalleryTemplate
         string[] icons = { "coin_02", "diamond_11", "energy", "Bonus_5B", "icon_info", "icon_gift", "ranking1", "ranking2", "ranking4", "coin_34", "btn_add", "badge_red" };
         var cells = new object[icons.Length + 1];
         for (int i = 0; i < icons.Length; i++) cells[i] = Ui.Image("cell" + i, Layout.Centered(100, 100), icons[i]);
-        cells[^1] = new GridLayoutGroup { CellSize = new Vector2(120, 120), Spacing = new Vector2(20, 20), ColumnCount = 3, Padding = Padding.All(10) };
+        cells[^1] = new GridLayoutGroup { CellSize = new Vector2(100, 100), Spacing = new Vector2(14, 16), ColumnCount = 4, Padding = Padding.All(10) };
         return new object[] { Ui.Panel("cells", new Layout(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -35), new Vector2(-40, -110)), cells) };
     }
 

@@ -17,7 +17,7 @@ internal static class LoadingWindowTemplate
             Tower(),
             Widgets.Label("title", Layout.Centered(1000, 160, 0, -140), "STACKWORKS", 120),
             Widgets.Label("subtitle", Layout.Centered(1000, 80, 0, -250), "Build the tallest factory", 48),
-            Ui.Image("bar", Layout.Bottom(760, 64, 420), "bar_bg", null,
+            Ui.Panel("bar", Layout.Bottom(760, 64, 420), Widgets.Sliced("bar_bg"),
                 Ui.Panel("fill", Layout.Inset(8), new Image("bar_fill") { Type = ImageType.Filled, FillAmount = 0f })),
             Widgets.Label("txtLoading", Layout.Bottom(760, 70, 320), "Loading...", 46)),
         new WindowInfo { windowType = WindowType.System, closeAnimType = OpenAnimType.Alpha, animTime = 0.35f },
@@ -29,8 +29,8 @@ internal static class LoadingWindowTemplate
         for (int i = 0; i < FloorColors.Length; i++)
             floors[i] = Ui.Panel("floor" + i, Layout.Bottom(420, 110, i * 122),
                 Widgets.Sliced("panel_cream", FloorColors[i], shadow: true),
-                Ui.Image("window", Layout.Centered(300, 46), "pill_dark"));
-        floors[^1] = Ui.Image("roof", Layout.Bottom(460, 40, FloorColors.Length * 122), "panel_bar");
+                Ui.Panel("window", Layout.Centered(300, 46), Widgets.Sliced("pill_dark")));
+        floors[^1] = Ui.Panel("roof", Layout.Bottom(460, 40, FloorColors.Length * 122), Widgets.Sliced("panel_bar"));
         return Ui.Panel("tower", new Layout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(460, 540)), floors);
     }
 }
