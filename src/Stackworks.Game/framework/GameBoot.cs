@@ -8,8 +8,11 @@ public static class GameBoot
     public static Launch Start(IKeyValueStore store, IWallClock clock, int? seed = null)
     {
         Singletons.ResetAll();
+        RefDataMgr.ClearAll();
         World.Reset(clock, seed);
         LocalSave.Store = store;
-        return new SceneObject("Launch").AddComponent<Launch>();
+        var launch = new SceneObject("Launch").AddComponent<Launch>();
+        new SceneObject("QorbSDKBundle").AddComponent<QorbGames.Bundles.Internal.QorbSDKBundleBehaviour>();
+        return launch;
     }
 }
