@@ -16,4 +16,13 @@ public sealed record AppOptions
     public int? Seed { get; init; }
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Simulated;
     public bool UnlockAll { get; init; }
+    public string? Script { get; init; }
+    public bool Gallery { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool KeepRunning { get; init; }
+    public string? Screenshot { get; init; }
+    public double ScreenshotAt { get; init; } = 3;
+    public double? QuitAfter { get; init; }
+    public double? BenchRender { get; init; }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Stackworks.Engine;
 using QorbGames.Bundles.Internal;
+using Stackworks.Engine.Raylib;
 using Stackworks.Game;
 
 namespace Stackworks;
@@ -20,17 +21,32 @@ public static class Cli
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
     private static readonly Option<string> ads = new("--ads") { Description = "Advert stand-in: simulated (a 5 s sponsor card), instant or off (default: simulated; instant when headless)" };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)" };
+    private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
+    private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
+    private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
+    private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
+    private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at)" };
+    private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3 };
+    private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds" };
+    private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU frame time p50, p95 and p99" };
 
     public static int Run(string[] args)
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
-        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, ads }) root.Options.Add(o);
+        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll,
+            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
         ads.AcceptOnlyFromAmong("simulated", "instant", "off");
         Check(assets, a => a is null || Directory.Exists(a), "--assets must name an existing folder");
+        Check(script, f => f is null || File.Exists(f), "--script must name an existing file");
+        Check(window, v => v is null || ParseWindowSize(v) is not null, $"--window must be WIDTHxHEIGHT, each a whole number from {WindowOptions.MinSize} to {MaxWindow}");
+        Check(screenshotAt, v => v >= 0 && double.IsFinite(v), "--screenshot-at must be a number of seconds, 0 or more");
+        Check(quitAfter, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--quit-after must be a number of seconds, 0 or more");
+        Check(benchRender, v => v is not double s || (s > 0 && double.IsFinite(s)), "--bench-render must be a number of seconds above 0");
+        Check(screenshot, v => v is null || v.Length > 0, "--screenshot needs a file name");
 
         int exit = 0;
         root.SetAction(p => exit = Start(Options(p)));
@@ -55,6 +71,19 @@ public static class Cli
             if (!ok(value)) r.AddError(message);
         });
 
+    private const int MaxWindow = 16384;
+
+    /// <summary>"WIDTHxHEIGHT" as two sizes within the window's limits, or null.</summary>
+    public static (int Width, int Height)? ParseWindowSize(string text)
+    {
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return null;
+        var inv = CultureInfo.InvariantCulture;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, inv, out int w) || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, inv, out int h)) return null;
+        bool ok = w is >= WindowOptions.MinSize and <= MaxWindow && h is >= WindowOptions.MinSize and <= MaxWindow;
+        return ok ? (w, h) : null;
+    }
+
     private static AppOptions Options(ParseResult p) => new()
     {
         Headless = p.GetValue(headless),
@@ -68,6 +97,15 @@ public static class Cli
         Ads = p.GetValue(ads) is string a ? Enum.Parse<AdNetworkMode>(a, ignoreCase: true)
             : p.GetValue(headless) ? AdNetworkMode.Instant : AdNetworkMode.Simulated,
         UnlockAll = p.GetValue(unlockAll),
+        Script = p.GetValue(script),
+        Gallery = p.GetValue(gallery),
+        WindowWidth = p.GetValue(window) is string ws ? ParseWindowSize(ws)!.Value.Width : WindowOptions.DefaultWidth,
+        WindowHeight = p.GetValue(window) is string hs ? ParseWindowSize(hs)!.Value.Height : WindowOptions.DefaultHeight,
+        KeepRunning = p.GetValue(keepRunning),
+        Screenshot = p.GetValue(screenshot),
+        ScreenshotAt = p.GetValue(screenshotAt),
+        QuitAfter = p.GetValue(quitAfter),
+        BenchRender = p.GetValue(benchRender),
     };
 
     private static int Start(AppOptions o)
@@ -95,9 +133,7 @@ public static class Cli
         }
         using (store)
         {
-            if (o.Headless) return HeadlessRun.Run(o, store);
-            Console.Error.WriteLine("stackworks: the window host is not available in this build; use --headless");
-            return BadUsage;
+            return o.Headless ? HeadlessRun.Run(o, store) : WindowRun.Run(o, store);
         }
     }
 }

@@ -10,4 +10,10 @@ public static class Screen
     public static int Width { get; set; } = 540;
 
     public static int Height { get; set; } = 960;
+
+    /// <summary>
+    /// The game keeps running while the window is in the background (the window host's
+    /// --keep-running or the settings switch): a focus change then only saves, it is not a pause.
+    /// </summary>
+    public static bool KeepRunning { get; set; }
 }

@@ -36,14 +36,17 @@ public class Transform
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition + LayoutOffset);
+
+    /// <summary>Where the local position is measured from in the parent (a rect transform's anchor point; zero otherwise).</summary>
+    internal virtual Vector3 LayoutOffset => Vector3.Zero;
 
     public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
-        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Inverse(Parent.WorldMatrix));
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition + LayoutOffset, Parent.WorldMatrix);
+        set => LocalPosition = (Parent is null ? value : Vector3.Transform(value, Inverse(Parent.WorldMatrix))) - LayoutOffset;
     }
 
     public Quaternion Rotation

@@ -15,6 +15,9 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
+    // Templates, sprites and sounds are written in code; they exist once the content is registered.
+    public LocalAssetMgr() => GameContent.Register();
+
     /// <summary>Loads "refdata/" + name and hands the text, or null when missing, to the callback.</summary>
     public void Load_RefData(string name, Action<TextAsset?> callback)
     {
@@ -31,6 +34,36 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         }
         if (asset is null) Log.Error("Failed Load_RefData from " + path);
         callback(asset);
+    }
+
+    /// <summary>The window template "ui/Win_" + name.</summary>
+    public Template? Load_UI(string name) => LoadTemplate(basic_ui + "Win_" + name, "Failed UIPrb_Local from ");
+
+    /// <summary>A window part: "ui/Prefab/" + name.</summary>
+    public Template? Load_UIPrefab(string name) => LoadTemplate(basic_ui + "Prefab/" + name, "Failed Load_UIPrefab from ");
+
+    /// <summary>A scene object template: "Prefab/" + name (name may hold a group: "Floor/Floor_1").</summary>
+    public Template? Load_Prefab(string name) => LoadTemplate("Prefab/" + name, "Failed Load_UIPrefab from ");
+
+    public Sprite? Load_UISprite(string pack, string name)
+    {
+        var sprite = Sprites.Get(pack, name);
+        if (sprite is null) Log.Error("Load_UISprite: sprite = " + string.Format("Atlas/{0}/{1}", pack, name) + ", failed!");
+        return sprite;
+    }
+
+    public AudioClip? Load_Music(string name)
+    {
+        var clip = AudioClips.Get(name);
+        if (clip is null) Log.Error("Failed Load_Music from " + basic_music + name);
+        return clip;
+    }
+
+    private static Template? LoadTemplate(string path, string failure)
+    {
+        var t = Templates.Get(path);
+        if (t is null) Log.Error(failure + path);
+        return t;
     }
 
     public void Clear() { }

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Stackworks.Engine.Raylib;
+
+/// <summary>
+/// Sets raylib's matrices for a pass. Our matrices multiply row vectors (System.Numerics); raylib's
+/// take column vectors, so each one crosses over transposed. Depth from our projections runs 0 to 1
+/// and is widened to OpenGL's −1 to 1 here.
+/// </summary>
+internal static class RenderPass
+{
+    private static readonly Matrix4x4 glDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    /// <summary>Begins drawing with a view and projection (our convention); end with <see cref="End"/>.</summary>
+    public static void Begin(Matrix4x4 view, Matrix4x4 projection, bool depth)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection * glDepth));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        if (depth) Rlgl.EnableDepthTest();
+    }
+
+    public static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>A projection showing the screen canvas: canvas units, origin lower-left, y up.</summary>
+    public static Matrix4x4 CanvasProjection(Vector2 canvasSize) =>
+        Matrix4x4.CreateOrthographicOffCenterLeftHanded(0f, canvasSize.X, 0f, canvasSize.Y, -1f, 1f);
+
+    public static Raylib_cs.Color ToRaylib(Color c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
+}

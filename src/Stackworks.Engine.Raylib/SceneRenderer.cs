@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Stackworks.Engine.Raylib;
+
+/// <summary>
+/// Draws the 3D scene through the main camera: the sky gradient, the lit solids, then the particles;
+/// text labels in the scene are drawn afterwards over it, facing the screen.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Color defaultTop = new(0.55f, 0.8f, 0.97f), defaultBottom = new(0.97f, 0.92f, 0.8f);
+
+    private readonly Primitives primitives = new();
+    private readonly LitShader shader = new();
+    private readonly SpriteTextures sprites;
+    private readonly FontSet fonts;
+    private Material material;
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> meshes = new();
+    private readonly List<TextMesh> labels = new();
+    private readonly List<ParticleBurst> bursts = new();
+    private readonly TextLayout labelLayout = new();
+
+    public SceneRenderer(SpriteTextures sprites, FontSet fonts)
+    {
+        this.sprites = sprites;
+        this.fonts = fonts;
+        material = RL.LoadMaterialDefault();
+        if (shader.Valid) material.Shader = shader.Shader;
+    }
+
+    /// <summary>The sky, filling the whole window (screen pixels, as raylib draws by default).</summary>
+    public static void DrawSky(int width, int height)
+    {
+        var sky = SkyGradient.Current;
+        RL.DrawRectangleGradientV(0, 0, width, height, RenderPass.ToRaylib(sky?.Top ?? defaultTop), RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
+    }
+
+    /// <summary>Solids and particles in one depth-tested pass.</summary>
+    public void Draw3D(Camera camera, float aspect)
+    {
+        Collect();
+        RenderPass.Begin(camera.ViewMatrix, camera.ProjectionMatrix(aspect), depth: true);
+        shader.SetLight(DirectionalLight.Main, camera.EyePosition);
+        // The scene is left-handed, so raylib's counter-clockwise faces arrive clockwise.
+        Rlgl.SetCullFace(0);
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var (r, world) = meshes[i];
+            SetColour(r.Color);
+            RL.DrawMesh(primitives.Mesh(r.Shape), material, Matrix4x4.Transpose(primitives.Fit(r.Shape) * world));
+        }
+        Rlgl.SetCullFace(1);
+        DrawParticles(camera);
+        RenderPass.End();
+    }
+
+    private unsafe void SetColour(Color c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderPass.ToRaylib(c);
+
+    private void DrawParticles(Camera camera)
+    {
+        if (bursts.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Vector3 right = camera.Right, up = camera.Up;
+        uint tex = sprites.Particle.Id;
+        for (int b = 0; b < bursts.Count; b++)
+        {
+            var burst = bursts[b];
+            var ps = burst.Particles;
+            for (int i = 0; i < ps.Length; i++)
+            {
+                float t = ps[i].Progress, half = burst.Size * 0.5f * (1f - 0.4f * t);
+                Vector3 p = ps[i].Position, dx = right * half, dy = up * half;
+                var c = RenderPass.ToRaylib(burst.Color.WithAlpha(burst.Color.A * (1f - t * t)));
+                Quads.Emit3D(tex, p - dx - dy, p + dx - dy, p + dx + dy, p - dx + dy, c);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Text labels in the scene, drawn in the screen canvas's space (call inside a canvas pass):
+    /// each faces the screen at its projected place, as tall as its line is at that distance.
+    /// </summary>
+    public void DrawLabels(Camera camera, float aspect, Vector2 canvasSize, float pixelsPerUnit)
+    {
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (label.Text.Length == 0) continue;
+            Vector3 at = label.Transform.Position;
+            if (!camera.WorldToViewport(at, aspect, out var a) || !camera.WorldToViewport(at + camera.Up * label.CharacterSize, aspect, out var b)) continue;
+            float size = (b.Y - a.Y) * canvasSize.Y / TextLayout.LineSpacing;
+            if (size <= 0.5f) continue;
+            var face = fonts.Get(label.Bold);
+            labelLayout.Layout(label.Text, face, size, float.PositiveInfinity, float.PositiveInfinity, wrap: false, shrink: false);
+            float w = labelLayout.Width, h = labelLayout.Height;
+            float x = a.X * canvasSize.X - w * label.Pivot.X, y = a.Y * canvasSize.Y - h * label.Pivot.Y;
+            TextPainter.Draw(label.Text, labelLayout, face, x, y, w, h, 0.5f, 0.5f, Matrix4x4.Identity, pixelsPerUnit, label.Color, label.Outline, null);
+        }
+    }
+
+    /// <summary>Gathers this frame's solids (with world matrices), labels and bursts from the active scene.</summary>
+    private void Collect()
+    {
+        meshes.Clear();
+        labels.Clear();
+        bursts.Clear();
+        var roots = World.Scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, Matrix4x4.Identity);
+    }
+
+    private void Walk(Transform t, Matrix4x4 parent)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        Matrix4x4 world = t.LocalMatrix * parent;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case MeshRenderer r: meshes.Add((r, world)); break;
+                case TextMesh l: labels.Add(l); break;
+                case ParticleBurst p when p.IsPlaying: bursts.Add(p); break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world);
+    }
+
+    public void Dispose()
+    {
+        primitives.Dispose();
+        shader.Dispose();
+    }
+}

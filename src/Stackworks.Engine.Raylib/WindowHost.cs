@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Stackworks.Engine.Raylib;
+
+/// <summary>
+/// Runs the game in a desktop window: a portrait window (resizable, down to 200×200), 60 frames a
+/// second at most, the mouse as the finger, the wheel, Esc and F11. A window that loses focus or is
+/// minimised is the app in the background: the game hears it (focus lost, then paused) and is not
+/// stepped until it comes back, unless the host keeps running; then it only hears the focus change.
+/// Closing the window quits the app.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private const double FrameSeconds = 1.0 / 60.0, MaxStep = 0.1, BenchWarmUp = 1.0;
+
+    private readonly WindowOptions options;
+    private readonly FontSet fonts;
+    private readonly SpriteTextures sprites;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly RaylibAudio? audio;
+    private bool background, everFocused;
+    private long benchAlloc;
+
+    private WindowHost(WindowOptions options)
+    {
+        this.options = options;
+        fonts = new FontSet();
+        sprites = new SpriteTextures(fonts.Bold);
+        scene = new SceneRenderer(sprites, fonts);
+        ui = new UiRenderer(sprites, fonts);
+        audio = RaylibAudio.Open();
+        Audio.Backend = audio;
+        EventSystem.Projector = new CameraCanvasProjector();
+    }
+
+    /// <summary>Raised when Esc is pressed: the app closes its top pop-up.</summary>
+    public event Action? Back;
+
+    /// <summary>The exit code the run ends with (non-zero when the screenshot could not be saved).</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Opens the window; null (with the reason logged) when no window can be had.</summary>
+    public static WindowHost? Open(WindowOptions options)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width), Math.Max(WindowOptions.MinSize, options.Height), options.Title);
+        if (!RL.IsWindowReady()) return null;
+        RL.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
+        // Esc belongs to the game (it closes pop-ups), not to raylib's quit.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(0);
+        return new WindowHost(options);
+    }
+
+    /// <summary>Runs frames until the window closes or a quit is asked for; the game quits as the app does.</summary>
+    public int Run()
+    {
+        sprites.MakeAll();
+        var clock = Stopwatch.StartNew();
+        var bench = options.BenchSeconds is double b ? new FrameTimes((int)Math.Ceiling(b * 120) + 60) : null;
+        double benchStart = -1, last = 0;
+        bool shotTaken = options.ScreenshotPath is null;
+        while (!World.QuitRequested)
+        {
+            double start = clock.Elapsed.TotalSeconds;
+            if (RL.WindowShouldClose()) break;
+            double dt = Math.Min(MaxStep, start - last);
+            last = start;
+            Screen.Width = Math.Max(1, RL.GetScreenWidth());
+            Screen.Height = Math.Max(1, RL.GetScreenHeight());
+            FollowFocus();
+            ReadInput();
+            if (!background || Screen.KeepRunning) World.Tick((float)dt, start);
+            audio?.Update();
+            RL.BeginDrawing();
+            Draw();
+            if (!shotTaken && start >= options.ScreenshotAt)
+            {
+                shotTaken = true;
+                if (!Screenshot.Save(options.ScreenshotPath!)) ExitCode = 1;
+            }
+            Rlgl.DrawRenderBatchActive();
+            double handed = clock.Elapsed.TotalSeconds;
+            RL.EndDrawing();
+            double end = clock.Elapsed.TotalSeconds;
+            if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
+            if (options.QuitAfter is double q && end >= q) World.RequestQuit();
+            Pace(clock, start, background && !Screen.KeepRunning);
+        }
+        // Quitting: the components hear the quit and save.
+        World.NotifyQuit();
+        if (bench is not null) Console.WriteLine(bench.Summary());
+        return ExitCode;
+    }
+
+    /// <summary>Counts the frame after the warm-up; true once the measured stretch is over.</summary>
+    private bool Measure(FrameTimes bench, ref double benchStart, double start, double handed, double end)
+    {
+        if (start < BenchWarmUp) return false;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (benchStart < 0)
+        {
+            benchStart = start;
+            benchAlloc = allocated;
+        }
+        bench.Add((handed - start) * 1000.0, (end - start) * 1000.0);
+        bench.ElapsedSeconds = end - benchStart;
+        bench.AllocatedBytes = allocated - benchAlloc;
+        return bench.ElapsedSeconds >= options.BenchSeconds;
+    }
+
+    /// <summary>Waits out the rest of the frame; a backgrounded game wakes only a few times a second.</summary>
+    private static void Pace(Stopwatch clock, double start, bool idle)
+    {
+        double until = start + (idle ? 0.1 : FrameSeconds);
+        double left = until - clock.Elapsed.TotalSeconds;
+        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+        while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(50);
+    }
+
+    private void FollowFocus()
+    {
+        bool focused = RL.IsWindowFocused();
+        if (focused) everFocused = true;
+        // Without a window manager (a bare X server) a window may never get focus: that is not the background.
+        bool away = RL.IsWindowMinimized() || (everFocused && !focused);
+        if (away == background) return;
+        background = away;
+        World.NotifyFocus(!away);
+        if (!Screen.KeepRunning) World.NotifyPause(away);
+    }
+
+    private void ReadInput()
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) Back?.Invoke();
+        foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk));
+        Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
+        float wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f) Input.AddWheel(wheel);
+    }
+
+    private void Draw()
+    {
+        int w = Screen.Width, h = Screen.Height;
+        SceneRenderer.DrawSky(w, h);
+        float aspect = Camera.Aspect;
+        var camera = Camera.Main;
+        if (camera is not null) scene.Draw3D(camera, aspect);
+        Vector2 canvas = CanvasScaler.CanvasSize;
+        RenderPass.Begin(Matrix4x4.Identity, RenderPass.CanvasProjection(canvas), depth: false);
+        Rlgl.DisableBackfaceCulling();
+        if (camera is not null) scene.DrawLabels(camera, aspect, canvas, CanvasScaler.Scale());
+        Rlgl.EnableBackfaceCulling();
+        RenderPass.End();
+        if (camera is not null) ui.DrawWorldCanvases(camera, aspect);
+        RenderPass.Begin(Matrix4x4.Identity, RenderPass.CanvasProjection(canvas), depth: false);
+        Rlgl.DisableBackfaceCulling();
+        ui.DrawScreenCanvases();
+        Rlgl.EnableBackfaceCulling();
+        RenderPass.End();
+    }
+
+    public void Dispose()
+    {
+        Audio.Backend = null;
+        EventSystem.Projector = null;
+        audio?.Dispose();
+        scene.Dispose();
+        sprites.Dispose();
+        fonts.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,28 @@
+namespace Stackworks.Engine.Raylib;
+
+/// <summary>How the window host runs: its size, background behaviour, screenshot, quit and measuring.</summary>
+public sealed record WindowOptions
+{
+    public const int DefaultWidth = 540, DefaultHeight = 960, MinSize = 200;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Keep stepping the game while the window is unfocused.</summary>
+    public bool KeepRunning { get; init; }
+
+    /// <summary>Where to save one screenshot (PNG), if anywhere.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds after start at which the screenshot is taken.</summary>
+    public double ScreenshotAt { get; init; } = 3;
+
+    /// <summary>Seconds after start at which the app quits, if set.</summary>
+    public double? QuitAfter { get; init; }
+
+    /// <summary>Seconds of frames to measure, then print the summary and quit, if set.</summary>
+    public double? BenchSeconds { get; init; }
+
+    public string Title { get; init; } = "Stackworks";
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Stackworks.Engine;
+
+public enum ForceMode
+{
+    Force = 0,
+    Impulse = 1,
+    VelocityChange = 2,
+}
+
+/// <summary>A simple body: gravity, drag and impulses move it each frame; it can rest on a floor height.</summary>
+public sealed class RigidBody : Component
+{
+    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public Vector3 Velocity { get; set; }
+
+    public float Mass { get; set; } = 1f;
+
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>Moved only by code, not by forces.</summary>
+    public bool IsKinematic { get; set; }
+
+    /// <summary>Share of the speed lost per second.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>A world height the body cannot fall below (it stops there), if any.</summary>
+    public float? FloorY { get; set; }
+
+    private Vector3 pendingForce;
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        float m = Mass > 0f ? Mass : 1f;
+        switch (mode)
+        {
+            case ForceMode.Impulse: Velocity += force / m; break;
+            case ForceMode.VelocityChange: Velocity += force; break;
+            default: pendingForce += force / m; break;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (IsKinematic) return;
+        float dt = World.Time.DeltaTime;
+        Vector3 v = Velocity + (pendingForce + (UseGravity ? Gravity : Vector3.Zero)) * dt;
+        pendingForce = Vector3.Zero;
+        if (Drag > 0f) v *= MathF.Max(0f, 1f - Drag * dt);
+        Vector3 p = Transform.Position + v * dt;
+        if (FloorY is float floor && p.Y < floor)
+        {
+            p.Y = floor;
+            v = Vector3.Zero;
+        }
+        Velocity = v;
+        Transform.Position = p;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Stackworks.Engine;
+
+/// <summary>One particle of a burst, in world space.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+
+    /// <summary>0 when born, 1 when it dies.</summary>
+    public readonly float Progress => Lifetime > 0f ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
+}
+
+/// <summary>
+/// A burst of particles thrown up and out from the object's position, pulled down by gravity,
+/// fading out over their lifetime. Stepped with the game's frames, so headless runs play them too.
+/// </summary>
+public sealed class ParticleBurst : Component
+{
+    private Particle[] particles = Array.Empty<Particle>();
+    private int alive;
+
+    public int Count { get; set; } = 24;
+
+    /// <summary>Launch speed in world units per second (each particle gets 60–100 % of it).</summary>
+    public float Speed { get; set; } = 3f;
+
+    /// <summary>Seconds a particle lives (each gets 70–100 % of it).</summary>
+    public float Lifetime { get; set; } = 1f;
+
+    public Color Color { get; set; } = new(1f, 0.85f, 0.3f);
+
+    /// <summary>Downward pull in world units per second squared.</summary>
+    public float Gravity { get; set; } = 6f;
+
+    /// <summary>Diameter of a particle in world units.</summary>
+    public float Size { get; set; } = 0.12f;
+
+    /// <summary>Bursts by itself each time the object becomes active.</summary>
+    public bool PlayOnEnable { get; set; }
+
+    public bool IsPlaying => alive > 0;
+
+    /// <summary>The living particles.</summary>
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, alive);
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable) Play();
+    }
+
+    protected override void OnDisable() => alive = 0;
+
+    /// <summary>Throws a new burst, replacing any running one.</summary>
+    public void Play()
+    {
+        int n = Math.Max(0, Count);
+        if (particles.Length < n) particles = new Particle[n];
+        Vector3 origin = Transform.Position;
+        // Visual only: its own random source, so bursts never shift the game's random sequence.
+        var random = Random.Shared;
+        for (int i = 0; i < n; i++)
+        {
+            float z = (float)random.NextDouble(), phi = (float)random.NextDouble() * MathF.Tau;
+            float r = MathF.Sqrt(1f - z * z);
+            var dir = new Vector3(r * MathF.Cos(phi), z, r * MathF.Sin(phi));
+            particles[i] = new Particle
+            {
+                Position = origin,
+                Velocity = dir * (Speed * (0.6f + 0.4f * (float)random.NextDouble())),
+                Lifetime = Math.Max(0f, Lifetime) * (0.7f + 0.3f * (float)random.NextDouble()),
+            };
+        }
+        alive = n;
+    }
+
+    public void Stop() => alive = 0;
+
+    protected override void Update() => Step(World.Time.DeltaTime);
+
+    internal void Step(float dt)
+    {
+        var g = new Vector3(0f, -Gravity * dt, 0f);
+        int kept = 0;
+        for (int i = 0; i < alive; i++)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
+            p.Velocity += g;
+            p.Position += p.Velocity * dt;
+            particles[kept++] = p;
+        }
+        alive = kept;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Stackworks.Engine;
+
+public enum RenderMode
+{
+    /// <summary>Drawn over the scene, filling the window.</summary>
+    ScreenSpace = 0,
+    /// <summary>A flat panel placed in the 3D scene; the backend projects it with the scene camera.</summary>
+    WorldSpace = 1,
+}
+
+/// <summary>
+/// The root of a UI tree. Screen-space canvases always cover the whole screen and are drawn (and hit)
+/// by sort order, then by the order they were enabled; a canvas nested in another's tree is drawn as
+/// its own entry. World-space canvases keep the size their template gives them.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private static readonly List<Canvas> enabled = new();
+
+    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpace;
+
+    public int SortOrder { get; set; }
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    internal long EnableSerial;
+    private static long serial;
+
+    protected override void Awake()
+    {
+        if (SceneObject.RectTransform is null) throw new InvalidOperationException("A canvas needs a rect transform: " + Name);
+        Fit();
+    }
+
+    protected override void OnEnable()
+    {
+        EnableSerial = ++serial;
+        enabled.Add(this);
+    }
+
+    protected override void OnDisable() => enabled.Remove(this);
+
+    protected override void OnDestroy() => enabled.Remove(this);
+
+    protected override void Update() => Fit();
+
+    /// <summary>Screen-space canvases follow the screen's size.</summary>
+    public void Fit()
+    {
+        if (RenderMode != RenderMode.ScreenSpace) return;
+        var rt = RectTransform;
+        Vector2 size = CanvasScaler.CanvasSize;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.LocalScale = Vector3.One;
+        rt.LocalRotation = Quaternion.Identity;
+        rt.Position = new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the enabled canvases of the current scene, lowest sort order first.</summary>
+    public static void GetSorted(List<Canvas> into, RenderMode mode)
+    {
+        into.Clear();
+        for (int i = enabled.Count - 1; i >= 0; i--)
+        {
+            var c = enabled[i];
+            if (c.IsDestroyed || c.SceneObject.Scene != World.Scene) { enabled.RemoveAt(i); continue; }
+            if (c.RenderMode == mode && c.IsActiveAndEnabled) into.Add(c);
+        }
+        // Insertion sort: few canvases, and no comparer allocation per call.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, into[j])) { into[j + 1] = into[j]; j--; }
+            into[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.EnableSerial < b.EnableSerial;
+
+    /// <summary>The nearest canvas at or above this object, or null.</summary>
+    public static Canvas? Of(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is Canvas c) return c;
+        return null;
+    }
+}

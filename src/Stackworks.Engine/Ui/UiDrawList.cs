@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace Stackworks.Engine;
+
+/// <summary>One graphic of a canvas as it is drawn this frame.</summary>
+public struct UiDrawItem
+{
+    public Graphic Graphic;
+
+    /// <summary>From the graphic's own space (pivot at the origin) to canvas space.</summary>
+    public Matrix4x4 Matrix;
+
+    /// <summary>The graphic's rectangle in its own space.</summary>
+    public Rect LocalRect;
+
+    /// <summary>The colour after group alpha and button tint.</summary>
+    public Color Color;
+
+    /// <summary>The clip rectangle in canvas space, when <see cref="Clipped"/>.</summary>
+    public Rect Clip;
+
+    public bool Clipped;
+
+    /// <summary>Whether the pointer may hit it (raycast target inside groups that block).</summary>
+    public bool Raycastable;
+
+    /// <summary>Index in the draw order: a later item draws over an earlier one.</summary>
+    public int Depth;
+}
+
+/// <summary>
+/// Walks a canvas's tree in draw order (parents before children, siblings in order), laying out
+/// rectangles top-down and folding in group alpha, masks and button presses. The backend draws the
+/// items; the hit tester reads the same items, so what is seen is what can be clicked.
+/// Canvas space is world space for screen-space canvases and the canvas's own space otherwise.
+/// </summary>
+public static class UiDrawList
+{
+    public static void Build(Canvas canvas, List<UiDrawItem> into)
+    {
+        into.Clear();
+        var rt = canvas.RectTransform;
+        Matrix4x4 m = canvas.RenderMode == RenderMode.ScreenSpace ? rt.WorldMatrix : Matrix4x4.Identity;
+        Walk(rt, rt.Rect, m, 1f, true, default, false, into);
+    }
+
+    private static void Walk(Transform t, Rect rect, Matrix4x4 m, float alpha, bool raycast, Rect clip, bool clipped,
+        List<UiDrawItem> into)
+    {
+        var o = t.SceneObject;
+        var comps = o.Components;
+        Graphic? graphic = null;
+        Button? button = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            switch (c)
+            {
+                case CanvasGroup g:
+                    alpha *= g.Alpha;
+                    if (!g.BlocksRaycasts || !g.Interactable) raycast = false;
+                    break;
+                case Graphic gr when graphic is null:
+                    graphic = gr;
+                    break;
+                case Button b:
+                    button = b;
+                    break;
+            }
+        }
+        if (button is not null && button.IsPressed && button.Interactable)
+        {
+            Vector2 c = rect.Center;
+            var press = Matrix4x4.CreateTranslation(-c.X, -c.Y, 0) * Matrix4x4.CreateScale(button.PressedScale, button.PressedScale, 1f)
+                * Matrix4x4.CreateTranslation(c.X, c.Y, 0);
+            m = press * m;
+        }
+        var mask = o.GetComponent<Mask>();
+        if (mask is not null && !mask.Enabled) mask = null;
+        if (graphic is not null && (mask is null || mask.ShowMaskGraphic))
+        {
+            Color color = graphic.Color;
+            if (button is not null && button.Target == graphic) color = Mul(color, button.Tint);
+            into.Add(new UiDrawItem
+            {
+                Graphic = graphic, Matrix = m, LocalRect = rect, Color = color.WithAlpha(color.A * alpha),
+                Clip = clip, Clipped = clipped, Raycastable = raycast && graphic.RaycastTarget, Depth = into.Count,
+            });
+        }
+        if (mask is not null)
+        {
+            Rect r = Bounds(rect, m);
+            clip = clipped ? clip.Intersect(r) : r;
+            clipped = true;
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            var co = child.SceneObject;
+            if (!co.ActiveSelf || co.IsDestroyed) continue;
+            // A nested canvas is its own draw entry.
+            if (co.GetComponent<Canvas>() is not null) continue;
+            Rect childRect;
+            Matrix4x4 cm;
+            if (child is RectTransform crt)
+            {
+                childRect = crt.RectIn(rect);
+                Vector2 a = crt.AnchorPointIn(rect);
+                cm = Matrix4x4.CreateScale(crt.LocalScale) * Matrix4x4.CreateFromQuaternion(crt.LocalRotation)
+                    * Matrix4x4.CreateTranslation(crt.LocalPosition + new Vector3(a.X, a.Y, 0f)) * m;
+            }
+            else
+            {
+                childRect = default;
+                cm = child.LocalMatrix * m;
+            }
+            Walk(child, childRect, cm, alpha, raycast, clip, clipped, into);
+        }
+    }
+
+    private static Color Mul(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>The canvas-space bounding box of a local rectangle.</summary>
+    public static Rect Bounds(Rect r, Matrix4x4 m)
+    {
+        Vector2 p0 = Vector2.Transform(r.Min, m), p1 = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        Vector2 p2 = Vector2.Transform(r.Max, m), p3 = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+    }
+
+    /// <summary>Whether a canvas-space point falls on the item (inside its rectangle and its clip).</summary>
+    public static bool Contains(in UiDrawItem item, Vector2 point)
+    {
+        if (item.Clipped && !item.Clip.Contains(point)) return false;
+        if (!Matrix4x4.Invert(item.Matrix, out var inv)) return false;
+        Vector2 local = Vector2.Transform(point, inv);
+        return item.LocalRect.Contains(local) && item.Graphic.HitTest(local);
+    }
+}

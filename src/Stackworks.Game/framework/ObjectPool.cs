@@ -1,0 +1,68 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>Scene objects made from named templates, handed out and taken back for reuse, oldest returned first.</summary>
+public sealed class ObjectPool : Singleton<ObjectPool>
+{
+    public readonly Dictionary<string, List<SceneObject>> poolDic = new();
+    public readonly Dictionary<string, Template> GODic = new();
+    public Transform poolTrans = null!;
+
+    public void Init() => poolTrans = new SceneObject("Pool").Transform;
+
+    public SceneObject? GetGO(string? path, object prefabName, Transform parentTrans, bool isResetPos)
+    {
+        string name = prefabName.ToString() ?? "";
+        string key = name + "(Clone)";
+        SceneObject? o;
+        if (poolDic.TryGetValue(key, out var list) && list.Count > 0)
+        {
+            o = list[0];
+            list.RemoveAt(0);
+            o.Transform.SetParent(parentTrans, true);
+        }
+        else
+        {
+            if (!GODic.TryGetValue(name, out var template))
+            {
+                template = LocalAssetMgr.Instance.Load_Prefab(path is null ? name : path + "/" + name);
+                if (template is null) return null;
+                GODic[name] = template;
+            }
+            o = template.Instantiate(parentTrans);
+        }
+        o.Name = key;
+        if (isResetPos)
+        {
+            o.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            o.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
+        }
+        o.SetActive(true);
+        return o;
+    }
+
+    public SceneObject? Get(object prefabName, Transform parentTrans, bool isResetPos) => GetGO(null, prefabName, parentTrans, isResetPos);
+
+    public SceneObject? Get(object prefabName, bool isResetPos) => GetGO(null, prefabName, poolTrans, isResetPos);
+
+    public SceneObject? Get(string? path, object prefabName, Transform parentTrans, bool isResetPos) => GetGO(path, prefabName, parentTrans, isResetPos);
+
+    public SceneObject? Get(string? path, string prefabName, bool isResetPos) => GetGO(path, prefabName, poolTrans, isResetPos);
+
+    public SceneObject Recycle(SceneObject o, bool isResetParent)
+    {
+        string key = o.Name;
+        if (poolDic.TryGetValue(key, out var list)) list.Add(o);
+        else poolDic[key] = new List<SceneObject> { o };
+        if (isResetParent) o.Transform.SetParent(poolTrans, true);
+        o.SetActive(false);
+        return o;
+    }
+
+    public void Clear()
+    {
+        poolDic.Clear();
+        GODic.Clear();
+    }
+}

@@ -1,0 +1,44 @@
+using Stackworks.Engine;
+using Stackworks.Engine.Raylib;
+using Stackworks.Game;
+
+namespace Stackworks;
+
+/// <summary>Runs the game in the desktop window on the real clock, then quits the way the app quits.</summary>
+public static class WindowRun
+{
+    public static int Run(AppOptions o, SqliteKeyValueStore store)
+    {
+        // Asked before the native library is touched, so a missing display is a message, not a crash.
+        if (!DisplayCheck.HasDisplay()) return NoDisplay();
+        Screen.KeepRunning = o.KeepRunning;
+        using var host = WindowHost.Open(new WindowOptions
+        {
+            Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
+            QuitAfter = o.QuitAfter, BenchSeconds = o.BenchRender,
+        });
+        if (host is null) return NoDisplay();
+        var launch = GameBoot.Start(store, new SystemWallClock(), o.Seed);
+        if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+        GameContent.Register();
+        using var signals = QuitSignals.Install();
+        SettingsMgr.VibratePulse += Vibrate;
+        try
+        {
+            return host.Run();
+        }
+        finally
+        {
+            SettingsMgr.VibratePulse -= Vibrate;
+        }
+    }
+
+    /// <summary>The desktop has no haptics: a pulse is a brief shake of the scene camera.</summary>
+    private static void Vibrate(int kind) => Camera.Main?.Shake(0.18f, 0.05f);
+
+    private static int NoDisplay()
+    {
+        Console.Error.WriteLine("stackworks: " + DisplayCheck.NoDisplayMessage);
+        return Cli.BadUsage;
+    }
+}
