@@ -446,7 +446,9 @@ public sealed class FloorInfo
             if (built && unLockType is UnLockType.AD or UnLockType.Diamond) Send.SendMsg(SendType.FloorUnlock);
             return true;
         }
-        UnlockTime = TimeMgr.GetTimeStamp(true) - (long)(TotalUnlockTime * 60f);
+        // Rounded up: CEO skills leave fractions of a second, and a truncated start would leave the
+        // paid-for countdown just short of done (and its skip on offer) until the next poll.
+        UnlockTime = TimeMgr.GetTimeStamp(true) - (long)MathF.Ceiling(TotalUnlockTime * 60f);
         CheckUnlockTimeProgress();
         Send.SendMsg(SendType.FloorUpgrade, floorUpgradeArgs);
         return true;

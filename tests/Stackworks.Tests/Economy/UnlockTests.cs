@@ -163,6 +163,27 @@ public sealed class UnlockTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(35, 5)]
+    public void A_skip_completes_a_countdown_that_CEOs_cut_to_a_fraction_of_a_second(int minutes, int ceoLevel)
+    {
+        // Each level takes 1/16 off the build time: 56.25 s and 1443.75 s here.
+        world.CEOs = "1\tBoss\t1\t10\t5\ticon\tdesc\t0\t\n";
+        world.CEOSkills = "1\tFloorTime\tFaster {0}\t-0.0625\n";
+        world.Store.SetInt("CEOLv_1", ceoLevel);
+        world.Floors[2].UnlockMinutes = minutes;
+        Cash(8000);
+        world.Start();
+        var floor = world.Floor(2);
+        floor.TryUnlock(false, false);
+
+        Assert.True(floor.TrySkipUnlockTime(UnLockType.AD));
+
+        Assert.Equal(FloorState.CompleteCutDown, floor.State);
+        Assert.Equal(1f, floor.GetUnlockTimeProgress());
+    }
+
+    [Theory]
     [InlineData(55, true, 0)]
     [InlineData(54, false, 54)]
     public void Skipping_with_diamonds_needs_the_whole_price(int diamonds, bool skipped, int left)
