@@ -58,8 +58,14 @@ public static class LocalSave
         return value;
     }
 
-    /// <summary>Writes a big amount with the format "0" (the owner has already made it whole).</summary>
-    public static void SetDouble(string key, double value) => Store.SetString(key, value.ToString("0", EnUs));
+    /// <summary>Writes a big amount as whole-number text (the owner has already made it whole).</summary>
+    public static void SetDouble(string key, double value) => Store.SetString(key, WholeNumber(value));
+
+    /// <summary>
+    /// Every integer digit of an amount, without separators or exponent. The custom format "0" keeps
+    /// only 15 significant digits, so amounts past 10^15 would come back changed after a restart.
+    /// </summary>
+    public static string WholeNumber(double value) => value.ToString("F0", EnUs);
 
     /// <summary>A time stamp in Unix seconds stored as decimal text; text that is no number reads as 0.</summary>
     public static long GetTimeStamp(string key) =>

@@ -59,7 +59,7 @@ public sealed class MissionInfo
         set
         {
             m_curValue = Math.Round(value, MidpointRounding.ToEven);
-            if (missionData is null) Store.SetString(curKey, m_curValue.ToString("0", EnUs));
+            if (missionData is null) Store.SetString(curKey, LocalSave.WholeNumber(m_curValue));
         }
     }
 
@@ -70,7 +70,7 @@ public sealed class MissionInfo
         set
         {
             m_targetValue = Math.Round(value, MidpointRounding.ToEven);
-            Store.SetString(targetKey, m_targetValue.ToString("0", EnUs));
+            Store.SetString(targetKey, LocalSave.WholeNumber(m_targetValue));
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class FactoryTests : IDisposable
         Send.SendMsg(SendType.SaveGame);
 
         Assert.Equal("1250", world.Store.GetString("Factory_FACTORY_COIN_KEY3", ""));
-        Assert.Equal(1e30.ToString("0"), world.Store.GetString("Factory_FACTORY_COIN_KEY2", ""));
+        Assert.Equal("1000000000000000019884624838656", world.Store.GetString("Factory_FACTORY_COIN_KEY2", ""));
         Assert.Equal(31, world.Store.GetString("Factory_FACTORY_COIN_KEY2", "").Length);
         world.Restart();
         Assert.Equal((1250.0, 1e30), (world.Factory(3).Coin, world.Factory(2).Coin));

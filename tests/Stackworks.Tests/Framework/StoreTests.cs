@@ -73,6 +73,12 @@ public sealed class StoreTests : IDisposable
         LocalSave.SetDouble("Big", 3.6e13);
         Assert.Equal("36000000000000", LocalSave.GetString("Big", ""));
         Assert.Equal(3.6e13, LocalSave.GetDouble("Big"));
+        foreach (double amount in new[] { 123456789012345678.0, 9007199254740993.0, 1e300 })
+        {
+            LocalSave.SetDouble("Huge", amount);
+            Assert.DoesNotContain("E", LocalSave.GetString("Huge", ""));
+            Assert.Equal(amount, LocalSave.GetDouble("Huge"));
+        }
 
         LocalSave.SetInt(TaskType.BestScore, 9);
         Assert.Equal(9, LocalSave.GetInt("BestScore", 0));
