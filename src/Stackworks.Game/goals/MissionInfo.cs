@@ -15,7 +15,6 @@ public sealed class MissionInfo
     public const string MISSION_REWARD_KEY = "MissionReward_";
     public const string MISSION_TYPE_KEY = "MissionType_";
 
-    private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
     public readonly int MissionIndex;
     public MissionData? missionData;
