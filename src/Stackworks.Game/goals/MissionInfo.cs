@@ -1,4 +1,3 @@
-using System.Globalization;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
