@@ -78,25 +78,29 @@ public static class Cli
         return ok ? (w, h) : null;
     }
 
-    private static AppOptions Options(ParseResult p) => new()
+    private static AppOptions Options(ParseResult p)
     {
-        Headless = p.GetValue(headless),
-        Seconds = p.GetValue(seconds),
-        Fps = p.GetValue(fps),
-        DataDir = p.GetValue(dataDir) is { Length: > 0 } d ? Path.GetFullPath(d) : DataDir.Default(),
-        AssetsDir = p.GetValue(assets),
-        LogLevel = Enum.Parse<LogLevel>(p.GetValue(logLevel) ?? "info", ignoreCase: true),
-        Stats = p.GetValue(stats),
-        Seed = p.GetValue(seed),
-        UnlockAll = p.GetValue(unlockAll),
-        WindowWidth = p.GetValue(window) is string ws ? ParseWindowSize(ws)!.Value.Width : WindowOptions.DefaultWidth,
-        WindowHeight = p.GetValue(window) is string hs ? ParseWindowSize(hs)!.Value.Height : WindowOptions.DefaultHeight,
-        KeepRunning = p.GetValue(keepRunning),
-        Screenshot = p.GetValue(screenshot),
-        ScreenshotAt = p.GetValue(screenshotAt),
-        QuitAfter = p.GetValue(quitAfter),
-        BenchRender = p.GetValue(benchRender),
-    };
+        var size = p.GetValue(window) is string w ? ParseWindowSize(w) : null;
+        return new AppOptions
+        {
+            Headless = p.GetValue(headless),
+            Seconds = p.GetValue(seconds),
+            Fps = p.GetValue(fps),
+            DataDir = p.GetValue(dataDir) is { Length: > 0 } d ? Path.GetFullPath(d) : DataDir.Default(),
+            AssetsDir = p.GetValue(assets),
+            LogLevel = Enum.Parse<LogLevel>(p.GetValue(logLevel) ?? "info", ignoreCase: true),
+            Stats = p.GetValue(stats),
+            Seed = p.GetValue(seed),
+            UnlockAll = p.GetValue(unlockAll),
+            WindowWidth = size?.Width ?? WindowOptions.DefaultWidth,
+            WindowHeight = size?.Height ?? WindowOptions.DefaultHeight,
+            KeepRunning = p.GetValue(keepRunning),
+            Screenshot = p.GetValue(screenshot),
+            ScreenshotAt = p.GetValue(screenshotAt),
+            QuitAfter = p.GetValue(quitAfter),
+            BenchRender = p.GetValue(benchRender),
+        };
+    }
 
     private static int Start(AppOptions o)
     {
