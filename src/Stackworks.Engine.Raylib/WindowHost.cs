@@ -36,9 +36,6 @@ public sealed class WindowHost : IDisposable
         EventSystem.Projector = new CameraCanvasProjector();
     }
 
-    /// <summary>Raised when Esc is pressed: the app closes its top pop-up.</summary>
-    public event Action? Back;
-
     /// <summary>The exit code the run ends with (non-zero when the screenshot could not be saved).</summary>
     public int ExitCode { get; private set; }
 
@@ -56,9 +53,13 @@ public sealed class WindowHost : IDisposable
         return new WindowHost(options);
     }
 
-    /// <summary>Runs frames until the window closes or a quit is asked for; the game quits as the app does.</summary>
-    public int Run()
+    /// <summary>
+    /// Runs frames until the window closes, a quit is asked for or the script (if any) ends; the
+    /// game quits as the app does. The exit code is the script's when it failed.
+    /// </summary>
+    public int Run(ScriptRunner? script = null)
     {
+        if (script is not null) script.Screenshot = CaptureNow;
         sprites.MakeAll();
         var clock = Stopwatch.StartNew();
         var bench = options.BenchSeconds is double b ? new FrameTimes((int)Math.Ceiling(b * 120) + 60) : null;
@@ -74,6 +75,8 @@ public sealed class WindowHost : IDisposable
             Screen.Height = Math.Max(1, RL.GetScreenHeight());
             FollowFocus();
             ReadInput();
+            script?.BeforeFrame();
+            if (script is { Done: true }) break;
             if (!background || Screen.KeepRunning) World.Tick((float)dt, start);
             audio?.Update();
             RL.BeginDrawing();
@@ -94,7 +97,17 @@ public sealed class WindowHost : IDisposable
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
         if (bench is not null) Console.WriteLine(bench.Summary());
-        return ExitCode;
+        return script is { ExitCode: not 0 } ? script.ExitCode : ExitCode;
+    }
+
+    /// <summary>Draws the current state into a frame of its own and saves it (a script's screenshot step).</summary>
+    private bool CaptureNow(string path)
+    {
+        RL.BeginDrawing();
+        Draw();
+        bool ok = Screenshot.Save(path);
+        RL.EndDrawing();
+        return ok;
     }
 
     /// <summary>Counts the frame after the warm-up; true once the measured stretch is over.</summary>
@@ -137,7 +150,6 @@ public sealed class WindowHost : IDisposable
     private void ReadInput()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) Back?.Invoke();
         foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk));
         Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();

@@ -14,6 +14,8 @@ public sealed record AppOptions
     public bool Stats { get; init; }
     public int? Seed { get; init; }
     public bool UnlockAll { get; init; }
+    public string? Script { get; init; }
+    public bool Gallery { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool KeepRunning { get; init; }

@@ -19,6 +19,8 @@ public static class Cli
     private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: info, warning, error or none", DefaultValueFactory = _ => "info" };
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)" };
+    private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
+    private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
     private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
@@ -31,11 +33,12 @@ public static class Cli
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll,
-            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender }) root.Options.Add(o);
+            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
         Check(assets, a => a is null || Directory.Exists(a), "--assets must name an existing folder");
+        Check(script, f => f is null || File.Exists(f), "--script must name an existing file");
         Check(window, v => v is null || ParseWindowSize(v) is not null, $"--window must be WIDTHxHEIGHT, each a whole number from {WindowOptions.MinSize} to {MaxWindow}");
         Check(screenshotAt, v => v >= 0 && double.IsFinite(v), "--screenshot-at must be a number of seconds, 0 or more");
         Check(quitAfter, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--quit-after must be a number of seconds, 0 or more");
@@ -92,6 +95,8 @@ public static class Cli
             Stats = p.GetValue(stats),
             Seed = p.GetValue(seed),
             UnlockAll = p.GetValue(unlockAll),
+            Script = p.GetValue(script),
+            Gallery = p.GetValue(gallery),
             WindowWidth = size?.Width ?? WindowOptions.DefaultWidth,
             WindowHeight = size?.Height ?? WindowOptions.DefaultHeight,
             KeepRunning = p.GetValue(keepRunning),

@@ -9,14 +9,25 @@ public static class HeadlessRun
 {
     public static int Run(AppOptions o, SqliteKeyValueStore store)
     {
+        var (script, problem) = ScriptFile.Load(o.Script);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine("stackworks: " + problem);
+            return Cli.BadUsage;
+        }
         var host = new HeadlessHost(o.Fps, new ManualWallClock(DateTime.UtcNow));
-        var launch = GameBoot.Start(store, host.Clock, o.Seed);
-        if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+        if (o.Gallery) Gallery.Start(store, host.Clock, o.Seed);
+        else
+        {
+            var launch = GameBoot.Start(store, host.Clock, o.Seed);
+            if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+        }
         using var signals = QuitSignals.Install();
         var sw = Stopwatch.StartNew();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
-        if (o.Seconds is double s) host.RunSeconds(s);
+        if (script is not null) RunScript(host, script, o.Seconds);
+        else if (o.Seconds is double s) host.RunSeconds(s);
         else while (!World.QuitRequested) host.RunFrame();
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         var run = new Stats.Run(host.Frames, World.Time.Time, sw.ElapsedMilliseconds, alloc,
@@ -24,7 +35,19 @@ public static class HeadlessRun
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
         if (o.Stats) Console.WriteLine(Stats.Line(run));
-        return 0;
+        return script?.ExitCode ?? 0;
+    }
+
+    /// <summary>Steps frames while the script runs; --seconds, when given, caps the run.</summary>
+    private static void RunScript(HeadlessHost host, ScriptRunner script, double? seconds)
+    {
+        long limit = seconds is double s ? (long)Math.Round(s * host.Fps) : long.MaxValue;
+        for (long i = 0; i < limit && !World.QuitRequested; i++)
+        {
+            script.BeforeFrame();
+            if (script.Done) break;
+            host.RunFrame();
+        }
     }
 }
 

@@ -11,6 +11,12 @@ public static class WindowRun
     {
         // Asked before the native library is touched, so a missing display is a message, not a crash.
         if (!DisplayCheck.HasDisplay()) return NoDisplay();
+        var (script, problem) = ScriptFile.Load(o.Script);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine("stackworks: " + problem);
+            return Cli.BadUsage;
+        }
         Screen.KeepRunning = o.KeepRunning;
         using var host = WindowHost.Open(new WindowOptions
         {
@@ -18,14 +24,19 @@ public static class WindowRun
             QuitAfter = o.QuitAfter, BenchSeconds = o.BenchRender,
         });
         if (host is null) return NoDisplay();
-        var launch = GameBoot.Start(store, new SystemWallClock(), o.Seed);
-        if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
-        GameContent.Register();
+        var clock = new SystemWallClock();
+        if (o.Gallery) Gallery.Start(store, clock, o.Seed);
+        else
+        {
+            var launch = GameBoot.Start(store, clock, o.Seed);
+            if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+            GameContent.Register();
+        }
         using var signals = QuitSignals.Install();
         SettingsMgr.VibratePulse += Vibrate;
         try
         {
-            return host.Run();
+            return host.Run(script);
         }
         finally
         {

@@ -11,5 +11,6 @@ public static class GameContent
         registered = true;
         UiSprites.Register();
         Sounds.Register();
+        WindowTemplates.Register();
     }
 }

@@ -15,6 +15,8 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
     /// <summary>The managers' Init calls, strictly in this order. A new manager is one line here.</summary>
     private static readonly Action[] InitOrder =
     {
+        () => SettingsMgr.Instance.Init(),
+        () => ObjectPool.Instance.Init(),
         () => BattleMgr.Instance.Init(),
         () => CurrencyMgr.Instance.Init(),
         () => CEOMgr.Instance.Init(),
@@ -37,6 +39,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         CultureInfo.CurrentCulture = culture;
         CultureInfo.CurrentUICulture = culture;
         if (SceneObject.GetComponent<CoDelegator>() is null) SceneObject.AddComponent<CoDelegator>();
+        if (SceneObject.GetComponent<SoundMgr>() is null) SceneObject.AddComponent<SoundMgr>();
         Screen.NeverSleep = true;
         // The game has a single scene, so Launch's object lives as long as the process.
     }

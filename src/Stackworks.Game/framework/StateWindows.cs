@@ -1,36 +1,18 @@
-using Stackworks.Engine;
-
 namespace Stackworks.Game;
 
-/// <summary>
-/// The windows each game state shows. Until the window framework exists, the loading state is a
-/// scene object that leaves for Main after at least one second once start-up has finished.
-/// </summary>
+/// <summary>The windows each game state shows, through the window manager.</summary>
 internal static class StateWindows
 {
+    private static readonly int GroupCount = Enum.GetValues<GameState>().Length;
+
+    /// <summary>Closes every open window of the groups 0 to 4, one group per game state.</summary>
     public static void CloseStateGroups()
     {
-        var standIn = World.Scene.FindRoot(nameof(LoadingStandIn));
-        if (standIn is not null) SceneObject.Destroy(standIn);
+        for (int group = 0; group < GroupCount; group++) WindowMgr.Instance.CloseGroupWindow(group);
     }
 
-    public static void OpenLoading() => new SceneObject(nameof(LoadingStandIn)).AddComponent<LoadingStandIn>();
+    public static void OpenLoading() => WindowMgr.Instance.OpenWindow<LoadingWindow>();
 
-    public static void OpenMain() { }
-}
-
-/// <summary>Leaves the loading state once, after at least 1.0 s and once start-up has finished.</summary>
-internal sealed class LoadingStandIn : Component
-{
-    private const float waitTime = 1.0f;
-    private float elapsed;
-    private bool left;
-
-    protected override void Update()
-    {
-        elapsed += World.Time.DeltaTime;
-        if (left || elapsed < waitTime || !Launch.Instance.isInit) return;
-        left = true;
-        GameStateMgr.Instance.SwitchState(GameState.Main);
-    }
+    // The main window comes with the main screen; until then Main is the wallet bar over the scene.
+    public static void OpenMain() => WindowMgr.Instance.OpenWindow<TopDataWindow>();
 }

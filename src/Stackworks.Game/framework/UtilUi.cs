@@ -8,7 +8,16 @@ public static partial class Util
     public static void SetTextFormat(Text? label, string str, object[] objs)
     {
         if (label is null) return;
-        label.Value = objs.Length == 0 ? string.Format(str) : string.Format(str, objs);
+        try
+        {
+            label.Value = string.Format(str, objs);
+        }
+        catch (FormatException)
+        {
+            // A stray brace in authored text must not take the window down: show the text as written.
+            Log.Error("Bad text format: " + str);
+            label.Value = str;
+        }
     }
 
     public static void SetSprite(Image? image, string spriteName, string atlasName, bool setNative)

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Stackworks.Engine;
+
+public enum ScriptOp
+{
+    Wait, Click, Key, ExpectText, ExpectActive, Screenshot, Log, Quit,
+}
+
+/// <summary>One line of a play script: what to do, with its line number and text for messages.</summary>
+public sealed record ScriptStep(int Line, string Source, ScriptOp Op, string Arg = "", string Text = "", float Seconds = 0f, bool Flag = false, Key Key = Key.None);
+
+/// <summary>
+/// A line-based play script: "wait S", "click PATH", "key NAME", "expect-text PATH TEXT",
+/// "expect-active PATH true|false", "screenshot FILE", "log TEXT", "quit". Blank lines and lines
+/// starting with "#" are skipped.
+/// </summary>
+public static class PlayScript
+{
+    /// <summary>The steps of a script, or the first problem found ("line N: …").</summary>
+    public static (List<ScriptStep>? Steps, string? Error) Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            int n = i + 1;
+            var (word, rest) = Split(line);
+            ScriptStep? step = null;
+            string? error = null;
+            switch (word)
+            {
+                case "wait":
+                    if (float.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s))
+                        step = new ScriptStep(n, line, ScriptOp.Wait, Seconds: s);
+                    else error = "wait needs a number of seconds, 0 or more";
+                    break;
+                case "click":
+                    if (rest.Length > 0) step = new ScriptStep(n, line, ScriptOp.Click, rest);
+                    else error = "click needs a scene path";
+                    break;
+                case "key":
+                    if (Enum.TryParse<Key>(rest, true, out var key) && key != Key.None && !int.TryParse(rest, out _))
+                        step = new ScriptStep(n, line, ScriptOp.Key, Key: key);
+                    else error = "key needs a key name such as Escape, Enter, Space or F11";
+                    break;
+                case "expect-text":
+                {
+                    var (path, expected) = Split(rest);
+                    if (path.Length > 0) step = new ScriptStep(n, line, ScriptOp.ExpectText, path, expected);
+                    else error = "expect-text needs a scene path and the text";
+                    break;
+                }
+                case "expect-active":
+                {
+                    var (path, flag) = Split(rest);
+                    if (path.Length > 0 && bool.TryParse(flag, out bool b)) step = new ScriptStep(n, line, ScriptOp.ExpectActive, path, Flag: b);
+                    else error = "expect-active needs a scene path and true or false";
+                    break;
+                }
+                case "screenshot":
+                    if (rest.Length > 0) step = new ScriptStep(n, line, ScriptOp.Screenshot, rest);
+                    else error = "screenshot needs a file name";
+                    break;
+                case "log":
+                    step = new ScriptStep(n, line, ScriptOp.Log, Text: rest);
+                    break;
+                case "quit":
+                    step = new ScriptStep(n, line, ScriptOp.Quit);
+                    break;
+                default:
+                    error = "unknown command '" + word + "'";
+                    break;
+            }
+            if (error is not null) return (null, $"line {n}: {error}: {line}");
+            steps.Add(step!);
+        }
+        return (steps, null);
+    }
+
+    private static (string Head, string Tail) Split(string s)
+    {
+        int sp = s.IndexOf(' ');
+        return sp < 0 ? (s, "") : (s[..sp], s[(sp + 1)..].Trim());
+    }
+}

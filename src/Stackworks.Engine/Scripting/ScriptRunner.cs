@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Stackworks.Engine;
+
+/// <summary>
+/// Plays a script against the running world. The host calls <see cref="BeforeFrame"/> before each
+/// frame; clicks go through the same hit testing a pointer uses, waits count game time. A failed
+/// expectation ends the run with exit code 1; the end of the script (or "quit") ends it with 0.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly List<ScriptStep> steps;
+    private int next;
+    private int framesToWait;
+    private double waitUntil = double.NegativeInfinity;
+
+    public ScriptRunner(List<ScriptStep> steps) => this.steps = steps;
+
+    /// <summary>Takes a screenshot to the file; false when the host cannot. Null: no window, the step is skipped.</summary>
+    public Func<string, bool>? Screenshot { get; set; }
+
+    /// <summary>Where failures are written (standard error by default).</summary>
+    public Action<string> Report { get; set; } = Console.Error.WriteLine;
+
+    public bool Done { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    /// <summary>Runs the steps that are due, up to the next one that needs frames to pass.</summary>
+    public void BeforeFrame()
+    {
+        if (Done) return;
+        if (framesToWait > 0) { framesToWait--; return; }
+        if (World.Time.Time < waitUntil) return;
+        while (next < steps.Count && !Done)
+        {
+            var step = steps[next++];
+            if (!Run(step)) return;
+        }
+        if (next >= steps.Count && framesToWait == 0 && World.Time.Time >= waitUntil) Finish(0);
+    }
+
+    /// <summary>Runs one step; false when the script must let frames pass first.</summary>
+    private bool Run(ScriptStep step)
+    {
+        switch (step.Op)
+        {
+            case ScriptOp.Wait:
+                waitUntil = World.Time.Time + step.Seconds;
+                return false;
+            case ScriptOp.Click:
+                Click(step);
+                // Down on this frame, up on the next: the click has happened after two frames.
+                framesToWait = 1;
+                return false;
+            case ScriptOp.Key:
+                Input.PressKey(step.Key);
+                return false;
+            case ScriptOp.ExpectText:
+            {
+                var o = ScenePath.Find(step.Arg);
+                string? found = o?.GetComponent<Text>()?.Value;
+                if (found != step.Text) Fail(step, o is null ? "no object at that path" : found is null ? "no text label there" : "'" + found + "'");
+                return true;
+            }
+            case ScriptOp.ExpectActive:
+            {
+                var o = ScenePath.Find(step.Arg);
+                bool active = o is not null && o.ActiveInHierarchy;
+                if (active != step.Flag) Fail(step, o is null ? "no object at that path" : active ? "active" : "inactive");
+                return true;
+            }
+            case ScriptOp.Screenshot:
+                if (Screenshot is null) Log.Info("script: screenshot " + step.Arg + " skipped: no window");
+                else if (!Screenshot(step.Arg)) Fail(step, "the screenshot could not be written");
+                return false;
+            case ScriptOp.Log:
+                Log.Info("script: " + step.Text);
+                return true;
+            default:
+                World.RequestQuit();
+                Finish(0);
+                return false;
+        }
+    }
+
+    private void Click(ScriptStep step)
+    {
+        var o = ScenePath.Find(step.Arg);
+        if (o is null || !o.ActiveInHierarchy) { Fail(step, o is null ? "no object at that path" : "the object is inactive"); return; }
+        if (!UiPointer.TryGetScreenPoint(o, out Vector2 p)) { Fail(step, "not on a canvas the pointer can reach"); return; }
+        var hit = EventSystem.Current.RaycastTop(p);
+        var wanted = EventSystem.Handler<IPointerClickHandler>(o)?.SceneObject;
+        var got = hit is null ? null : EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject;
+        if (wanted is null || got != wanted)
+        {
+            Fail(step, hit is null ? "nothing under the pointer" : "the pointer lands on " + hit.Transform.GetPath());
+            return;
+        }
+        Input.Tap(p);
+    }
+
+    private void Fail(ScriptStep step, string found)
+    {
+        Report($"script failed at line {step.Line}: {step.Source}\n  found: {found}");
+        Finish(1);
+    }
+
+    private void Finish(int code)
+    {
+        if (Done) return;
+        Done = true;
+        ExitCode = code;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// The gallery's small lit 3D scene, framed in the strip under the controls: the five primitives on a
+/// floor, turning, a 3D text, a world-space label and a particle burst that repeats.
+/// </summary>
+internal static class GalleryScene3D
+{
+    private const float RowY = -3.45f;
+
+    public static SceneObject Build()
+    {
+        var scene = new SceneObject("Scene3D");
+        scene.AddComponent(new SkyGradient { Top = new Color(0.55f, 0.82f, 0.98f), Bottom = new Color(0.98f, 0.92f, 0.74f) });
+        Child(scene, "Camera", Vector3.Zero).AddComponent<Camera>().Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var sun = Child(scene, "Sun", Vector3.Zero);
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<DirectionalLight>();
+
+        var floor = Child(scene, "Floor", new Vector3(0f, RowY - 0.25f, 0.5f));
+        floor.Transform.LocalScale = new Vector3(5.2f, 1f, 2.2f);
+        floor.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Plane, Color = new Color(0.62f, 0.83f, 0.50f) });
+        Solid(scene, PrimitiveShape.Box, -1.8f, new Color(0.96f, 0.55f, 0.45f));
+        Solid(scene, PrimitiveShape.Sphere, -0.9f, new Color(0.99f, 0.78f, 0.40f));
+        Solid(scene, PrimitiveShape.Cylinder, 0f, new Color(0.45f, 0.70f, 0.92f));
+        Solid(scene, PrimitiveShape.Torus, 0.9f, new Color(0.80f, 0.55f, 0.90f), tiltX: 70f);
+        Solid(scene, PrimitiveShape.Box, 1.8f, new Color(0.55f, 0.80f, 0.45f));
+
+        Child(scene, "Title3D", new Vector3(-1.15f, RowY + 0.62f, 0f))
+            .AddComponent(new TextMesh { Text = "3D TEXT", CharacterSize = 0.32f, Color = Palette.Gold, Outline = Palette.TextOutline });
+        var label = Ui.Panel("WorldLabel", Layout.Centered(380, 100),
+            Widgets.Sliced("panel_cream", shadow: true),
+            Widgets.DarkLabel("Text", Layout.Inset(8), "World label", 44),
+            new Canvas { RenderMode = RenderMode.WorldSpace });
+        label.Transform.SetParent(scene.Transform, false);
+        label.Transform.LocalPosition = new Vector3(1.15f, RowY + 0.62f, 0f);
+        label.Transform.LocalScale = new Vector3(0.004f);
+
+        var burst = Child(scene, "Burst", new Vector3(0f, RowY + 0.3f, -0.5f));
+        burst.AddComponent(new ParticleBurst { Count = 30, Speed = 2.5f, Lifetime = 0.9f, Size = 0.08f });
+        burst.AddComponent(new Animator().AddState(new AnimState("Repeat", 1.6f, static (o, t) =>
+        {
+            if (t == 0f) o.GetComponent<ParticleBurst>()?.Play();
+        }) { Next = "Repeat" }));
+        return scene;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
+    {
+        var o = new SceneObject(name, parent.Transform);
+        o.Transform.LocalPosition = position;
+        return o;
+    }
+
+    private static void Solid(SceneObject scene, PrimitiveShape shape, float x, Color color, float tiltX = 0f)
+    {
+        var o = Child(scene, shape.ToString(), new Vector3(x, RowY, 0f));
+        o.Transform.LocalScale = new Vector3(0.45f);
+        o.AddComponent(new MeshRenderer { Shape = shape, Color = color });
+        o.AddComponent(new Animator().AddState(new AnimState("Turn", 4f, (so, t) =>
+            so.Transform.LocalEulerAngles = new Vector3(tiltX, t / 4f * 360f, 0f), loop: true)));
+    }
+}

@@ -1,0 +1,46 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>Covers start-up for at least a second, then leaves for the main state once the managers are ready.</summary>
+public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
+{
+    public float curTime;
+    public float waitTime = 1.0f;
+    public bool isComplete;
+    public bool isStart;
+
+    private Image? imgFill;
+    private BroadcastCallBack? onProgress;
+
+    public override void InitCtrl() => imgFill = Util.GetChildControl<Image>(SceneObject, "Root/bar/fill");
+
+    public override void OnPreOpen()
+    {
+        curTime = 0f;
+        isComplete = false;
+        if (imgFill is not null) imgFill.FillAmount = 0f;
+    }
+
+    public override void OnOpen() => isStart = !Launch.Instance.isInit;
+
+    public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, onProgress ??= OnLoadingProgress);
+
+    public override void ClearMsg()
+    {
+        if (onProgress is not null) Send.UnregisterMsg(SendType.LoadingProgress, onProgress);
+    }
+
+    private void OnLoadingProgress(object[] args) { }
+
+    protected override void Update()
+    {
+        curTime += World.Time.DeltaTime;
+        // The bar fills over the wait and holds short of the end until start-up has finished.
+        if (imgFill is not null) imgFill.FillAmount = Math.Min(curTime / waitTime, Launch.Instance.isInit ? 1f : 0.9f);
+        if (curTime < waitTime || isComplete || !Launch.Instance.isInit) return;
+        isComplete = true;
+        GameStateMgr.Instance.SwitchState(GameState.Main);
+        if (isStart) OfflineMgr.Instance.OnPause(false);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The wallet bar: cash and diamonds, the shop buttons, a close button for another window, and the flying coins.</summary>
+public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
+{
+    public Text? txtCurrency;
+    public Text? txtDiamond;
+    public Image? imgCoin;
+    public Image? imgDiamond;
+    public Button? btnAddMoney;
+    public Button? btnAddDiamond;
+    public Button? btnClose;
+    public string closeWindowName = "";
+
+    private BroadcastCallBack refresh = null!, showTopClose = null!, showFlyCoin = null!;
+    private Action openShop = null!, closeClick = null!;
+
+    public override void InitCtrl()
+    {
+        txtCurrency = Util.GetChildControl<Text>(SceneObject, "Root/up/BG/Coin/Text");
+        txtDiamond = Util.GetChildControl<Text>(SceneObject, "Root/up/BG/Diamond/Text");
+        imgCoin = Util.GetChildControl<Image>(SceneObject, "Root/up/BG/Coin/imgIcon");
+        imgDiamond = Util.GetChildControl<Image>(SceneObject, "Root/up/BG/Diamond/imgIcon");
+        btnAddMoney = Util.GetChildControl<Button>(SceneObject, "Root/up/BG/Coin/BtnAdd");
+        btnAddDiamond = Util.GetChildControl<Button>(SceneObject, "Root/up/BG/Diamond/BtnAdd");
+        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/up/btnClose");
+        btnClose?.SceneObject.SetActive(false);
+        refresh = _ => RefreshCurrency();
+        showTopClose = ShowTopClose;
+        showFlyCoin = ShowFlyCoin;
+        openShop = OpenShop;
+        closeClick = OnCloseClick;
+    }
+
+    public override void OnPreOpen() => RefreshCurrency();
+
+    public override void InitMsg()
+    {
+        Send.RegisterMsg(SendType.GoldChange, refresh);
+        Send.RegisterMsg(SendType.DiamondChange, refresh);
+        Send.RegisterMsg(SendType.ShowTopClose, showTopClose);
+        Send.RegisterMsg(SendType.ShowFlyCoin, showFlyCoin);
+        btnAddMoney?.OnClick.AddListener(openShop);
+        btnAddDiamond?.OnClick.AddListener(openShop);
+        btnClose?.OnClick.AddListener(closeClick);
+    }
+
+    public override void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.GoldChange, refresh);
+        Send.UnregisterMsg(SendType.DiamondChange, refresh);
+        Send.UnregisterMsg(SendType.ShowTopClose, showTopClose);
+        Send.UnregisterMsg(SendType.ShowFlyCoin, showFlyCoin);
+        btnAddMoney?.OnClick.RemoveListener(openShop);
+        btnAddDiamond?.OnClick.RemoveListener(openShop);
+        btnClose?.OnClick.RemoveListener(closeClick);
+    }
+
+    public void RefreshCurrency()
+    {
+        if (txtCurrency is not null) txtCurrency.Value = ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Gold, false, 3);
+        if (txtDiamond is not null) txtDiamond.Value = ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Diamond, false, 3);
+    }
+
+    // The shop window comes with the shop; until its template exists this logs that it cannot open.
+    private static void OpenShop() => WindowMgr.Instance.OpenWindow("ShopWindow");
+
+    public void ShowTopClose(object[] args)
+    {
+        closeWindowName = args.Length > 0 && args[0] is string name ? name : "";
+        btnClose?.SceneObject.SetActive(true);
+    }
+
+    public void OnCloseClick()
+    {
+        if (string.IsNullOrEmpty(closeWindowName)) return;
+        WindowMgr.Instance.CloseWindow(closeWindowName);
+        btnClose?.SceneObject.SetActive(false);
+    }
+
+    public void ShowFlyCoin(object[] args)
+    {
+        if (args.Length < 3 || args[0] is not CurrencyType type || args[1] is not Vector3 start) return;
+        int count = Convert.ToInt32(args[2], System.Globalization.CultureInfo.InvariantCulture);
+        if (type == CurrencyType.Diamond)
+        {
+            if (imgDiamond is not null) ShowFlyEffect(start, imgDiamond.Transform.Position, count, "diamond_11");
+        }
+        else if (imgCoin is not null) ShowFlyEffect(start, imgCoin.Transform.Position, count, "coin_02");
+    }
+
+    public void ShowFlyEffect(Vector3 start, Vector3 final, int count, string iconStr)
+    {
+        var parent = UIRootTwoD.Ensure().systemCanvas.Transform;
+        for (int i = 0; i < count; i++)
+        {
+            var o = ObjectPool.Instance.Get("Particle", "FxFly", false);
+            if (o is null) return;
+            var fx = Util.AddMissingComponent<FxCoinProxy>(o);
+            o.Transform.SetParent(parent, true);
+            fx.SetData(iconStr);
+            fx.Spawn(start, final, 0.75f, 1.0f);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Stackworks.Game;
+
+public enum UIMaskState
+{
+    None = 0,
+    Use = 1,
+}

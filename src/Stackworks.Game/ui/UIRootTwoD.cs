@@ -1,0 +1,68 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The UI root: four layer canvases, drawn in the order the root template gives them.</summary>
+public sealed class UIRootTwoD : Component
+{
+    public const string TemplatePath = "ui/UIRoot";
+
+    private static UIRootTwoD? instance;
+
+    public static UIRootTwoD? Instance => instance is { IsDestroyed: false } && instance.SceneObject.Scene == World.Scene ? instance : null;
+
+    public Canvas normalCanvas = null!;
+    public Canvas modalCanvas = null!;
+    public Canvas tipCanvas = null!;
+    public Canvas systemCanvas = null!;
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            Log.Warning(" UIRoot2D Already Awaked !!! ");
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        instance = this;
+        Singletons.Track(static () => instance = null);
+        normalCanvas = Layer("NormalPanel");
+        modalCanvas = Layer("ModalPanel");
+        tipCanvas = Layer("TipsPanel");
+        systemCanvas = Layer("SystemPanel");
+        // Placed for the screen now, so windows built before the next frame land where they show.
+        normalCanvas.Fit();
+        modalCanvas.Fit();
+        tipCanvas.Fit();
+        systemCanvas.Fit();
+    }
+
+    private Canvas Layer(string name) => Transform.Find(name)?.SceneObject.GetComponent<Canvas>()
+        ?? throw new InvalidOperationException("The UI root has no layer " + name);
+
+    /// <summary>The root, built from its template the first time a window needs it.</summary>
+    public static UIRootTwoD Ensure()
+    {
+        if (Instance is UIRootTwoD root) return root;
+        var template = Templates.Get(TemplatePath) ?? throw new InvalidOperationException("No UI root template");
+        return template.Instantiate().GetComponent<UIRootTwoD>()!;
+    }
+
+    public void SortWindow(Transform window, WindowType type)
+    {
+        var layer = type switch
+        {
+            WindowType.Modal => modalCanvas,
+            WindowType.Tips => tipCanvas,
+            WindowType.System => systemCanvas,
+            _ => normalCanvas,
+        };
+        window.SetParent(layer.Transform, false);
+    }
+
+    /// <summary>Esc closes the pop-up on top, as the back button of a phone would.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) WindowMgr.Instance.CloseTopPopup();
+    }
+}

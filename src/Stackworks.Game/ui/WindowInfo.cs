@@ -1,0 +1,18 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>A window's configuration, authored on its template's root.</summary>
+public sealed class WindowInfo : Component
+{
+    public WindowType windowType = WindowType.Normal;
+    public OpenAnimType openAnimType = OpenAnimType.None;
+    public OpenAnimType closeAnimType = OpenAnimType.None;
+    public float animTime = 0.3f;
+    public bool closeOnEmpty;
+    public bool mask;
+    public Vector3 defaultPos;
+    public Vector3 openPos;
+    public int group;
+}

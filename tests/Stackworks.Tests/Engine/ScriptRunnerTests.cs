@@ -1,0 +1,83 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Tests.Engine;
+
+[Collection("World")]
+public sealed class ScriptRunnerTests
+{
+    private readonly List<string> reports = new();
+    private int clicks;
+
+    public ScriptRunnerTests()
+    {
+        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        var canvas = Ui.Panel("Screen", Layout.Fill, new Canvas(),
+            Ui.Button("btnGo", Layout.Centered(200, 100), null, null, Ui.Text("Text", Layout.Fill, "GO")),
+            Ui.Hidden(Ui.Panel("popup", Layout.Fill)),
+            Ui.Button("btnUnder", Layout.Bottom(200, 100, 100)),
+            Ui.Panel("cover", Layout.Bottom(400, 300, 0), new Image()));
+        canvas.Transform.Find("btnGo")!.SceneObject.GetComponent<Button>()!.OnClick.AddListener(() =>
+        {
+            clicks++;
+            canvas.Transform.Find("btnGo/Text")!.SceneObject.GetComponent<Text>()!.Value = "clicked " + clicks;
+        });
+    }
+
+    private ScriptRunner Play(string script)
+    {
+        var (steps, error) = PlayScript.Parse(script);
+        Assert.Null(error);
+        var runner = new ScriptRunner(steps!) { Report = reports.Add };
+        for (int i = 0; i < 600 && !runner.Done; i++)
+        {
+            runner.BeforeFrame();
+            if (!runner.Done) World.Tick(1f / 60f);
+        }
+        Assert.True(runner.Done);
+        return runner;
+    }
+
+    [Theory]
+    [InlineData("wait soon", "line 1: wait needs a number of seconds")]
+    [InlineData("# note\n\nclick", "line 3: click needs a scene path")]
+    [InlineData("key Hyper", "line 1: key needs a key name")]
+    [InlineData("expect-active a/b maybe", "line 1: expect-active needs a scene path and true or false")]
+    [InlineData("jump 3", "line 1: unknown command 'jump'")]
+    public void Bad_lines_are_reported_with_their_number(string script, string start)
+    {
+        var (steps, error) = PlayScript.Parse(script);
+        Assert.Null(steps);
+        Assert.StartsWith(start, error);
+    }
+
+    [Fact]
+    public void Clicks_go_through_hit_testing_and_expectations_pass()
+    {
+        var runner = Play("wait 0.1\nclick Screen/btnGo\nexpect-text btnGo/Text clicked 1\nexpect-active popup false\nlog fine\nkey Escape\nscreenshot a.png");
+        Assert.Equal(0, runner.ExitCode);
+        Assert.Equal(1, clicks);
+        Assert.Empty(reports);
+    }
+
+    [Theory]
+    [InlineData("expect-text btnGo/Text STOP", "found: 'GO'")]
+    [InlineData("expect-active popup true", "found: inactive")]
+    [InlineData("expect-text nowhere x", "found: no object at that path")]
+    [InlineData("click btnUnder", "found: the pointer lands on Screen/cover")]
+    public void A_failed_step_reports_the_line_and_what_was_found_and_ends_with_1(string line, string found)
+    {
+        var runner = Play("log start\n" + line + "\nclick btnGo");
+        Assert.Equal(1, runner.ExitCode);
+        Assert.Equal(0, clicks);
+        Assert.Equal($"script failed at line 2: {line}\n  {found}", Assert.Single(reports));
+    }
+
+    [Fact]
+    public void Quit_ends_the_script_and_asks_the_host_to_stop()
+    {
+        var runner = Play("quit\nclick btnGo");
+        Assert.Equal(0, runner.ExitCode);
+        Assert.True(World.QuitRequested);
+        Assert.Equal(0, clicks);
+    }
+}

@@ -1,0 +1,37 @@
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks.Tests.Screens;
+
+[Collection("World")]
+public sealed class SafeAdaptTests : IDisposable
+{
+    private readonly HeadlessHost host = UiWorld.Start();
+    private readonly Func<string?> description = SafeAdapt.OsDescription;
+
+    public void Dispose()
+    {
+        SafeAdapt.OsDescription = description;
+        SafeAdapt._sdkVersion = -1;
+        Screen.Width = 540;
+        Screen.Height = 960;
+    }
+
+    [Theory]
+    [InlineData("Android-27 phone", 1080, 2340, -88f)]
+    [InlineData("Android-27 phone", 1000, 2000, -88f)]
+    [InlineData("Android-27 phone", 1080, 1920, 0f)]
+    [InlineData("Android-27 phone", 700, 1000, 0f)]
+    [InlineData("Android-28 phone", 1080, 2340, 0f)]
+    [InlineData(null, 1080, 2340, 0f)]
+    [InlineData("Linux 6.1.0-13-amd64", 1080, 2340, 0f)]
+    public void Only_tall_screens_of_older_phone_systems_move_the_element(string? os, int w, int h, float moved)
+    {
+        SafeAdapt.OsDescription = () => os;
+        SafeAdapt._sdkVersion = -1;
+        Screen.Width = w;
+        Screen.Height = h;
+        var o = Ui.Panel("bar", Layout.Top(100, 100, 0), new SafeAdapt());
+        Assert.Equal(moved, o.RectTransform!.AnchoredPosition.Y);
+    }
+}

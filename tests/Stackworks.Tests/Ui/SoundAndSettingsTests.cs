@@ -1,0 +1,74 @@
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks.Tests.Screens;
+
+[Collection("World")]
+public sealed class SoundAndSettingsTests
+{
+    private readonly HeadlessHost host = UiWorld.Start();
+
+    [Fact]
+    public void The_switches_default_to_on_write_through_and_read_back()
+    {
+        SettingsMgr.Instance.Init();
+        Assert.True(SettingsMgr.Instance.OpenMusic);
+        Assert.True(SettingsMgr.Instance.OpenVirate);
+        SettingsMgr.Instance.OpenVirate = false;
+        Assert.Equal(0, LocalSave.Store.GetInt("OpenVirate", -1));
+        SettingsMgr.Instance.Init();
+        Assert.False(SettingsMgr.Instance.OpenVirate);
+        Assert.True(SettingsMgr.Instance.OpenMusic);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_vibration_pulse_shakes_and_logs_only_when_switched_on(bool on, int pulses)
+    {
+        SettingsMgr.Instance.Init();
+        SettingsMgr.Instance.OpenVirate = on;
+        int seen = 0;
+        void Count(int kind) { Assert.Equal(4, kind); seen++; }
+        SettingsMgr.VibratePulse += Count;
+        using var log = new LogCapture();
+        try
+        {
+            SettingsMgr.Instance.PlayVibrate(4);
+        }
+        finally
+        {
+            SettingsMgr.VibratePulse -= Count;
+        }
+        Assert.Equal(pulses, seen);
+        Assert.Equal(pulses, log.Texts.Count(t => t == "PlayVibrate"));
+    }
+
+    [Fact]
+    public void An_effect_repeated_within_a_tenth_of_a_second_plays_once_and_other_clips_are_independent()
+    {
+        var sound = new SceneObject("Launch").AddComponent<SoundMgr>();
+        host.RunFrame();
+        var channel = sound.soundSource!;
+        Assert.Equal("soundGo", channel.Name);
+        Assert.True(sound.bgSource!.Loop);
+        sound.PlaySound("coin");
+        sound.PlaySound("coin");
+        sound.PlaySound("click");
+        Assert.Equal(2, channel.OneShotCount);
+        host.RunSeconds(0.1);
+        sound.PlaySound("coin");
+        Assert.Equal(3, channel.OneShotCount);
+
+        using var log = new LogCapture();
+        sound.PlaySound("missing");
+        Assert.True(sound.playRecord.ContainsKey("missing"));
+        Assert.True(log.Has("Failed Load_Music from Sound/missing"));
+
+        sound.PlayMusic("bgm");
+        Assert.True(sound.bgSource.IsPlaying);
+        Assert.Equal(AudioClips.Get("bgm")!.Length, sound.GetMusicLength());
+        sound.SetMusicVol(0.5f, true);
+        Assert.Equal(0f, sound.bgSource.Volume);
+    }
+}
