@@ -29,10 +29,11 @@ internal sealed class SceneRenderer : IDisposable
         if (shader.Valid) material.Shader = shader.Shader;
     }
 
-    /// <summary>The sky, filling the whole window (screen pixels, as raylib draws by default).</summary>
+    /// <summary>Clears the frame (colour and depth) and paints the sky over the whole window, in screen pixels.</summary>
     public static void DrawSky(int width, int height)
     {
         var sky = SkyGradient.Current;
+        RL.ClearBackground(RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
         RL.DrawRectangleGradientV(0, 0, width, height, RenderPass.ToRaylib(sky?.Top ?? defaultTop), RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
     }
 
