@@ -1,4 +1,5 @@
 using Stackworks.Engine;
+using Stackworks.Game;
 
 namespace Stackworks;
 
@@ -13,6 +14,7 @@ public sealed record AppOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool Stats { get; init; }
     public int? Seed { get; init; }
+    public AdNetworkMode Ads { get; init; } = AdNetworkMode.Simulated;
     public bool UnlockAll { get; init; }
     public string? Script { get; init; }
     public bool Gallery { get; init; }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Stackworks.Engine;
 using Stackworks.Engine.Raylib;
+using QorbGames.Bundles.Internal;
 using Stackworks.Game;
 
 namespace Stackworks;
@@ -18,6 +19,7 @@ public static class Cli
     private static readonly Option<string> assets = new("--assets") { Description = "Folder holding refdata/ (default: the assets next to the app)" };
     private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: info, warning, error or none", DefaultValueFactory = _ => "info" };
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
+    private static readonly Option<string> ads = new("--ads") { Description = "Advert stand-in: simulated (a 5 s sponsor card), instant or off (default: simulated; instant when headless)" };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)" };
     private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
     private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
@@ -33,10 +35,11 @@ public static class Cli
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll,
-            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery }) root.Options.Add(o);
+            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
+        ads.AcceptOnlyFromAmong("simulated", "instant", "off");
         Check(assets, a => a is null || Directory.Exists(a), "--assets must name an existing folder");
         Check(script, f => f is null || File.Exists(f), "--script must name an existing file");
         Check(window, v => v is null || ParseWindowSize(v) is not null, $"--window must be WIDTHxHEIGHT, each a whole number from {WindowOptions.MinSize} to {MaxWindow}");
@@ -94,6 +97,8 @@ public static class Cli
             LogLevel = Enum.Parse<LogLevel>(p.GetValue(logLevel) ?? "info", ignoreCase: true),
             Stats = p.GetValue(stats),
             Seed = p.GetValue(seed),
+            Ads = p.GetValue(ads) is string a ? Enum.Parse<AdNetworkMode>(a, ignoreCase: true)
+                : p.GetValue(headless) ? AdNetworkMode.Instant : AdNetworkMode.Simulated,
             UnlockAll = p.GetValue(unlockAll),
             Script = p.GetValue(script),
             Gallery = p.GetValue(gallery),
@@ -118,6 +123,8 @@ public static class Cli
         Log.MinLevel = o.LogLevel;
         using var log = new LogFile(o.DataDir);
         if (o.AssetsDir is not null) LocalAssetMgr.AssetsRoot = Path.GetFullPath(o.AssetsDir);
+        AnalyticsJournal.Folder = o.DataDir;
+        AdsHandler.NetworkFactory = () => SimulatedAdNetwork.Create(o.Ads);
         SqliteKeyValueStore store;
         try
         {

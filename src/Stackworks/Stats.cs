@@ -30,6 +30,10 @@ public static class Stats
             ("factories_open", FactoriesOpen()),
             ("world", FactoryMgr.Instance.CurWorldID),
             ("factory", FactoryMgr.Instance.CurFactoryID),
+            ("missions_claimable", MissionMgr.Instance.CompleteCount),
+            ("achievements_claimable", AchievementMgr.Instance.GetCanCompleteCount()),
+            ("ads_rewarded", QorbGames.AdManager.Instance.RewardAdCount),
+            ("analytics_events", AnalyticsJournal.LinesWritten),
         };
         var sb = new StringBuilder("stats");
         foreach (var (k, v) in pairs) sb.Append(' ').Append(k).Append('=').Append(Convert.ToString(v, CultureInfo.InvariantCulture));

@@ -10,6 +10,8 @@ public static class GameBoot
         Singletons.ResetAll();
         World.Reset(clock, seed);
         LocalSave.Store = store;
-        return new SceneObject("Launch").AddComponent<Launch>();
+        var launch = new SceneObject("Launch").AddComponent<Launch>();
+        new SceneObject("QorbSDKBundle").AddComponent<QorbGames.Bundles.Internal.QorbSDKBundleBehaviour>();
+        return launch;
     }
 }

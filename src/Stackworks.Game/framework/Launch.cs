@@ -18,14 +18,20 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         () => SettingsMgr.Instance.Init(),
         () => ObjectPool.Instance.Init(),
         () => BattleMgr.Instance.Init(),
+        () => GradeMgr.Instance.Init(),
         () => CurrencyMgr.Instance.Init(),
+        () => MissionMgr.Instance.Init(),
         () => CEOMgr.Instance.Init(),
         () => UpgradeMgr.Instance.Init(),
         () => AchievementMgr.Instance.Init(),
         () => BoostMgr.Instance.Init(),
+        () => ShopMgr.Instance.Init(),
+        () => SpinMgr.Instance.Init(),
         () => OfflineMgr.Instance.Init(),
         () => FactoryMgr.Instance.Init(),
+        () => RateMgr.Instance.Init(),
         () => TimeMgr.Instance.Init(),
+        () => TipMgr.Instance.Init(),
     };
 
     protected override void Awake()
@@ -75,6 +81,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         if (BattleMgr.Instance.state != BattleState.Game) return;
         FactoryMgr.Instance.Update();
         BoostMgr.Instance.Update();
+        TipMgr.Instance.Update();
         UpdateView();
     }
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Stackworks.Engine;
-using Color = Stackworks.Engine.Color;
 
 namespace Stackworks.Game;
 
@@ -10,6 +9,7 @@ namespace Stackworks.Game;
 public sealed class ToolMgr : Singleton<ToolMgr>
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private static readonly string[] Formats = { "#0", "#0.0", "#0.00" };
 
     /// <summary>
     /// Shortens an amount to at most four significant characters plus a unit suffix from the units
@@ -19,10 +19,10 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     {
         if (!double.IsFinite(num)) return NonFinite(num);
         double limit = Math.Pow(10, unitCount);
-        if (num < limit) return num.ToString(getFloat ? "#0.0" : "#0", Inv);
+        if (num < limit) return WithUnit(num, getFloat ? 1 : 0, false, 0);
         int units = Shorten(ref num, limit);
-        string format = num < 100 ? "#0.00" : (int)((num - (int)num) * 10) > 0 ? "#0.0" : "#0";
-        return WithUnit(num, format, format != "#0", units);
+        int decimals = num < 100 ? 2 : (int)((num - (int)num) * 10) > 0 ? 1 : 0;
+        return WithUnit(num, decimals, decimals > 0, units);
     }
 
     /// <summary>The amount shortened like <see cref="ACNum"/> but rounded to a whole mantissa.</summary>
@@ -31,7 +31,7 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         if (!double.IsFinite(num)) return NonFinite(num);
         double limit = Math.Pow(10, unitCount);
         int units = num < limit ? 0 : Shorten(ref num, limit);
-        return WithUnit(num, "0", false, units);
+        return WithUnit(num, 0, false, units);
     }
 
     /// <summary>The suffix for <paramref name="Units"/> divisions by 1000; empty past the table's last usable row.</summary>
@@ -132,15 +132,15 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     }
 
     /// <summary>
-    /// The mantissa formatted into a stack buffer, optionally trimmed, followed by the unit: the
-    /// result string is the only allocation unless the mantissa is too long for the buffer.
+    /// The mantissa with "#0", "#0.0" or "#0.00" (by <paramref name="decimals"/>), optionally trimmed,
+    /// followed by the unit. Amounts from 1 to 1000 and zero allocate only the result string.
     /// </summary>
-    private string WithUnit(double mantissa, string format, bool trim, int units)
+    private string WithUnit(double mantissa, int decimals, bool trim, int units)
     {
-        Span<char> buffer = stackalloc char[32];
-        ReadOnlySpan<char> text = mantissa.TryFormat(buffer, out int length, format, Inv)
+        Span<char> buffer = stackalloc char[16];
+        ReadOnlySpan<char> text = MantissaFormat.TryFormat(mantissa, decimals, buffer, out int length)
             ? buffer[..length]
-            : mantissa.ToString(format, Inv).AsSpan();
+            : mantissa.ToString(Formats[decimals], Inv);
         if (trim) text = text[..TrimZeros(text)];
         return string.Concat(text, GetUnit(units));
     }

@@ -1,0 +1,27 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>Asks the player once, early on, to rate the game: when floor 1 reaches level 15.</summary>
+public sealed class RateMgr : Singleton<RateMgr>
+{
+    public readonly Dictionary<int, int> floorLvDic = new() { [1] = 15 };
+
+    public void Init() => InitMsg();
+
+    public void Clear() => ClearMsg();
+
+    public void InitMsg() => Send.RegisterMsg(SendType.ShowRate, OnShowRate);
+
+    public void ClearMsg() => Send.UnregisterMsg(SendType.ShowRate, OnShowRate);
+
+    private void OnShowRate(object[] objs) => ShowRateWindow((int)objs[0], (int)objs[1]);
+
+    public void ShowRateWindow(int floorID, int lv)
+    {
+        if (floorLvDic.TryGetValue(floorID, out int level) && level == lv) RateWindowHook.Open();
+    }
+
+    /// <summary>Hands the player's consent to the platform's rating dialog; the desktop has none.</summary>
+    public void ShowRate() => Log.Info("ShowRate: no rating dialog on this platform");
+}

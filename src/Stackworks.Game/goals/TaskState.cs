@@ -1,0 +1,7 @@
+namespace Stackworks.Game;
+
+public enum TaskState
+{
+    Doing = 0,
+    Complete = 1,
+}
