@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
 using Stackworks.Engine;
-using Stackworks.Engine.Raylib;
 using QorbGames.Bundles.Internal;
+using Stackworks.Engine.Raylib;
 using Stackworks.Game;
 
 namespace Stackworks;

@@ -35,9 +35,6 @@ public sealed class EventSystem : IFrameSystem
         return es;
     }
 
-    /// <summary>The object being hovered (the hit graphic's object), if any.</summary>
-    public SceneObject? Hovered => hovered;
-
     public void Step(GameTime time)
     {
         Vector2 p = Input.PointerPosition;

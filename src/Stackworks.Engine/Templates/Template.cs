@@ -32,8 +32,6 @@ public static class Templates
 {
     private static readonly Dictionary<string, Template> all = new(StringComparer.Ordinal);
 
-    public static IEnumerable<string> Paths => all.Keys;
-
     public static void Register(string path, Func<SceneObject> build) => all[path] = new Template(path, build);
 
     public static Template? Get(string path) => all.TryGetValue(path, out var t) ? t : null;

@@ -14,7 +14,7 @@ public static class CanvasScaler
 
     /// <summary>Pixels per canvas unit for a window of this size (never zero).</summary>
     public static float Scale(int screenWidth, int screenHeight) =>
-        MathF.Max(1e-3f, MathF.Min(Math.Max(1, screenWidth) / ReferenceWidth, Math.Max(1, screenHeight) / ReferenceHeight));
+        MathF.Min(Math.Max(1, screenWidth) / ReferenceWidth, Math.Max(1, screenHeight) / ReferenceHeight);
 
     public static float Scale() => Scale(Screen.Width, Screen.Height);
 
@@ -33,12 +33,5 @@ public static class CanvasScaler
     {
         float s = Scale();
         return new Vector2(pixel.X / s, (Math.Max(1, Screen.Height) - pixel.Y) / s);
-    }
-
-    /// <summary>A canvas point as a window pixel (origin top-left, y down).</summary>
-    public static Vector2 CanvasToScreen(Vector2 canvas)
-    {
-        float s = Scale();
-        return new Vector2(canvas.X * s, Math.Max(1, Screen.Height) - canvas.Y * s);
     }
 }

@@ -68,12 +68,6 @@ public sealed class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
-    /// <summary>A soft drop shadow drawn under the image (clear draws none).</summary>
-    public Color ShadowColor { get; set; } = Color.Clear;
-
-    /// <summary>Where the shadow sits relative to the image, in canvas units (y up).</summary>
-    public System.Numerics.Vector2 ShadowOffset { get; set; } = new(0f, -12f);
-
     /// <summary>Resizes the element to the sprite's own size.</summary>
     public void SetNativeSize()
     {

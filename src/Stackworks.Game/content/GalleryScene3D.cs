@@ -32,7 +32,7 @@ internal static class GalleryScene3D
         Child(scene, "Title3D", new Vector3(-1.15f, RowY + 0.62f, 0f))
             .AddComponent(new TextMesh { Text = "3D TEXT", CharacterSize = 0.32f, Color = Palette.Gold, Outline = Palette.TextOutline });
         var label = Ui.Panel("WorldLabel", Layout.Centered(380, 100),
-            Widgets.Sliced("panel_cream", shadow: true),
+            Widgets.Sliced("panel_cream"),
             Widgets.DarkLabel("Text", Layout.Inset(8), "World label", 44),
             new Canvas { RenderMode = RenderMode.WorldSpace });
         label.Transform.SetParent(scene.Transform, false);

@@ -7,7 +7,7 @@ namespace Stackworks.Game;
 internal static class GalleryTemplate
 {
     public static SceneObject Build() => Ui.Panel("Gallery", Layout.Fill,
-        Ui.Panel("titleBar", Layout.StretchTop(120, 20, 30), Widgets.Sliced("panel_bar", shadow: true),
+        Ui.Panel("titleBar", Layout.StretchTop(120, 20, 30), Widgets.Sliced("panel_bar"),
             Widgets.Label("txtTitle", Layout.Fill, "UI GALLERY", 72)),
         Section("Texts", Layout.TopLeft(500, 470, 30, 160), Texts()),
         Section("Buttons", Layout.TopRight(500, 470, 30, 160), Buttons()),

@@ -28,7 +28,7 @@ internal static class LoadingWindowTemplate
         var floors = new object[FloorColors.Length + 1];
         for (int i = 0; i < FloorColors.Length; i++)
             floors[i] = Ui.Panel("floor" + i, Layout.Bottom(420, 110, i * 122),
-                Widgets.Sliced("panel_cream", FloorColors[i], shadow: true),
+                Widgets.Sliced("panel_cream", FloorColors[i]),
                 Ui.Panel("window", Layout.Centered(300, 46), Widgets.Sliced("pill_dark")));
         floors[^1] = Ui.Panel("roof", Layout.Bottom(460, 40, FloorColors.Length * 122), Widgets.Sliced("panel_bar"));
         return Ui.Panel("tower", new Layout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(460, 540)), floors);

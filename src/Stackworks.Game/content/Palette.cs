@@ -23,8 +23,6 @@ internal static class Palette
     public static readonly Color Orange = new(1.00f, 0.60f, 0.20f);
     public static readonly Color Blue = new(0.35f, 0.62f, 0.95f);
     public static readonly Color BlueDark = new(0.16f, 0.34f, 0.66f);
-    public static readonly Color Shadow = new(0f, 0f, 0f, 0.22f);
     public static readonly Color Dim = new(0.05f, 0.03f, 0.02f, 0.55f);
-    public static readonly Color White = Color.White;
     public static readonly Color TextOutline = new(0.25f, 0.15f, 0.08f, 0.9f);
 }

@@ -11,7 +11,7 @@ internal static class TipWindowTemplate
     public static SceneObject Build(string name, string text, BaseWindow window) => Ui.Panel("Win_" + name, Layout.FullScreen,
         Ui.Panel("Root", Layout.Centered(920, 200, 0, 260),
             Ui.Panel("imgBG", Layout.Fill,
-                Widgets.Sliced("pill_dark", shadow: true),
+                Widgets.Sliced("pill_dark"),
                 new CanvasGroup(),
                 Widgets.Label("txtTitle", Layout.Inset(24), text, 54),
                 Animator()),

@@ -25,7 +25,7 @@ internal static class TopDataWindowTemplate
         Ui.Panel(name, Layout.Left(400, 104, x),
             Widgets.Sliced("pill_dark"),
             Ui.Image("imgIcon", Layout.Left(124, 124, -30), icon),
-            Ui.Text("Text", new Layout(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(10, 0), new Vector2(-180, 0)),
+            Ui.Text("Text", new Layout(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-5, 0), new Vector2(-200, 0)),
                 "0", 58, accent, outline: Palette.TextOutline),
             Widgets.IconButton("BtnAdd", Layout.Right(84, 84, 10), "btn_add"));
 }

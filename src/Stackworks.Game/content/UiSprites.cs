@@ -16,7 +16,6 @@ internal static class UiSprites
         Panel("panel_cream", Palette.Cream, Palette.Brown, 7, 34);
         Panel("panel_inner", Palette.CreamDeep, new Color(0.80f, 0.64f, 0.45f), 4, 22);
         Panel("panel_bar", Palette.Bar, new Color(0.20f, 0.12f, 0.07f), 4, 30);
-        Panel("panel_shadow", Palette.Shadow, Color.Clear, 0, 38);
         Panel("pill_dark", new Color(0.20f, 0.13f, 0.08f, 0.75f), Color.Clear, 0, 40);
         Panel("btn_green", Palette.Green, Palette.GreenDark, 6, 30);
         Panel("btn_grey", Palette.Grey, Palette.GreyDark, 6, 30);

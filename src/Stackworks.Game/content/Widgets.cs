@@ -5,16 +5,12 @@ namespace Stackworks.Game;
 /// <summary>The look shared by the templates: cream panels with an outline and shadow, chunky buttons, outlined labels.</summary>
 internal static class Widgets
 {
-    public static Image Sliced(string sprite, Color? color = null, bool shadow = false) => new(sprite)
-    {
-        Type = ImageType.Sliced,
-        Color = color ?? Color.White,
-        ShadowColor = shadow ? Palette.Shadow : Color.Clear,
-    };
+    /// <summary>A nine-sliced image (the backend draws the sprite's own soft shadow).</summary>
+    public static Image Sliced(string sprite, Color? color = null) => new(sprite) { Type = ImageType.Sliced, Color = color ?? Color.White };
 
-    /// <summary>A cream panel with an outline and a soft shadow.</summary>
+    /// <summary>A cream panel with an outline.</summary>
     public static SceneObject Panel(string name, Layout layout, params object[] content) =>
-        Ui.Panel(name, layout, Prepend(Sliced("panel_cream", shadow: true), content));
+        Ui.Panel(name, layout, Prepend(Sliced("panel_cream"), content));
 
     /// <summary>A white, outlined, chunky label.</summary>
     public static SceneObject Label(string name, Layout layout, string text, float size, TextAnchor align = TextAnchor.MiddleCenter) =>
@@ -26,11 +22,11 @@ internal static class Widgets
 
     /// <summary>A rounded button of one of the button sprites, with its label in the child "Text".</summary>
     public static SceneObject Button(string name, Layout layout, string sprite, string label, float size = 52, params object[] content) =>
-        Ui.Panel(name, layout, Prepend(Sliced(sprite, shadow: true), Prepend(new Button(), Prepend(Label("Text", Layout.Inset(12), label, size), content))));
+        Ui.Panel(name, layout, Prepend(Sliced(sprite), Prepend(new Button(), Prepend(Label("Text", Layout.Inset(12), label, size), content))));
 
     /// <summary>A round icon button (close, add).</summary>
     public static SceneObject IconButton(string name, Layout layout, string sprite) =>
-        Ui.Panel(name, layout, new Image(sprite) { ShadowColor = Palette.Shadow, ShadowOffset = new System.Numerics.Vector2(0, -6) }, new Button());
+        Ui.Panel(name, layout, new Image(sprite), new Button());
 
     private static object[] Prepend(object first, object[] rest)
     {

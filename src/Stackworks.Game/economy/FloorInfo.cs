@@ -45,10 +45,12 @@ public sealed class FloorInfo
     private readonly string unlockTimeKey;
     private readonly string prestigeKey;
     private readonly Action produce;
-    // The arguments of the messages sent for every product never change, so they are built once.
+    // The arguments of the messages sent for every product are built once (the gain's when it
+    // changes), so producing and selling allocate nothing.
     private readonly object[] floorIdArgs;
     private readonly object[] floorUpgradeArgs;
     private readonly object[] achievementArgs;
+    private readonly object[] earnCoinArgs;
 
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
@@ -63,6 +65,7 @@ public sealed class FloorInfo
         floorIdArgs = new object[] { RefFloor.FloorID };
         floorUpgradeArgs = new object[] { RefFloor.Factory, RefFloor.FloorID };
         achievementArgs = new object[] { AchievementType.Product, RefFloor.ProductID, 1 };
+        earnCoinArgs = new object[] { floorIdArgs[0], 0.0 };
 
         m_level = LocalSave.GetInt(levelKey, 0);
         m_prestigeLv = LocalSave.GetInt(prestigeKey, 0);
@@ -137,6 +140,9 @@ public sealed class FloorInfo
 
     public float ProductMoveTime => 3.0f;
 
+    /// <summary>The floor id, boxed once for the messages about this floor's products.</summary>
+    internal object BoxedFloorID => floorIdArgs[0];
+
     public void RefreshProfit()
     {
         var upgrades = UpgradeMgr.Instance;
@@ -157,6 +163,7 @@ public sealed class FloorInfo
         CurPrestigeProfit = GetPrestigeProfit(0);
         GetSpeed();
         gain = GetGain();
+        earnCoinArgs[1] = gain;
         TotalUnlockTime = GetUnlockTime();
     }
 
@@ -241,10 +248,14 @@ public sealed class FloorInfo
         int position = GetFloorID();
         Send.SendMsg(SendType.UnlockFloorSuccess, new object[] { RefFloor.FloorID, State });
         if (position == 1)
+        {
             Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.UnlockFactory, (double)factory, factory });
+            AnalyticsService.NewDesignEvent("FactoryUnlock:" + factory.ToString("0000", EnUs));
+        }
         Send.SendMsg(SendType.ShowNewFloor, new object[] { this });
         Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0 });
         Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloor, (double)position, factory });
+        SDKBundle.GameProductionEvent(FactoryMgr.Instance.GetWorldID(factory), RefFloor.FloorID);
     }
 
     /// <summary>Step number shown on the floor panel: five levels a step up to 15, then one step of ten.</summary>
@@ -330,7 +341,7 @@ public sealed class FloorInfo
     {
         FactoryInfo.AddCoin(gain);
         if (FactoryInfo.IsCurrntChooseFactory())
-            Send.SendMsg(SendType.FloorEarnCoin, new object[] { RefFloor.FloorID, gain });
+            Send.SendMsg(SendType.FloorEarnCoin, earnCoinArgs);
     }
 
     /// <summary>Minutes of the unlock countdown with the CEOs' time skills.</summary>
@@ -454,5 +465,6 @@ public sealed class FloorInfo
         FactoryInfo.RefreshSecondIncome();
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
         Send.SendMsg(SendType.FloorPrestigeUpgrade);
+        AnalyticsService.NewDesignEvent("PrestigeUp:" + RefFloor.FloorID.ToString("0000", EnUs) + "_" + m_prestigeLv.ToString("000", EnUs));
     }
 }

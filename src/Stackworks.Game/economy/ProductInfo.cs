@@ -7,8 +7,14 @@ public sealed class ProductInfo
 {
     private float curTime;
     private float productMoveTime;
+    // Reused for every completion of this product: the floor id is set when it starts.
+    private readonly object[] completeArgs;
 
-    public ProductInfo(string _sid) => SID = _sid;
+    public ProductInfo(string _sid)
+    {
+        SID = _sid;
+        completeArgs = new object[] { 0, SID, this };
+    }
 
     public string SID { get; }
 
@@ -29,6 +35,7 @@ public sealed class ProductInfo
         productMoveTime = _floorInfo.ProductMoveTime;
         State = ItemState.InUse;
         ProductType = _floorInfo.RefFloor.ProductType;
+        completeArgs[0] = _floorInfo.BoxedFloorID;
     }
 
     /// <summary>One frame of travel; at the end of the line the floor is paid once and the product freed.</summary>
@@ -40,7 +47,7 @@ public sealed class ProductInfo
         if (Progress < 1f) return;
         curTime = 0f;
         floor.AddCoin();
-        Send.SendMsg(SendType.ProductMoveComplete, new object[] { floor.RefFloor.FloorID, SID, this });
+        Send.SendMsg(SendType.ProductMoveComplete, completeArgs);
         ClearData();
     }
 

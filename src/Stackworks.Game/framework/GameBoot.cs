@@ -8,6 +8,7 @@ public static class GameBoot
     public static Launch Start(IKeyValueStore store, IWallClock clock, int? seed = null)
     {
         Singletons.ResetAll();
+        RefDataMgr.ClearAll();
         World.Reset(clock, seed);
         LocalSave.Store = store;
         var launch = new SceneObject("Launch").AddComponent<Launch>();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Stackworks.Engine;
 
 namespace Stackworks.Game;
 

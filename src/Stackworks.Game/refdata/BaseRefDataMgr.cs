@@ -12,7 +12,7 @@ public abstract class BaseRefDataMgr<T> : Singleton<T> where T : BaseRefDataMgr<
     public IEnumerator Co_LoadGeneric<TKey, TValue>(OrderedDictionary<TKey, TValue> cacheMap)
         where TKey : notnull where TValue : RefBase, new()
     {
-        string tableName = typeof(TValue).Name.Substring(3).ToLowerInvariant();
+        string tableName = D2TableMgr.TableName<TValue>();
         pendings++;
         LocalAssetMgr.Instance.Load_RefData(tableName, asset =>
         {

@@ -13,6 +13,9 @@ public static class D2TableMgr
     {
     }
 
+    /// <summary>The table of a row class: its name without "Ref", in lower case ("RefCEOSkill" → "ceoskill").</summary>
+    public static string TableName<TValue>() where TValue : RefBase => typeof(TValue).Name.Substring(3).ToLowerInvariant();
+
     public static Table LoadTable(TextAsset? asset, int fieldLine, int contentLine) =>
         asset is null ? new Table() : LoadTableByText(asset.name, asset.text, fieldLine, contentLine);
 
@@ -47,7 +50,7 @@ public static class D2TableMgr
     public static bool LoadByTable<TKey, TValue>(OrderedDictionary<TKey, TValue> cacheMap, Table table)
         where TKey : notnull where TValue : RefBase, new()
     {
-        string tableName = typeof(TValue).Name;
+        string tableName = TableName<TValue>();
         int line = 3;
         foreach (var row in table.Values)
         {

@@ -11,8 +11,6 @@ public sealed class QorbGraphicRaycaster : GraphicRaycaster
 {
     private Canvas? canvas;
 
-    public Canvas? CachedCanvas => canvas;
-
     protected override void Awake() => canvas = SceneObject.GetComponent<Canvas>();
 
     public override void Raycast(Canvas canvas, Vector2 point, List<UiDrawItem> graphics, List<RaycastHit> results)

@@ -8,7 +8,6 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     public readonly Dictionary<string, BaseWindow?> allList = new();
     public readonly List<string> openList = new();
     public readonly List<MaskItemView> maskItemViewList = new();
-    private readonly List<string> closing = new();
 
     public void Init() { }
 
@@ -55,9 +54,8 @@ public sealed class WindowMgr : Singleton<WindowMgr>
 
     public void CloseGroupWindow(int group)
     {
-        closing.Clear();
-        closing.AddRange(openList);
-        foreach (var name in closing)
+        // A copy: closing edits the list, and a window's close steps may open or close others.
+        foreach (var name in openList.ToArray())
             if (allList.TryGetValue(name, out var w) && w is not null && w.windowInfo.group == group) w.CloseWindow();
     }
 

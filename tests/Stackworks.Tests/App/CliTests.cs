@@ -54,4 +54,34 @@ public sealed class CliTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "save.db")));
         Assert.Contains(" Factory Version:1.1.9", File.ReadAllText(Path.Combine(data, "stackworks.log")));
     }
+
+    [Fact]
+    public void Assets_with_broken_rows_still_reach_Main_with_the_error_lines()
+    {
+        string assets = Path.Combine(dir, "assets", "refdata");
+        Directory.CreateDirectory(assets);
+        foreach (string f in Directory.GetFiles(Path.Combine(TestAssets.Root, "refdata"), "*.tsv")) File.Copy(f, Path.Combine(assets, Path.GetFileName(f)));
+        File.AppendAllText(Path.Combine(assets, "boost.tsv"), "99\tBoost_x7\t2\t60\tx\n42\n");
+        File.WriteAllBytes(Path.Combine(assets, "tipnews.tsv"), new byte[] { 0xFF, 0xFE, 0x00, 0x09, 0x0A, 0xC3, 0x28, 0x09, 0x0A, 0x41, 0x09 });
+        File.Delete(Path.Combine(assets, "spin.tsv"));
+        string data = Path.Combine(dir, "data");
+        var output = new StringWriter();
+        var stdout = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Stackworks.Cli.Run(new[] { "--headless", "--seconds", "2", "--stats", "--data-dir", data, "--assets", Path.Combine(dir, "assets") }));
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+        Assert.Contains("stats state=Main battle=Game", output.ToString());
+        string log = File.ReadAllText(Path.Combine(data, "stackworks.log"));
+        Assert.Contains("字段名BoostType:填写错误 BoostType枚举不存在Boost_x7这个值, 将返回一个默认值", log);
+        Assert.Contains("这是一个空行,表:boost , 行:", log);
+        Assert.Contains("Failed Load_RefData from refdata/spin", log);
+        Assert.Contains("LoadTable:<tipnews> end !!! cnt:", log);
+        Assert.Contains("RefDataMgr Init End!!!", log);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Stackworks.Engine;
 using Stackworks.Game;
 
@@ -9,6 +10,7 @@ namespace Stackworks.Tests.Economy;
 /// 100, factory 3 in world 101), every level at speed 0.55 and nine boost kinds. A test edits the
 /// tables and the store before <see cref="Start"/>, then steps frames with a wall clock that moves
 /// along. <see cref="Restart"/> boots again on the same store, as relaunching the app would.
+/// Analytics go to a journal in the fixture folder.
 /// </summary>
 public sealed class EconomyWorld : IDisposable
 {
@@ -18,11 +20,13 @@ public sealed class EconomyWorld : IDisposable
     private readonly string assetsRoot = LocalAssetMgr.AssetsRoot;
     private readonly string tempAssets = Directory.CreateTempSubdirectory("stackworks-econ-").FullName;
     private readonly Action<LogLevel, string> sink;
+    private int journalStart;
 
     public EconomyWorld()
     {
         sink = (level, text) => Lines.Add((level, text));
         Log.AddSink(sink);
+        AnalyticsJournal.Folder = tempAssets;
         for (int id = 1; id <= 30; id++) Floors[id] = new FloorRow(id);
     }
 
@@ -71,6 +75,7 @@ public sealed class EconomyWorld : IDisposable
         GameBoot.Start(Store, Clock, 7);
         for (int i = 0; i < 600 && BattleMgr.Instance.state != BattleState.Game; i++) Step(Frame);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        journalStart = JournalLines().Count;
         return this;
     }
 
@@ -106,8 +111,22 @@ public sealed class EconomyWorld : IDisposable
 
     public int Count(SendType type) => Sent.Count(s => s.Type == type);
 
+    /// <summary>The ids of the design events sent since the game last finished starting.</summary>
+    public List<string> DesignEvents() => JournalLines().Skip(journalStart)
+        .Select(line => JsonNode.Parse(line)!)
+        .Where(e => (string?)e["kind"] == "design")
+        .Select(e => (string)e["id"]!)
+        .ToList();
+
+    private List<string> JournalLines()
+    {
+        string path = Path.Combine(tempAssets, AnalyticsJournal.FileName);
+        return File.Exists(path) ? File.ReadLines(path).ToList() : new();
+    }
+
     private void WriteTables()
     {
+        CopyFolder(Path.Combine(TestAssets.Root, "SDKBundle"), Path.Combine(tempAssets, "SDKBundle"));
         string refdata = Directory.CreateDirectory(Path.Combine(tempAssets, "refdata")).FullName;
         var floors = new StringBuilder();
         foreach (var row in Floors.Values.OrderBy(r => r.FloorID)) floors.Append(row.Line());
@@ -121,12 +140,19 @@ public sealed class EconomyWorld : IDisposable
         Write(refdata, "achievement", "Index\tWorldID\tAchievementType\tDesc\tProductID\tCondition\tProfit\tDifficulty", Achievements);
     }
 
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+    }
+
     private static void Write(string dir, string name, string header, string rows) =>
         File.WriteAllText(Path.Combine(dir, name + ".tsv"), "fixture\n" + header + "\n" + rows);
 
     public void Dispose()
     {
         Log.RemoveSink(sink);
+        AnalyticsJournal.Folder = null;
         LocalAssetMgr.AssetsRoot = assetsRoot;
         RefDataMgr.ClearAll();
         Directory.Delete(tempAssets, recursive: true);

@@ -75,6 +75,7 @@ public sealed class LevelUpTests : IDisposable
         Assert.Same(floor, world.Sent[4].Args[0]);
         Assert.Equal(new object[] { MissionType.ReachFloorAny, 21.0, 0 }, world.Sent[5].Args);
         Assert.Equal(new object[] { MissionType.ReachFloor, 1.0, 3 }, world.Sent[6].Args);
+        Assert.Equal(new[] { "FactoryUnlock:0003", "production:101:21" }, world.DesignEvents());
         Assert.True(world.Factory(3).IsUnlock());
     }
 
@@ -107,6 +108,7 @@ public sealed class LevelUpTests : IDisposable
         Assert.Equal(2 * 2e12, floor.gain);
         Assert.Equal(2 * 1e12 * 4 * 3, floor.GetUpgradeCost());
         Assert.Single(world.ArgsOf(SendType.FloorPrestigeUpgrade));
+        Assert.Equal("PrestigeUp:0012_001", world.DesignEvents().Single());
         Assert.Equal(floor.GetPerSecondIncome(), world.Factories.FactorysPerSecondIncome);
         Assert.False(floor.IsPrestigeMax());
 

@@ -50,8 +50,10 @@ public sealed class OfflineTests : IDisposable
 
         world.Restart(awaySeconds: 120);
 
-        // The away time also covers the second of loading after the relaunch.
-        long away = long.Parse(world.Lines.Select(l => l.Text).Last(t => t.StartsWith("OffTime :"))["OffTime :".Length..]);
+        // The away time also covers the second of loading after the relaunch. The loading window
+        // resumes once more after a cold start, measuring from the stamp just stored: the away time
+        // is the largest of the measurements.
+        long away = world.Lines.Select(l => l.Text).Where(t => t.StartsWith("OffTime :")).Max(t => long.Parse(t["OffTime :".Length..]));
         Assert.InRange(away, 120, 122);
         Assert.Equal(Math.Round(away * IncomeOf(1) * 0.1f, MidpointRounding.ToEven), world.Factory(1).Coin);
         Assert.Empty(windows);

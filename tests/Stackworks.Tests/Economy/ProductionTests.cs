@@ -150,6 +150,9 @@ public sealed class ProductionTests : IDisposable
         Assert.NotEmpty(FramesOf(SendType.ProductMoveComplete));
         Assert.Equal(viewMessages, FramesOf(SendType.ProductInfoChange).Count > 0);
         Assert.Equal(viewMessages, FramesOf(SendType.FloorEarnCoin).Count > 0);
+        var sale = timeline.First(t => t.Type == SendType.ProductMoveComplete).Args;
+        Assert.Equal((1, "Product_0"), ((int)sale[0], (string)sale[1]));
+        if (viewMessages) Assert.Equal(new object[] { 1, 20.0 }, timeline.First(t => t.Type == SendType.FloorEarnCoin).Args);
     }
 
     [Fact]

@@ -90,4 +90,26 @@ public sealed class UiHitTests
         Frames(2);
         Assert.Equal(1, clicks);
     }
+
+    [Theory]
+    [InlineData(540, 960, 1080, 1920)]
+    [InlineData(200, 200, 1920, 1920)]
+    [InlineData(1920, 1080, 3413.33, 1920)]
+    [InlineData(0, 0, 1920, 1920)]
+    public void Any_window_size_fits_the_reference_layout_and_fills_the_rest(int w, int h, float canvasW, float canvasH)
+    {
+        (int ow, int oh) = (Screen.Width, Screen.Height);
+        try
+        {
+            (Screen.Width, Screen.Height) = (w, h);
+            Vector2 size = CanvasScaler.CanvasSize;
+            Assert.Equal(canvasW, size.X, 0.5f);
+            Assert.Equal(canvasH, size.Y, 0.5f);
+            Assert.Equal(new Vector2(0, size.Y), CanvasScaler.ScreenToCanvas(Vector2.Zero));
+        }
+        finally
+        {
+            (Screen.Width, Screen.Height) = (ow, oh);
+        }
+    }
 }

@@ -98,9 +98,9 @@ public sealed class CellConversionTests : IDisposable
         TableWorld.Load(RefBoost.cacheMap, "c\nIndex\tMultiple\tTime\tIconStr\n1\t2\t60\ta\n2\t4\t60\tb", "boost");
 
         Assert.Empty(RefBoost.cacheMap);
-        Assert.Contains("RefBoost表第3行解析错误 字段填写错误或是枚举不存在或是存在空行", world.Errors);
-        Assert.Contains("RefBoost表第4行解析错误 字段填写错误或是枚举不存在或是存在空行", world.Errors);
-        Assert.Contains("LoadTable:<RefBoost> end !!! cnt:0", world.Texts);
+        Assert.Contains("boost表第3行解析错误 字段填写错误或是枚举不存在或是存在空行", world.Errors);
+        Assert.Contains("boost表第4行解析错误 字段填写错误或是枚举不存在或是存在空行", world.Errors);
+        Assert.Contains("LoadTable:<boost> end !!! cnt:0", world.Texts);
         Assert.Null(RefBase.lineValue);
     }
 

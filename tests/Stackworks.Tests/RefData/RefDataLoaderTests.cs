@@ -9,8 +9,8 @@ public sealed class RefDataLoaderTests : IDisposable
 {
     private static readonly string[] LoadOrder =
     {
-        "RefFloor", "RefProduct", "RefUnits", "RefWorld", "RefMap", "RefCEO", "RefCEOSkill", "RefBoost",
-        "RefShop", "RefMission", "RefSpin", "RefUpgrade", "RefAchievement", "RefTipGift", "RefTipGuide", "RefTipNews",
+        "floor", "product", "units", "world", "map", "ceo", "ceoskill", "boost",
+        "shop", "mission", "spin", "upgrade", "achievement", "tipgift", "tipguide", "tipnews",
     };
 
     private readonly TableWorld world = new();
@@ -35,7 +35,7 @@ public sealed class RefDataLoaderTests : IDisposable
         Assert.Equal("RefDataMgr Init Start!!!", world.Texts.First());
         Assert.Equal("RefDataMgr Init End!!!", world.Texts.Last());
         Assert.Equal(LoadOrder, world.Texts.Where(t => t.StartsWith("LoadTable:<")).Select(t => t[11..t.IndexOf('>')]));
-        Assert.Contains("LoadTable:<RefCEOSkill> end !!! cnt:2", world.Texts);
+        Assert.Contains("LoadTable:<ceoskill> end !!! cnt:2", world.Texts);
         Assert.Equal(0.2f, RefCEOSkill.GetRef(2)!.Add);
         Assert.Equal("M", RefUnits.GetRef(1)!.Part);
         Assert.True(frames >= LoadOrder.Length, $"took {frames} frames");

@@ -58,9 +58,9 @@ public sealed class SchemaTests : IDisposable
     /// <summary>A column of the schema: its cell is made from its position so each field gets a distinct value.</summary>
     private sealed record Column(string Name, string Field, string Kind)
     {
-        public static Column Parse(string spec)
+        public static Column Parse(string text)
         {
-            string[] nameKind = spec.Split(':');
+            string[] nameKind = text.Split(':');
             string[] names = nameKind[0].Split('=');
             return new Column(names[0], names[^1], nameKind.Length > 1 ? nameKind[1] : "int");
         }

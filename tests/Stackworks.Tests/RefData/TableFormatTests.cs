@@ -117,6 +117,6 @@ public sealed class TableFormatTests : IDisposable
         TableWorld.Load(RefMap.cacheMap, "c\n" + MapHeader + "\n30\tC\n10\tA\n20\tB");
 
         Assert.Equal(new[] { 30, 10, 20 }, RefMap.cacheMap.Keys);
-        Assert.Contains("LoadTable:<RefMap> end !!! cnt:3", world.Texts);
+        Assert.Contains("LoadTable:<map> end !!! cnt:3", world.Texts);
     }
 }

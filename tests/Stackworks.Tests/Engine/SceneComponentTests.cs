@@ -1,0 +1,78 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Tests.Engine;
+
+[Collection("World")]
+public sealed class SceneComponentTests
+{
+    public SceneComponentTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+
+    private static void Run(int frames, float dt = 0.01f)
+    {
+        for (int i = 0; i < frames; i++) World.Tick(dt);
+    }
+
+    [Fact]
+    public void A_body_falls_under_gravity_takes_impulses_by_mass_and_rests_on_its_floor()
+    {
+        var body = new SceneObject("b").AddComponent<RigidBody>();
+        body.Mass = 2f;
+        body.FloorY = -1f;
+        body.AddForce(new Vector3(4, 0, 0), ForceMode.Impulse);
+        Assert.Equal(new Vector3(2, 0, 0), body.Velocity);
+        Run(10);
+        Assert.Equal(0.2f, body.Transform.Position.X, 0.01f);
+        Assert.True(body.Transform.Position.Y < 0f);
+        Run(200);
+        Assert.Equal(-1f, body.Transform.Position.Y);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void The_animator_follows_triggers_and_bools_at_its_speed()
+    {
+        var seen = new List<(string, float)>();
+        var anim = new SceneObject("a").AddComponent<Animator>();
+        anim.AddState(new AnimState("Idle", 1f, (o, t) => seen.Add(("Idle", t)), loop: true))
+            .AddState(new AnimState("Walk", 1f, (o, t) => seen.Add(("Walk", t)), loop: true))
+            .AddState(new AnimState("Hop", 0.5f, (o, t) => seen.Add(("Hop", t))) { Next = "Idle" })
+            .AddTransition(new AnimTransition("Idle", "Walk", Bool: "IsWalking"))
+            .AddTransition(new AnimTransition(null, "Hop", Trigger: "Hop"));
+        anim.Speed = 2f;
+        Run(10);
+        Assert.Equal("Idle", anim.CurrentState);
+        Assert.Equal(0.2f, anim.StateTime, 0.001f);
+        anim.SetBool("IsWalking", true);
+        World.Tick(0.01f);
+        Assert.Equal("Walk", anim.CurrentState);
+        anim.SetTrigger("Hop");
+        World.Tick(0.01f);
+        Assert.Equal("Hop", anim.CurrentState);
+        Run(30);
+        Assert.Equal("Walk", anim.CurrentState);
+        anim.Rebind();
+        Assert.Equal("Idle", anim.CurrentState);
+    }
+
+    [Fact]
+    public void A_copied_tree_points_into_itself_and_carries_no_click_handlers()
+    {
+        var row = Ui.Panel("row", Layout.Fill, Ui.Panel("content", Layout.Fill), Ui.Image("icon", Layout.Fill));
+        var button = row.AddComponent(new Button { TargetGraphic = row.Transform.Find("icon")!.SceneObject.GetComponent<Image>() }) as Button;
+        var scroll = row.AddComponent(new ScrollRect { Content = row.Transform.Find("content")!.SceneObject.RectTransform }) as ScrollRect;
+        int clicks = 0;
+        button!.OnClick.AddListener(() => clicks++);
+        row.SetActive(false);
+
+        var copy = SceneCopier.Instantiate(row, null);
+        Assert.False(copy.ActiveSelf);
+        var b2 = copy.GetComponent<Button>()!;
+        Assert.Same(copy.Transform.Find("icon")!.SceneObject.GetComponent<Image>(), b2.TargetGraphic);
+        Assert.Same(copy.Transform.Find("content"), copy.GetComponent<ScrollRect>()!.Content);
+        Assert.NotSame(scroll!.Content, copy.GetComponent<ScrollRect>()!.Content);
+        Assert.Equal(0, b2.OnClick.Count);
+        b2.OnClick.Invoke();
+        Assert.Equal(0, clicks);
+    }
+}
