@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
@@ -39,7 +40,7 @@ public sealed class MissionInfo
         RefreshData();
     }
 
-    private static Engine.IKeyValueStore Store => LocalSave.Store;
+    private static IKeyValueStore Store => LocalSave.Store;
 
     public int DataID
     {
