@@ -43,11 +43,11 @@ public sealed class ShopItemInfo
             case ItemType.TimeWarp:
                 double amount = FactoryMgr.Instance.FactorysPerSecondIncome * refShop.Value;
                 CurrencyMgr.Instance.AddCoin(amount);
-                MsgTipHook.Show("Get {0} Cash!", new object[] { ToolMgr.Instance.ACNum(amount, false, 3) });
+                MsgTipWindow.Instance.ShowTip("Get {0} Cash!", new object[] { ToolMgr.Instance.ACNum(amount, false, 3) });
                 break;
             case ItemType.Boost:
                 BoostMgr.Instance.AddBoost(refShop.Value, true, true);
-                MsgTipHook.Show("Get {0} Boost!", new object[] { refShop.Desc });
+                MsgTipWindow.Instance.ShowTip("Get {0} Boost!", new object[] { refShop.Desc });
                 break;
             default:
                 LocalSave.SetBool(UNLOCK_KEY + refShop.ItemId, true);

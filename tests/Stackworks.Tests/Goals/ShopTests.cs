@@ -3,15 +3,13 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Goals;
 
 [Collection("World")]
-public sealed class ShopTests : IDisposable
+public sealed class ShopTests
 {
     private const string Header = "ItemId\tUnLockType\tItemType\tParam\tValue\tDesc";
 
-    private readonly List<string> tips = new();
-
-    public ShopTests() => MsgTipHook.Shower = (format, args) => tips.Add(string.Format(format, args));
-
-    public void Dispose() => MsgTipHook.Shower = null;
+    /// <summary>The transient tip on screen, or null when none is open.</summary>
+    private static string? Tip() =>
+        WindowMgr.Instance.IsOpen(nameof(MsgTipWindow)) ? MsgTipWindow.Instance.txtTitle!.Value : null;
 
     private static ShopItemInfo Item(int id) => ShopMgr.Instance.GetItemInfo(id)!;
 
@@ -32,7 +30,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(earning, paid > 0);
         Assert.Equal(5, w.Wallet.Diamond);
         Assert.Equal(Math.Round(gold + paid, MidpointRounding.ToEven), w.Wallet.Gold);
-        Assert.Equal(new[] { $"Get {ToolMgr.Instance.ACNum(paid, false, 3)} Cash!" }, tips);
+        Assert.Equal($"Get {ToolMgr.Instance.ACNum(paid, false, 3)} Cash!", Tip());
         Assert.Equal(ShopItemState.Lock, (ShopItemState)w.Sent.Single().Args[0]);
         Assert.False(Item(1).CanUnLock());
         Assert.Equal(new[] { 1 }, ShopMgr.Instance.GetTypeList(ItemType.TimeWarp).Select(i => i.refShop.ItemId));
@@ -50,12 +48,13 @@ public sealed class ShopTests : IDisposable
         var timer = BoostMgr.Instance.GetTimer(BoostType.Boost_x2)!;
         long before = timer.TotalTime;
         Item(101).UnLock();
+        Assert.Equal("Get 1 hour x2 Boost!", Tip());
         long once = timer.TotalTime;
         Item(101).UnLock();
         Assert.Equal(3600, timer.TotalTime - once);
         Assert.True(once > before);
         Assert.Equal(500, w.Wallet.Gold);
-        Assert.Equal(new[] { "Get 1 hour x2 Boost!", "Get 1 hour x2 Boost!" }, tips);
+        Assert.Equal("Get 1 hour x2 Boost!", Tip());
         Assert.Equal(UnLockItemResult.Success, Item(101).TryUnLockItem());
     }
 
@@ -76,7 +75,7 @@ public sealed class ShopTests : IDisposable
         Assert.Contains("Condition is Fail:3", w.Errors);
         Assert.Equal((0.0, 0.0), (w.Wallet.Gold, w.Wallet.Diamond));
         Assert.Equal(UnLockItemResult.Fail, Item(3).TryUnLockItem());
-        Assert.Empty(tips);
+        Assert.Null(Tip());
     }
 
     [Fact]
