@@ -4,76 +4,31 @@ namespace Stackworks.Engine.Raylib;
 
 /// <summary>
 /// Paints a sprite recipe into RGBA pixels (rows top to bottom, straight alpha) with anti-aliased
-/// signed-distance shapes: the outline, then the fill with a gentle top-to-bottom shade. Glyphs are
-/// added afterwards by the backend, which owns the fonts. A second, blurred mask of the finished
-/// sprite gives images their soft drop shadow.
+/// signed-distance shapes: a soft drop shadow under the shape, the outline, then the fill with a
+/// gentle top-to-bottom shade. Glyphs are added afterwards by the backend, which owns the fonts.
 /// </summary>
 public static class SpriteRasterizer
 {
-    /// <summary>The pixels of the sprite, its shape filling the whole box.</summary>
-    public static byte[] Rasterize(Sprite sprite)
+    /// <summary>The pixels of the sprite; the shape's own box (without its shadow) is returned too.</summary>
+    public static byte[] Rasterize(Sprite sprite, out RectangleF shapeBox)
     {
         int w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
         var px = new Vector4[w * h];
-        var box = new RectangleF(0, 0, w, h);
+        float shadow = ShadowDepth(sprite, w, h);
+        shapeBox = new RectangleF(0, 0, w, h - shadow);
         switch (sprite.Shape)
         {
             case SpriteShape.Glyph: break; // a clear sprite: the glyph is all there is
-            case SpriteShape.VerticalGradient: Gradient(sprite, box, px, w, h); break;
-            default: Shape(sprite, Distance(sprite, box), box, px, w, h); break;
+            case SpriteShape.VerticalGradient: Gradient(sprite, shapeBox, px, w, h); break;
+            default: Shape(sprite, Distance(sprite, shapeBox), shadow, shapeBox, px, w, h); break;
         }
         return ToBytes(px, sprite.Fill);
     }
 
-    /// <summary>How far a sprite's shadow spreads past its edges, in sprite pixels.</summary>
-    public static int ShadowPad(int w, int h) => (int)Math.Clamp(MathF.Round(Math.Min(w, h) * 0.06f), 2f, 10f);
-
-    /// <summary>
-    /// The sprite's shadow: white, with the sprite's alpha blurred over <paramref name="pad"/> pixels,
-    /// on a canvas <paramref name="pad"/> pixels larger on every side.
-    /// </summary>
-    public static byte[] Shadow(byte[] rgba, int w, int h, int pad)
-    {
-        int sw = w + 2 * pad, sh = h + 2 * pad;
-        var a = new float[sw * sh];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                a[(y + pad) * sw + x + pad] = rgba[(y * w + x) * 4 + 3] / 255f;
-        // Two box blurs each way come close to a gaussian.
-        var tmp = new float[a.Length];
-        int r = Math.Max(1, pad / 2);
-        for (int pass = 0; pass < 2; pass++)
-        {
-            Blur(a, tmp, sw, sh, r, 1, sw);
-            Blur(tmp, a, sh, sw, r, sw, 1);
-        }
-        var bytes = new byte[a.Length * 4];
-        for (int i = 0; i < a.Length; i++)
-        {
-            bytes[i * 4] = bytes[i * 4 + 1] = bytes[i * 4 + 2] = 255;
-            bytes[i * 4 + 3] = ToByte(a[i]);
-        }
-        return bytes;
-    }
-
-    /// <summary>A running-sum box blur of radius r along one axis (step) for every line (lineStep).</summary>
-    private static void Blur(float[] src, float[] dst, int length, int lines, int r, int step, int lineStep)
-    {
-        float k = 1f / (2 * r + 1);
-        for (int line = 0; line < lines; line++)
-        {
-            int o = line * lineStep;
-            float sum = 0f;
-            for (int i = -r; i <= r; i++) sum += At(src, o, i, length, step);
-            for (int i = 0; i < length; i++)
-            {
-                dst[o + i * step] = sum * k;
-                sum += At(src, o, i + r + 1, length, step) - At(src, o, i - r, length, step);
-            }
-        }
-    }
-
-    private static float At(float[] a, int o, int i, int length, int step) => i < 0 || i >= length ? 0f : a[o + i * step];
+    /// <summary>Shadow depth in pixels: solid shapes big enough to carry one get a few pixels' worth.</summary>
+    public static float ShadowDepth(Sprite sprite, int w, int h) =>
+        sprite.Shape is SpriteShape.Glyph or SpriteShape.VerticalGradient || Math.Min(w, h) < 24
+            ? 0f : MathF.Round(Math.Clamp(Math.Min(w, h) * 0.05f, 2f, 8f));
 
     private static Func<Vector2, float> Distance(Sprite s, RectangleF box)
     {
@@ -87,16 +42,23 @@ public static class SpriteRasterizer
         };
     }
 
-    private static void Shape(Sprite s, Func<Vector2, float> sdf, RectangleF box, Vector4[] px, int w, int h)
+    private static void Shape(Sprite s, Func<Vector2, float> sdf, float shadow, RectangleF box, Vector4[] px, int w, int h)
     {
         float outline = Math.Max(0f, s.OutlineWidth);
         Color top = Shade(s.Fill, 0.10f), bottom = Shade(s.Fill, -0.08f);
+        float blur = Math.Max(1.5f, shadow);
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 Vector4 acc = default;
+                if (shadow > 0f)
+                {
+                    float ds = sdf(p - new Vector2(0f, shadow));
+                    float a = 0.28f * SmoothStep(blur, -blur, ds);
+                    acc = Over(acc, new Color(0.18f, 0.12f, 0.08f, a), 1f);
+                }
                 float d = sdf(p);
                 if (outline > 0f) acc = Over(acc, s.Outline, Coverage(d));
                 float t = box.Height > 0 ? Math.Clamp((p.Y - box.Y) / box.Height, 0f, 1f) : 0f;
@@ -172,6 +134,12 @@ public static class SpriteRasterizer
     }
 
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+
+    private static float SmoothStep(float edge0, float edge1, float x)
+    {
+        float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
 
     /// <summary>Lightens (positive) or darkens (negative) a colour, keeping its alpha.</summary>
     public static Color Shade(Color c, float amount) => amount >= 0

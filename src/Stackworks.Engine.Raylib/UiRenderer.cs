@@ -83,19 +83,15 @@ internal sealed class UiRenderer
         var sprite = image.Sprite;
         if (sprite is null)
         {
-            if (image.ShadowColor.A > 0f) Quads.Draw(Rlgl.GetTextureIdDefault(), r.X, r.Y, r.XMax, r.YMax, Shifted(item.Matrix, image.ShadowOffset), 0, 0, 1, 1, ShadowTint(image, item), clip);
             Quads.Draw(Rlgl.GetTextureIdDefault(), r.X, r.Y, r.XMax, r.YMax, item.Matrix, 0, 0, 1, 1, color, clip);
             return;
         }
-        var art = sprites.Ensure(sprite);
-        uint tex = art.Main.Id;
+        uint tex = sprites.Ensure(sprite).Id;
         if (image.PreserveAspect) r = Fit(r, sprite.Width / (float)Math.Max(1, sprite.Height));
-        bool sliced = image.Type == ImageType.Sliced && sprite.Border != Vector4.Zero;
-        if (image.ShadowColor.A > 0f && image.Type != ImageType.Filled) DrawShadow(art, sprite, r, sliced, image, item, clip);
         switch (image.Type)
         {
-            case ImageType.Sliced when sliced:
-                NineSlice(tex, sprite.Width, sprite.Height, sprite.Border, r, item.Matrix, color, clip);
+            case ImageType.Sliced when sprite.Border != Vector4.Zero:
+                NineSlice(tex, sprite, r, item.Matrix, color, clip);
                 break;
             case ImageType.Filled when image.FillMethod == FillMethod.Radial360:
                 Radial(tex, r, image.FillAmount, image.FillOrigin, item.Matrix, color);
@@ -109,29 +105,6 @@ internal sealed class UiRenderer
         }
     }
 
-    /// <summary>The blurred shadow under an image: its shape grown by the blur, moved by the offset (canvas units).</summary>
-    private static void DrawShadow(SpriteArt art, Sprite sprite, Rect r, bool sliced, Image image, in UiDrawItem item, in Rect? clip)
-    {
-        var tint = ShadowTint(image, item);
-        Matrix4x4 m = Shifted(item.Matrix, image.ShadowOffset);
-        int pad = art.Pad, w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
-        if (sliced)
-        {
-            // Sliced: one sprite pixel is one unit, so the shadow grows by its pad in units too.
-            var grown = new Rect(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
-            NineSlice(art.Shadow.Id, w + 2 * pad, h + 2 * pad, sprite.Border + new Vector4(pad), grown, m, tint, clip);
-            return;
-        }
-        float px = r.Width / w * pad, py = r.Height / h * pad;
-        Quads.Draw(art.Shadow.Id, r.X - px, r.Y - py, r.XMax + px, r.YMax + py, m, 0, 0, 1, 1, tint, clip);
-    }
-
-    private static Raylib_cs.Color ShadowTint(Image image, in UiDrawItem item) =>
-        RenderPass.ToRaylib(image.ShadowColor.WithAlpha(image.ShadowColor.A * item.Color.A));
-
-    /// <summary>The matrix moved by an offset in the space it maps into.</summary>
-    private static Matrix4x4 Shifted(Matrix4x4 m, Vector2 offset) => m * Matrix4x4.CreateTranslation(offset.X, offset.Y, 0f);
-
     /// <summary>The largest rectangle of this aspect centred in <paramref name="r"/>.</summary>
     private static Rect Fit(Rect r, float aspect)
     {
@@ -142,9 +115,10 @@ internal sealed class UiRenderer
     }
 
     /// <summary>Corners keep their size (one sprite pixel per canvas unit, shrunk if the rectangle is smaller), edges and middle stretch.</summary>
-    private static void NineSlice(uint tex, float w, float h, Vector4 b, Rect r, Matrix4x4 m, Raylib_cs.Color color, in Rect? clip)
+    private static void NineSlice(uint tex, Sprite s, Rect r, Matrix4x4 m, Raylib_cs.Color color, in Rect? clip)
     {
-        // b: left, bottom, right, top, in texture pixels.
+        float w = Math.Max(1, s.Width), h = Math.Max(1, s.Height);
+        Vector4 b = s.Border; // left, bottom, right, top
         float kx = b.X + b.Z > r.Width ? r.Width / (b.X + b.Z) : 1f;
         float ky = b.Y + b.W > r.Height ? r.Height / (b.Y + b.W) : 1f;
         float k = Math.Min(kx, ky);
