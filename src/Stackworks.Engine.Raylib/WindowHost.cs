@@ -23,6 +23,8 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudio? audio;
     private bool background, everFocused;
     private long benchAlloc;
+    private IOverlayCard? overlay;
+    private OverlayCardView? card;
 
     private WindowHost(WindowOptions options)
     {
@@ -34,6 +36,17 @@ public sealed class WindowHost : IDisposable
         audio = RaylibAudio.Open();
         Audio.Backend = audio;
         EventSystem.Projector = new CameraCanvasProjector();
+    }
+
+    /// <summary>A card to show above everything (the sponsor card), set by the app.</summary>
+    public IOverlayCard? Overlay
+    {
+        get => overlay;
+        set
+        {
+            overlay = value;
+            card = value is null ? null : new OverlayCardView(value);
+        }
     }
 
     /// <summary>The exit code the run ends with (non-zero when the screenshot could not be saved).</summary>
@@ -59,6 +72,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public int Run(ScriptRunner? script = null)
     {
+        OverlayCardView.RegisterSprites();
         if (script is not null) script.Screenshot = CaptureNow;
         sprites.MakeAll();
         var clock = Stopwatch.StartNew();
@@ -78,6 +92,7 @@ public sealed class WindowHost : IDisposable
             script?.BeforeFrame();
             if (script is { Done: true }) break;
             if (!background || Screen.KeepRunning) World.Tick((float)dt, start);
+            card?.Sync();
             audio?.Update();
             RL.BeginDrawing();
             Draw();
@@ -150,7 +165,9 @@ public sealed class WindowHost : IDisposable
     private void ReadInput()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk));
+        // While the card is up, Esc is the card's: it must not close a pop-up underneath.
+        bool cardKey = RL.IsKeyPressed(KeyboardKey.Escape) && card is not null && card.Back();
+        foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk) && !(cardKey && key == Key.Escape));
         Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) Input.AddWheel(wheel);
