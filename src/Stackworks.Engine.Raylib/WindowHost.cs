@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly RaylibAudio? audio;
-    private bool background, everFocused;
+    private readonly BackgroundTracker background = new();
     private long benchAlloc;
     private IOverlayCard? overlay;
     private OverlayCardView? card;
@@ -87,11 +87,11 @@ public sealed class WindowHost : IDisposable
             last = start;
             Screen.Width = Math.Max(1, RL.GetScreenWidth());
             Screen.Height = Math.Max(1, RL.GetScreenHeight());
-            FollowFocus();
+            background.Update(RL.IsWindowFocused(), RL.IsWindowMinimized());
             ReadInput();
             script?.BeforeFrame();
             if (script is { Done: true }) break;
-            if (!background || Screen.KeepRunning) World.Tick((float)dt, start);
+            if (background.Stepping) World.Tick((float)dt, start);
             card?.Sync();
             audio?.Update();
             RL.BeginDrawing();
@@ -107,7 +107,7 @@ public sealed class WindowHost : IDisposable
             double end = clock.Elapsed.TotalSeconds;
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (options.QuitAfter is double q && end >= q) World.RequestQuit();
-            Pace(clock, start, background && !Screen.KeepRunning);
+            Pace(clock, start, !background.Stepping);
         }
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
@@ -148,18 +148,6 @@ public sealed class WindowHost : IDisposable
         double left = until - clock.Elapsed.TotalSeconds;
         if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
         while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(50);
-    }
-
-    private void FollowFocus()
-    {
-        bool focused = RL.IsWindowFocused();
-        if (focused) everFocused = true;
-        // Without a window manager (a bare X server) a window may never get focus: that is not the background.
-        bool away = RL.IsWindowMinimized() || (everFocused && !focused);
-        if (away == background) return;
-        background = away;
-        World.NotifyFocus(!away);
-        if (!Screen.KeepRunning) World.NotifyPause(away);
     }
 
     private void ReadInput()

@@ -7,6 +7,9 @@ namespace Stackworks;
 /// <summary>Runs the game in the desktop window on the real clock, then quits the way the app quits.</summary>
 public static class WindowRun
 {
+    /// <summary>The stored switch that keeps the game running in the background, like --keep-running.</summary>
+    public const string KeepRunningKey = "KeepRunning";
+
     public static int Run(AppOptions o, SqliteKeyValueStore store)
     {
         // Asked before the native library is touched, so a missing display is a message, not a crash.
@@ -17,7 +20,6 @@ public static class WindowRun
             Console.Error.WriteLine("stackworks: " + problem);
             return Cli.BadUsage;
         }
-        Screen.KeepRunning = o.KeepRunning;
         using var host = WindowHost.Open(new WindowOptions
         {
             Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
@@ -33,6 +35,8 @@ public static class WindowRun
             if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
             GameContent.Register();
         }
+        // The switch is kept in the save, so a settings screen can turn it on for good.
+        Screen.KeepRunning = o.KeepRunning || LocalSave.GetBool(KeepRunningKey, false);
         using var signals = QuitSignals.Install();
         SettingsMgr.VibratePulse += Vibrate;
         try
