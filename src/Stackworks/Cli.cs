@@ -49,7 +49,7 @@ public static class Cli
         Check(screenshot, v => v is null || v.Length > 0, "--screenshot needs a file name");
 
         int exit = 0;
-        root.SetAction(p => exit = Start(Options(p)));
+        root.SetAction(p => exit = Start(Options(p), p));
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -112,8 +112,14 @@ public static class Cli
         };
     }
 
-    private static int Start(AppOptions o)
+    /// <summary>The window's own options, which a headless run ignores (with a word).</summary>
+    private static readonly Option[] windowOnly = { window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender };
+
+    private static int Start(AppOptions o, ParseResult p)
     {
+        if (o.Headless)
+            foreach (var opt in windowOnly)
+                if (p.GetResult(opt) is { Implicit: false }) Console.Error.WriteLine($"stackworks: {opt.Name} needs the window; ignored with --headless");
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
         if (DataDir.Prepare(o.DataDir) is string problem)
         {
