@@ -94,9 +94,11 @@ public sealed class WindowHost : IDisposable
             if (background.Stepping) World.Tick((float)dt, start);
             card?.Sync();
             audio?.Update();
+            // The last frame before a timed quit takes a screenshot still owed.
+            bool quitting = options.QuitAfter is double q && start >= q;
             RL.BeginDrawing();
             Draw();
-            if (!shotTaken && start >= options.ScreenshotAt)
+            if (!shotTaken && (start >= options.ScreenshotAt || quitting))
             {
                 shotTaken = true;
                 if (!Screenshot.Save(options.ScreenshotPath!)) ExitCode = 1;
@@ -106,8 +108,13 @@ public sealed class WindowHost : IDisposable
             RL.EndDrawing();
             double end = clock.Elapsed.TotalSeconds;
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
-            if (options.QuitAfter is double q && end >= q) World.RequestQuit();
+            if (quitting) break;
             Pace(clock, start, !background.Stepping);
+        }
+        if (!shotTaken)
+        {
+            Log.Error("screenshot: the window closed before " + options.ScreenshotPath + " was taken");
+            ExitCode = 1;
         }
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
