@@ -23,8 +23,8 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudio? audio;
     private readonly BackgroundTracker background = new();
     private long benchAlloc;
-    private IOverlayCard? overlay;
     private OverlayCardView? card;
+    private int exitCode;
 
     private WindowHost(WindowOptions options)
     {
@@ -38,21 +38,10 @@ public sealed class WindowHost : IDisposable
         EventSystem.Projector = new CameraCanvasProjector();
     }
 
-    /// <summary>A card to show above everything (the sponsor card), set by the app.</summary>
-    public IOverlayCard? Overlay
-    {
-        get => overlay;
-        set
-        {
-            overlay = value;
-            card = value is null ? null : new OverlayCardView(value);
-        }
-    }
+    /// <summary>Shows this card above everything whenever it is up (the sponsor card).</summary>
+    public void ShowOverlay(IOverlayCard overlay) => card = new OverlayCardView(overlay);
 
-    /// <summary>The exit code the run ends with (non-zero when the screenshot could not be saved).</summary>
-    public int ExitCode { get; private set; }
-
-    /// <summary>Opens the window; null (with the reason logged) when no window can be had.</summary>
+    /// <summary>Opens the window; null when the display refuses one.</summary>
     public static WindowHost? Open(WindowOptions options)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Error);
@@ -68,7 +57,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window closes, a quit is asked for or the script (if any) ends; the
-    /// game quits as the app does. The exit code is the script's when it failed.
+    /// game quits as the app does. The exit code is the script's when it failed, else 1 when the
+    /// screenshot could not be saved.
     /// </summary>
     public int Run(ScriptRunner? script = null)
     {
@@ -101,7 +91,7 @@ public sealed class WindowHost : IDisposable
             if (!shotTaken && (start >= options.ScreenshotAt || quitting))
             {
                 shotTaken = true;
-                if (!Screenshot.Save(options.ScreenshotPath!)) ExitCode = 1;
+                if (!Screenshot.Save(options.ScreenshotPath!)) exitCode = 1;
             }
             Rlgl.DrawRenderBatchActive();
             double handed = clock.Elapsed.TotalSeconds;
@@ -114,12 +104,12 @@ public sealed class WindowHost : IDisposable
         if (!shotTaken)
         {
             Log.Error("screenshot: the window closed before " + options.ScreenshotPath + " was taken");
-            ExitCode = 1;
+            exitCode = 1;
         }
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
         if (bench is not null) Console.WriteLine(bench.Summary());
-        return script is { ExitCode: not 0 } ? script.ExitCode : ExitCode;
+        return script is { ExitCode: not 0 } ? script.ExitCode : exitCode;
     }
 
     /// <summary>Draws the current state into a frame of its own and saves it (a script's screenshot step).</summary>

@@ -29,7 +29,7 @@ public static class Cli
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at)" };
     private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3 };
     private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds" };
-    private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU frame time p50, p95 and p99" };
+    private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU and whole frame times (p50, p95, p99)" };
 
     public static int Run(string[] args)
     {

@@ -26,7 +26,7 @@ public static class WindowRun
             QuitAfter = o.QuitAfter, BenchSeconds = o.BenchRender,
         });
         if (host is null) return NoDisplay();
-        host.Overlay = SponsorCardOverlay.Attach();
+        host.ShowOverlay(SponsorCardOverlay.Attach());
         var clock = new SystemWallClock();
         if (o.Gallery) Gallery.Start(store, clock, o.Seed);
         else
