@@ -44,7 +44,7 @@ internal sealed class LitShader : IDisposable
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 v = normalize(eye - fragPosition);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.18;
-            vec3 c = colDiffuse.rgb * (ambient * 0.85 + lightColor * wrap * 0.6) + vec3(rim);
+            vec3 c = colDiffuse.rgb * (ambient * 0.95 + lightColor * wrap * 0.6) + vec3(rim);
             finalColor = vec4(c, colDiffuse.a);
         }
         """;

@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> meshes = new();
     private readonly List<TextMesh> labels = new();
     private readonly List<ParticleBurst> bursts = new();
+    private readonly List<(SpriteRenderer Renderer, Matrix4x4 World)> flats = new();
     private readonly TextLayout labelLayout = new();
 
     public SceneRenderer(SpriteTextures sprites, FontSet fonts)
@@ -29,14 +30,15 @@ internal sealed class SceneRenderer : IDisposable
         if (shader.Valid) material.Shader = shader.Shader;
     }
 
-    /// <summary>The sky, filling the whole window (screen pixels, as raylib draws by default).</summary>
+    /// <summary>Clears the frame (colour and depth) and paints the sky over the whole window, in screen pixels.</summary>
     public static void DrawSky(int width, int height)
     {
         var sky = SkyGradient.Current;
+        RL.ClearBackground(RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
         RL.DrawRectangleGradientV(0, 0, width, height, RenderPass.ToRaylib(sky?.Top ?? defaultTop), RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
     }
 
-    /// <summary>Solids and particles in one depth-tested pass.</summary>
+    /// <summary>Solids, then sprites standing in the scene and particles, in one depth-tested pass.</summary>
     public void Draw3D(Camera camera, float aspect)
     {
         Collect();
@@ -51,18 +53,47 @@ internal sealed class SceneRenderer : IDisposable
             RL.DrawMesh(primitives.Mesh(r.Shape), material, Matrix4x4.Transpose(primitives.Fit(r.Shape) * world));
         }
         Rlgl.SetCullFace(1);
+        Rlgl.DrawRenderBatchActive();
+        // Sprites and particles are see-through at their edges: tested against the solids, never hiding each other.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawSprites(camera);
         DrawParticles(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
         RenderPass.End();
+    }
+
+    /// <summary>Each sprite as a quad of its size at its object: facing the camera, or lying in the object's own x-y plane.</summary>
+    private void DrawSprites(Camera camera)
+    {
+        for (int i = 0; i < flats.Count; i++)
+        {
+            var (r, world) = flats[i];
+            if (r.Sprite is not Sprite sprite) continue;
+            Vector3 at = world.Translation;
+            Vector3 right, up;
+            if (r.Billboard)
+            {
+                float sx = new Vector3(world.M11, world.M12, world.M13).Length(), sy = new Vector3(world.M21, world.M22, world.M23).Length();
+                right = camera.Right * (r.Size.X * 0.5f * sx);
+                up = camera.Up * (r.Size.Y * 0.5f * sy);
+            }
+            else
+            {
+                right = Vector3.TransformNormal(Vector3.UnitX, world) * (r.Size.X * 0.5f);
+                up = Vector3.TransformNormal(Vector3.UnitY, world) * (r.Size.Y * 0.5f);
+            }
+            var c = RenderPass.ToRaylib(r.Color);
+            Quads.Emit3D(sprites.Ensure(sprite).Id, at - right - up, at + right - up, at + right + up, at - right + up, c);
+        }
     }
 
     private unsafe void SetColour(Color c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderPass.ToRaylib(c);
 
     private void DrawParticles(Camera camera)
     {
-        if (bursts.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
         Vector3 right = camera.Right, up = camera.Up;
         uint tex = sprites.Particle.Id;
         for (int b = 0; b < bursts.Count; b++)
@@ -77,9 +108,6 @@ internal sealed class SceneRenderer : IDisposable
                 Quads.Emit3D(tex, p - dx - dy, p + dx - dy, p + dx + dy, p - dx + dy, c);
             }
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
     }
 
     /// <summary>
@@ -110,6 +138,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Clear();
         labels.Clear();
         bursts.Clear();
+        flats.Clear();
         var roots = World.Scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, Matrix4x4.Identity);
     }
@@ -129,6 +158,7 @@ internal sealed class SceneRenderer : IDisposable
                 case MeshRenderer r: meshes.Add((r, world)); break;
                 case TextMesh l: labels.Add(l); break;
                 case ParticleBurst p when p.IsPlaying: bursts.Add(p); break;
+                case SpriteRenderer f: flats.Add((f, world)); break;
             }
         }
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world);

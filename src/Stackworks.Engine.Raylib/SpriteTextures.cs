@@ -17,7 +17,8 @@ internal sealed class SpriteTextures : IDisposable
     public SpriteTextures(FontFace glyphFont)
     {
         this.glyphFont = glyphFont;
-        Particle = Upload(SpriteRasterizer.Rasterize(new Sprite { Name = "particle", Width = 32, Height = 32, Shape = SpriteShape.Circle }, out _), 32, 32);
+        // Small enough to carry no drop shadow.
+        Particle = Upload(SpriteRasterizer.Rasterize(new Sprite { Name = "particle", Width = 20, Height = 20, Shape = SpriteShape.Circle }, out _), 20, 20);
     }
 
     /// <summary>A white disc for particles.</summary>

@@ -21,8 +21,10 @@ public sealed class WindowHost : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly RaylibAudio? audio;
-    private bool background, everFocused;
+    private readonly BackgroundTracker background = new();
     private long benchAlloc;
+    private OverlayCardView? card;
+    private int exitCode;
 
     private WindowHost(WindowOptions options)
     {
@@ -36,13 +38,10 @@ public sealed class WindowHost : IDisposable
         EventSystem.Projector = new CameraCanvasProjector();
     }
 
-    /// <summary>Raised when Esc is pressed: the app closes its top pop-up.</summary>
-    public event Action? Back;
+    /// <summary>Shows this card above everything whenever it is up (the sponsor card).</summary>
+    public void ShowOverlay(IOverlayCard overlay) => card = new OverlayCardView(overlay);
 
-    /// <summary>The exit code the run ends with (non-zero when the screenshot could not be saved).</summary>
-    public int ExitCode { get; private set; }
-
-    /// <summary>Opens the window; null (with the reason logged) when no window can be had.</summary>
+    /// <summary>Opens the window; null when the display refuses one.</summary>
     public static WindowHost? Open(WindowOptions options)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Error);
@@ -56,9 +55,15 @@ public sealed class WindowHost : IDisposable
         return new WindowHost(options);
     }
 
-    /// <summary>Runs frames until the window closes or a quit is asked for; the game quits as the app does.</summary>
-    public int Run()
+    /// <summary>
+    /// Runs frames until the window closes, a quit is asked for or the script (if any) ends; the
+    /// game quits as the app does. The exit code is the script's when it failed, else 1 when the
+    /// screenshot could not be saved.
+    /// </summary>
+    public int Run(ScriptRunner? script = null)
     {
+        OverlayCardView.RegisterSprites();
+        if (script is not null) script.Screenshot = CaptureNow;
         sprites.MakeAll();
         var clock = Stopwatch.StartNew();
         var bench = options.BenchSeconds is double b ? new FrameTimes((int)Math.Ceiling(b * 120) + 60) : null;
@@ -72,29 +77,49 @@ public sealed class WindowHost : IDisposable
             last = start;
             Screen.Width = Math.Max(1, RL.GetScreenWidth());
             Screen.Height = Math.Max(1, RL.GetScreenHeight());
-            FollowFocus();
+            background.Update(RL.IsWindowFocused(), RL.IsWindowMinimized());
             ReadInput();
-            if (!background || Screen.KeepRunning) World.Tick((float)dt, start);
+            script?.BeforeFrame();
+            if (script is { Done: true }) break;
+            if (background.Stepping) World.Tick((float)dt, start);
+            card?.Sync();
             audio?.Update();
+            // The last frame before a timed quit takes a screenshot still owed.
+            bool quitting = options.QuitAfter is double q && start >= q;
             RL.BeginDrawing();
             Draw();
-            if (!shotTaken && start >= options.ScreenshotAt)
+            if (!shotTaken && (start >= options.ScreenshotAt || quitting))
             {
                 shotTaken = true;
-                if (!Screenshot.Save(options.ScreenshotPath!)) ExitCode = 1;
+                if (!Screenshot.Save(options.ScreenshotPath!)) exitCode = 1;
             }
             Rlgl.DrawRenderBatchActive();
             double handed = clock.Elapsed.TotalSeconds;
             RL.EndDrawing();
             double end = clock.Elapsed.TotalSeconds;
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
-            if (options.QuitAfter is double q && end >= q) World.RequestQuit();
-            Pace(clock, start, background && !Screen.KeepRunning);
+            if (quitting) break;
+            Pace(clock, start, !background.Stepping);
+        }
+        if (!shotTaken)
+        {
+            Log.Error("screenshot: the window closed before " + options.ScreenshotPath + " was taken");
+            exitCode = 1;
         }
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
         if (bench is not null) Console.WriteLine(bench.Summary());
-        return ExitCode;
+        return script is { ExitCode: not 0 } ? script.ExitCode : exitCode;
+    }
+
+    /// <summary>Draws the current state into a frame of its own and saves it (a script's screenshot step).</summary>
+    private bool CaptureNow(string path)
+    {
+        RL.BeginDrawing();
+        Draw();
+        bool ok = Screenshot.Save(path);
+        RL.EndDrawing();
+        return ok;
     }
 
     /// <summary>Counts the frame after the warm-up; true once the measured stretch is over.</summary>
@@ -122,23 +147,12 @@ public sealed class WindowHost : IDisposable
         while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(50);
     }
 
-    private void FollowFocus()
-    {
-        bool focused = RL.IsWindowFocused();
-        if (focused) everFocused = true;
-        // Without a window manager (a bare X server) a window may never get focus: that is not the background.
-        bool away = RL.IsWindowMinimized() || (everFocused && !focused);
-        if (away == background) return;
-        background = away;
-        World.NotifyFocus(!away);
-        if (!Screen.KeepRunning) World.NotifyPause(away);
-    }
-
     private void ReadInput()
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) Back?.Invoke();
-        foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk));
+        // While the card is up, Esc is the card's: it must not close a pop-up underneath.
+        bool cardKey = RL.IsKeyPressed(KeyboardKey.Escape) && card is not null && card.Back();
+        foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk) && !(cardKey && key == Key.Escape));
         Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) Input.AddWheel(wheel);

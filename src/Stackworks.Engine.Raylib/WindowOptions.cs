@@ -1,6 +1,6 @@
 namespace Stackworks.Engine.Raylib;
 
-/// <summary>How the window host runs: its size, background behaviour, screenshot, quit and measuring.</summary>
+/// <summary>How the window host runs: its size, screenshot, quit and measuring.</summary>
 public sealed record WindowOptions
 {
     public const int DefaultWidth = 540, DefaultHeight = 960, MinSize = 200;
@@ -8,9 +8,6 @@ public sealed record WindowOptions
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
-
-    /// <summary>Keep stepping the game while the window is unfocused.</summary>
-    public bool KeepRunning { get; init; }
 
     /// <summary>Where to save one screenshot (PNG), if anywhere.</summary>
     public string? ScreenshotPath { get; init; }

@@ -29,7 +29,7 @@ public static class Cli
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at)" };
     private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3 };
     private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds" };
-    private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU frame time p50, p95 and p99" };
+    private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU and whole frame times (p50, p95, p99)" };
 
     public static int Run(string[] args)
     {
@@ -49,7 +49,7 @@ public static class Cli
         Check(screenshot, v => v is null || v.Length > 0, "--screenshot needs a file name");
 
         int exit = 0;
-        root.SetAction(p => exit = Start(Options(p)));
+        root.SetAction(p => exit = Start(Options(p), p));
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -84,32 +84,42 @@ public static class Cli
         return ok ? (w, h) : null;
     }
 
-    private static AppOptions Options(ParseResult p) => new()
+    private static AppOptions Options(ParseResult p)
     {
-        Headless = p.GetValue(headless),
-        Seconds = p.GetValue(seconds),
-        Fps = p.GetValue(fps),
-        DataDir = p.GetValue(dataDir) is { Length: > 0 } d ? Path.GetFullPath(d) : DataDir.Default(),
-        AssetsDir = p.GetValue(assets),
-        LogLevel = Enum.Parse<LogLevel>(p.GetValue(logLevel) ?? "info", ignoreCase: true),
-        Stats = p.GetValue(stats),
-        Seed = p.GetValue(seed),
-        Ads = p.GetValue(ads) is string a ? Enum.Parse<AdNetworkMode>(a, ignoreCase: true)
-            : p.GetValue(headless) ? AdNetworkMode.Instant : AdNetworkMode.Simulated,
-        UnlockAll = p.GetValue(unlockAll),
-        Script = p.GetValue(script),
-        Gallery = p.GetValue(gallery),
-        WindowWidth = p.GetValue(window) is string ws ? ParseWindowSize(ws)!.Value.Width : WindowOptions.DefaultWidth,
-        WindowHeight = p.GetValue(window) is string hs ? ParseWindowSize(hs)!.Value.Height : WindowOptions.DefaultHeight,
-        KeepRunning = p.GetValue(keepRunning),
-        Screenshot = p.GetValue(screenshot),
-        ScreenshotAt = p.GetValue(screenshotAt),
-        QuitAfter = p.GetValue(quitAfter),
-        BenchRender = p.GetValue(benchRender),
-    };
+        var size = p.GetValue(window) is string w ? ParseWindowSize(w) : null;
+        return new AppOptions
+        {
+            Headless = p.GetValue(headless),
+            Seconds = p.GetValue(seconds),
+            Fps = p.GetValue(fps),
+            DataDir = p.GetValue(dataDir) is { Length: > 0 } d ? Path.GetFullPath(d) : DataDir.Default(),
+            AssetsDir = p.GetValue(assets),
+            LogLevel = Enum.Parse<LogLevel>(p.GetValue(logLevel) ?? "info", ignoreCase: true),
+            Stats = p.GetValue(stats),
+            Seed = p.GetValue(seed),
+            Ads = p.GetValue(ads) is string a ? Enum.Parse<AdNetworkMode>(a, ignoreCase: true)
+                : p.GetValue(headless) ? AdNetworkMode.Instant : AdNetworkMode.Simulated,
+            UnlockAll = p.GetValue(unlockAll),
+            Script = p.GetValue(script),
+            Gallery = p.GetValue(gallery),
+            WindowWidth = size?.Width ?? WindowOptions.DefaultWidth,
+            WindowHeight = size?.Height ?? WindowOptions.DefaultHeight,
+            KeepRunning = p.GetValue(keepRunning),
+            Screenshot = p.GetValue(screenshot),
+            ScreenshotAt = p.GetValue(screenshotAt),
+            QuitAfter = p.GetValue(quitAfter),
+            BenchRender = p.GetValue(benchRender),
+        };
+    }
 
-    private static int Start(AppOptions o)
+    /// <summary>The window's own options, which a headless run ignores (with a word).</summary>
+    private static readonly Option[] windowOnly = { window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender };
+
+    private static int Start(AppOptions o, ParseResult p)
     {
+        if (o.Headless)
+            foreach (var opt in windowOnly)
+                if (p.GetResult(opt) is { Implicit: false }) Console.Error.WriteLine($"stackworks: {opt.Name} needs the window; ignored with --headless");
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
         if (DataDir.Prepare(o.DataDir) is string problem)
         {

@@ -7,25 +7,41 @@ namespace Stackworks;
 /// <summary>Runs the game in the desktop window on the real clock, then quits the way the app quits.</summary>
 public static class WindowRun
 {
+    /// <summary>The stored switch that keeps the game running in the background, like --keep-running.</summary>
+    public const string KeepRunningKey = "KeepRunning";
+
     public static int Run(AppOptions o, SqliteKeyValueStore store)
     {
         // Asked before the native library is touched, so a missing display is a message, not a crash.
         if (!DisplayCheck.HasDisplay()) return NoDisplay();
-        Screen.KeepRunning = o.KeepRunning;
+        var (script, problem) = ScriptFile.Load(o.Script);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine("stackworks: " + problem);
+            return Cli.BadUsage;
+        }
         using var host = WindowHost.Open(new WindowOptions
         {
             Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
             QuitAfter = o.QuitAfter, BenchSeconds = o.BenchRender,
         });
         if (host is null) return NoDisplay();
-        var launch = GameBoot.Start(store, new SystemWallClock(), o.Seed);
-        if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
-        GameContent.Register();
+        host.ShowOverlay(SponsorCardOverlay.Attach());
+        var clock = new SystemWallClock();
+        if (o.Gallery) Gallery.Start(store, clock, o.Seed);
+        else
+        {
+            var launch = GameBoot.Start(store, clock, o.Seed);
+            if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+            GameContent.Register();
+        }
+        // The switch is kept in the save, so a settings screen can turn it on for good.
+        Screen.KeepRunning = o.KeepRunning || LocalSave.GetBool(KeepRunningKey, false);
         using var signals = QuitSignals.Install();
         SettingsMgr.VibratePulse += Vibrate;
         try
         {
-            return host.Run();
+            return host.Run(script);
         }
         finally
         {

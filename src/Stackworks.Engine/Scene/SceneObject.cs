@@ -136,13 +136,13 @@ public sealed class SceneObject
     {
         bool now = ActiveInHierarchy;
         if (now == wasActive) return;
-        Propagate(now);
+        Propagate(now, true);
     }
 
-    private void Propagate(bool nowActive)
+    private void Propagate(bool nowActive, bool changed = false)
     {
-        // Children whose own flag is off stay inactive either way.
-        if (!activeSelf) return;
+        // Children whose own flag is off stay inactive either way; the object that changed always hears it.
+        if (!changed && !activeSelf) return;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];

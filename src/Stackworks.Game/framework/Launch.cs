@@ -87,7 +87,8 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
 
     protected override void OnApplicationFocus(bool focus)
     {
-        OfflineMgr.Instance.OnPause(!focus);
+        // A desktop window kept running in the background is not away: it only saves.
+        if (!Screen.KeepRunning) OfflineMgr.Instance.OnPause(!focus);
         if (!focus) SaveData();
     }
 

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Tests.Scene3D;
+
+[Collection("World")]
+public sealed class ParticleBurstTests
+{
+    private const float Dt = 1f / 60f;
+
+    public ParticleBurstTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+
+    private static ParticleBurst NewBurst(Vector3 at)
+    {
+        var o = new SceneObject("Burst");
+        o.Transform.LocalPosition = at;
+        return o.AddComponent<ParticleBurst>();
+    }
+
+    [Fact]
+    public void A_burst_throws_its_particles_up_and_out_from_the_object_and_they_all_die_within_their_lifetime()
+    {
+        var burst = NewBurst(new Vector3(1, 2, 3));
+        burst.Count = 30;
+        burst.Speed = 4f;
+        burst.Lifetime = 0.5f;
+        burst.Play();
+        Assert.Equal(30, burst.Particles.Length);
+        foreach (var p in burst.Particles)
+        {
+            Assert.Equal(new Vector3(1, 2, 3), p.Position);
+            Assert.InRange(p.Velocity.Length(), 0.6f * 4f - 1e-4f, 4f + 1e-4f);
+            Assert.True(p.Velocity.Y >= 0f);
+        }
+        World.Tick(Dt);
+        Assert.All(burst.Particles.ToArray(), p => Assert.NotEqual(new Vector3(1, 2, 3), p.Position));
+        for (int i = 0; i < 30 && burst.IsPlaying; i++) World.Tick(Dt);
+        Assert.False(burst.IsPlaying);
+    }
+
+    [Fact]
+    public void Gravity_pulls_a_resting_particle_down_by_half_g_t_squared()
+    {
+        var burst = NewBurst(Vector3.Zero);
+        burst.Count = 1;
+        burst.Speed = 0f;
+        burst.Gravity = 10f;
+        burst.Lifetime = 10f;
+        burst.Play();
+        for (int i = 0; i < 60; i++) World.Tick(Dt);
+        Assert.Equal(-5f, burst.Particles[0].Position.Y, 0);
+        Assert.InRange(burst.Particles[0].Position.Y, -5.1f, -5f);
+    }
+
+    [Fact]
+    public void Hiding_the_object_ends_the_burst_and_showing_it_again_replays_one_set_to_play_on_enable()
+    {
+        var burst = NewBurst(Vector3.Zero);
+        burst.PlayOnEnable = true;
+        burst.Count = 5;
+        burst.SceneObject.SetActive(false);
+        Assert.False(burst.IsPlaying);
+        burst.SceneObject.SetActive(true);
+        Assert.Equal(5, burst.Particles.Length);
+        burst.SceneObject.SetActive(false);
+        Assert.False(burst.IsPlaying);
+        burst.Count = -3;
+        burst.Play();
+        Assert.False(burst.IsPlaying);
+    }
+}
