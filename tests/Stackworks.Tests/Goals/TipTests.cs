@@ -10,10 +10,12 @@ public sealed class TipTests
     private const string Guides = "Index\tTipGuideType\tIconStr\tDesc\tTipGuildShowType\tTime";
     private const string News = "Index\tTitle\tDesc";
 
-    private static GoalsWorld Tips(string[] gifts, string[] guides, string[] news, bool earning = false)
+    private static GoalsWorld Tips(string[] gifts, string[] guides, string[] news, bool earning = false, int goldResearchLv = 0)
     {
         var w = new GoalsWorld().Table("tipgift", Gifts, gifts).Table("tipguide", Guides, guides).Table("tipnews", News, news);
         if (earning) w.Built(1);
+        // Research 8 is world 100's gold-product upgrade, 0.1 per level.
+        w.Store.SetInt("8_UpgradeLv", goldResearchLv);
         w.Start();
         w.Record(SendType.ShowTip);
         return w;
@@ -50,6 +52,28 @@ public sealed class TipTests
         Near(120, UntilNextTip(w, 200));
         Assert.Equal("chest_16", cash.GetIconStr(true, 1));
         Assert.Equal("Upgrade_Treasure", Shown(w)[1].GetIconStr(true, 1));
+    }
+
+    [Theory]
+    [InlineData(0, 180)]
+    [InlineData(10, 130)]
+    public void Gold_product_research_brings_the_next_gold_product_sooner(int researchLv, double after)
+    {
+        using var w = Tips(new[] { "1\tGoldProduct\tgold" }, Array.Empty<string>(), Array.Empty<string>(), goldResearchLv: researchLv);
+        Near(180, UntilNextTip(w, 200));
+        Near(after, UntilNextTip(w, 200));
+    }
+
+    // An unbuilt floor costs 0 to level, so only a wallet below zero leaves nothing to upgrade.
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void An_upgrade_guide_waits_until_a_floor_of_the_factory_on_screen_can_be_upgraded(double gold, bool offered)
+    {
+        using var w = Tips(Array.Empty<string>(), new[] { "1\tUpgrade\tup\tUpgrade!\tSigle\t1" }, Array.Empty<string>(), earning: true);
+        w.Wallet.Gold = gold;
+        w.Host.RunSeconds(125);
+        Assert.Equal(offered, Shown(w).Count == 1);
     }
 
     [Theory]

@@ -52,6 +52,15 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void A_session_across_midnight_sets_the_day_key_at_its_first_minute_of_the_new_day_and_then_only_counts_thousands()
+    {
+        using var w = new ServicesWorld(fps: 10, start: new DateTime(2026, 12, 23, 23, 59, 30, DateTimeKind.Utc));
+        w.Host.RunSeconds(125);
+        Assert.Equal(new[] { "minutes_thousand:0", "minutes:0", "minutes_thousand:1", "minutes:1", "minutes_thousand:2" }, MinuteIds(w));
+        Assert.Equal(1, w.Store.GetInt(QorbSDKTime.COUNT_DAY_KEY, -1));
+    }
+
+    [Fact]
     public void A_value_list_event_joins_its_values_and_more_than_four_is_an_error_but_still_sent()
     {
         using var w = new ServicesWorld();
