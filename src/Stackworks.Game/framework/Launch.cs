@@ -69,6 +69,8 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         isInit = true;
     }
 
+    // The factory scene's view managers start and step here once the scene exists; until then the
+    // scene is empty and there is nothing to set up or step.
     public void InitView() { }
 
     public void UpdateView() { }
