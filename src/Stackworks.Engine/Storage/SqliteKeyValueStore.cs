@@ -52,8 +52,21 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
             case StoreValueKind.Float: pValue.SqliteType = SqliteType.Real; pValue.Value = value.Float; break;
             default: pValue.SqliteType = SqliteType.Text; pValue.Value = value.Text ?? ""; break;
         }
-        upsert.ExecuteNonQuery();
+        try
+        {
+            upsert.ExecuteNonQuery();
+            writeFailing = false;
+        }
+        catch (SqliteException e)
+        {
+            // A full or vanished disk must not end the game: the value lives on in memory, and the
+            // next write that succeeds is saved. Report the first failure of a run of them.
+            if (!writeFailing) Log.Error($"cannot write the save {FilePath}: {e.Message}");
+            writeFailing = true;
+        }
     }
+
+    private bool writeFailing;
 
     public override void DeleteAll()
     {

@@ -45,7 +45,15 @@ public static class LocalSave
     {
         string text = Store.GetString(key, "");
         if (string.IsNullOrEmpty(text)) return new List<T>();
-        return JsonSerializer.Deserialize<Serialization<T>>(text)?.ToList() ?? new List<T>();
+        try
+        {
+            return JsonSerializer.Deserialize<Serialization<T>>(text)?.ToList() ?? new List<T>();
+        }
+        catch (JsonException e)
+        {
+            Log.Error(text + " Error:" + e.Message);
+            return new List<T>();
+        }
     }
 
     public static void SetList<T>(string key, List<T> list) =>

@@ -148,4 +148,34 @@ public sealed class StoreTests : IDisposable
         store.SetInt("fresh", 1);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(path) && l.Text.Contains(store.SetAsidePath!));
     }
+
+    [Fact]
+    public void Unreadable_list_text_reads_as_an_empty_list_with_the_error_line()
+    {
+        using var log = new LogCapture();
+        LocalSave.Store = new MemoryKeyValueStore();
+        LocalSave.SetString("l", "{\"target\":[1,");
+        Assert.Empty(LocalSave.GetList<int>("l"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("{\"target\":[1, Error:"));
+    }
+
+    [Fact]
+    public void A_failing_write_is_reported_once_and_the_game_goes_on_with_the_value_in_memory()
+    {
+        string path = Path.Combine(dir, "save.db");
+        using var store = new SqliteKeyValueStore(path);
+        store.SetInt("kept", 1);
+        using (var other = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            other.Open();
+            using var cmd = other.CreateCommand();
+            cmd.CommandText = "DROP TABLE kv;";
+            cmd.ExecuteNonQuery();
+        }
+        using var log = new LogCapture();
+        store.SetInt("a", 2);
+        store.SetString("b", "x");
+        Assert.Equal(2, store.GetInt("a", 0));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("cannot write the save " + path));
+    }
 }
