@@ -58,6 +58,15 @@ public sealed class StartupTests
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text == "The Same State, Please Check Code");
         Assert.Equal(GameState.Main, GameStateMgr.Instance.preState);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        Assert.True(TopDataWindow.Instance.hasOpen);
+        Assert.Equal(new[] { nameof(TopDataWindow) }, WindowMgr.Instance.openList);
+
+        // The other states close the state groups and ask for their own window.
+        GameStateMgr.Instance.SwitchState(GameState.Battle);
+        Assert.False(TopDataWindow.Instance.hasOpen);
+        Assert.True(WindowMgr.Instance.allList.ContainsKey("BattleWindow"));
+        GameStateMgr.Instance.SwitchState(GameState.GameOver);
+        Assert.True(WindowMgr.Instance.allList.ContainsKey("GameOverWindow"));
         GameStateMgr.Instance.SwitchState((GameState)9);
         Assert.Contains(log.Lines, l => l.Text == "Undefined:9");
     }
