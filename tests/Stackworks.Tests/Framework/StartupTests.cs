@@ -49,6 +49,26 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void The_loading_window_resumes_the_offline_clock_once_more_only_after_a_cold_start()
+    {
+        var (host, _) = Boot();
+        int resumes = 0;
+        BroadcastCallBack count = _ => resumes++;
+        Send.RegisterMsg(SendType.OfflineTimeGain, count);
+        Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 10));
+        Assert.Equal(2, resumes);
+
+        resumes = 0;
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
+        host.RunSeconds(0.9);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 2));
+        Assert.Equal(1, resumes);
+        host.RunSeconds(2);
+        Assert.Equal(1, resumes);
+    }
+
+    [Fact]
     public void Switching_to_the_current_state_is_reported_and_carried_out()
     {
         var (host, _) = Boot();
