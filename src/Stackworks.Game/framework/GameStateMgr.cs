@@ -30,8 +30,10 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
                 BattleMgr.Instance.StartBattle();
                 break;
             case GameState.Battle:
+                StateWindows.OpenBattle();
+                break;
             case GameState.GameOver:
-                // Bound to windows with no content: nothing switches to these states.
+                StateWindows.OpenGameOver();
                 break;
             default:
                 Log.Error("Undefined:" + state);

@@ -15,4 +15,9 @@ internal static class StateWindows
 
     // The main window comes with the main screen; until then Main is the wallet bar over the scene.
     public static void OpenMain() => WindowMgr.Instance.OpenWindow<TopDataWindow>();
+
+    // Nothing enters these states; until their windows exist, opening one logs that it is missing.
+    public static void OpenBattle() => WindowMgr.Instance.OpenWindow("BattleWindow");
+
+    public static void OpenGameOver() => WindowMgr.Instance.OpenWindow("GameOverWindow");
 }

@@ -137,6 +137,8 @@ public abstract class BaseWindow : Component
         tweener = t.SetUpdate(true).SetEase(opening ? Ease.OutBack : Ease.InQuad).OnComplete(opening ? opened : closed);
     }
 
+    // The finished tween is forgotten before the step runs, so a close or reopen started from
+    // OnOpen or OnClose keeps its own animation where the next open or close can kill it.
     private Action? openedAction, closedAction;
 
     private Action opened => openedAction ??= () => { tweener = null; OnOpen(); };

@@ -49,6 +49,26 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void The_loading_window_resumes_the_offline_clock_once_more_only_after_a_cold_start()
+    {
+        var (host, _) = Boot();
+        int resumes = 0;
+        BroadcastCallBack count = _ => resumes++;
+        Send.RegisterMsg(SendType.OfflineTimeGain, count);
+        Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 10));
+        Assert.Equal(2, resumes);
+
+        resumes = 0;
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
+        host.RunSeconds(0.9);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 2));
+        Assert.Equal(1, resumes);
+        host.RunSeconds(2);
+        Assert.Equal(1, resumes);
+    }
+
+    [Fact]
     public void Switching_to_the_current_state_is_reported_and_carried_out()
     {
         var (host, _) = Boot();
@@ -58,6 +78,15 @@ public sealed class StartupTests
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text == "The Same State, Please Check Code");
         Assert.Equal(GameState.Main, GameStateMgr.Instance.preState);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        Assert.True(TopDataWindow.Instance.hasOpen);
+        Assert.Equal(new[] { nameof(TopDataWindow) }, WindowMgr.Instance.openList);
+
+        // The other states close the state groups and ask for their own window.
+        GameStateMgr.Instance.SwitchState(GameState.Battle);
+        Assert.False(TopDataWindow.Instance.hasOpen);
+        Assert.True(WindowMgr.Instance.allList.ContainsKey("BattleWindow"));
+        GameStateMgr.Instance.SwitchState(GameState.GameOver);
+        Assert.True(WindowMgr.Instance.allList.ContainsKey("GameOverWindow"));
         GameStateMgr.Instance.SwitchState((GameState)9);
         Assert.Contains(log.Lines, l => l.Text == "Undefined:9");
     }

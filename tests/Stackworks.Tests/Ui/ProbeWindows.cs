@@ -8,11 +8,21 @@ public abstract class ProbeWindow<T> : BaseWindowWrapper<T> where T : ProbeWindo
 {
     public readonly List<string> Calls = new();
 
+    /// <summary>Closes the window from its next OnOpen, once.</summary>
+    public bool closeOnOpen;
+
     public int Count(string step) => Calls.Count(c => c == step);
 
     public override void InitCtrl() => Calls.Add("InitCtrl");
     public override void OnPreOpen() => Calls.Add("OnPreOpen");
-    public override void OnOpen() => Calls.Add("OnOpen");
+    public override void OnOpen()
+    {
+        Calls.Add("OnOpen");
+        if (!closeOnOpen) return;
+        closeOnOpen = false;
+        CloseWindow();
+    }
+
     public override void OnPreClose() => Calls.Add("OnPreClose");
     public override void OnClose() { Calls.Add("OnClose"); base.OnClose(); }
     public override void InitMsg() => Calls.Add("InitMsg");

@@ -93,6 +93,22 @@ public sealed class WindowMgrTests
     }
 
     [Fact]
+    public void A_window_closed_from_its_own_OnOpen_stays_open_when_reopened_during_that_close()
+    {
+        var w = ProbeScaleWindow.Instance;
+        w.closeOnOpen = true;
+        Mgr.OpenWindow<ProbeScaleWindow>();
+        RunAnim();
+        Assert.False(w.hasOpen);
+        Mgr.OpenWindow<ProbeScaleWindow>();
+        RunAnim();
+        RunAnim();
+        Assert.True(w.hasOpen);
+        Assert.True(w.SceneObject.ActiveSelf);
+        Assert.Equal(0, w.Count("OnClose"));
+    }
+
+    [Fact]
     public void Two_masked_windows_each_hold_their_own_mask_directly_under_them_and_the_masks_are_reused()
     {
         Mgr.OpenWindow<ProbeScaleWindow>();
