@@ -35,7 +35,6 @@ public sealed class WindowHost : IDisposable
         ui = new UiRenderer(sprites, fonts);
         audio = RaylibAudio.Open();
         Audio.Backend = audio;
-        EventSystem.Projector = new CameraCanvasProjector();
     }
 
     /// <summary>Shows this card above everything whenever it is up (the sponsor card).</summary>
@@ -182,7 +181,6 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Audio.Backend = null;
-        EventSystem.Projector = null;
         audio?.Dispose();
         scene.Dispose();
         sprites.Dispose();
