@@ -102,7 +102,7 @@ internal sealed class SceneRenderer : IDisposable
             var ps = burst.Particles;
             for (int i = 0; i < ps.Length; i++)
             {
-                float t = ps[i].Progress, half = burst.Size * 0.5f * (1f - 0.4f * t);
+                float t = ps[i].Progress, half = ps[i].Size * 0.5f * (1f - 0.4f * t);
                 Vector3 p = ps[i].Position, dx = right * half, dy = up * half;
                 var c = RenderPass.ToRaylib(burst.Color.WithAlpha(burst.Color.A * (1f - t * t)));
                 Quads.Emit3D(tex, p - dx - dy, p + dx - dy, p + dx + dy, p - dx + dy, c);
