@@ -75,7 +75,8 @@ public sealed class ParticleBurst : Component
 
     private void Emit(int n)
     {
-        if (particles.Length < alive + n) Array.Resize(ref particles, alive + n);
+        // Room for a whole burst at once, so a stream does not grow its store one particle at a time.
+        if (particles.Length < alive + n) Array.Resize(ref particles, Math.Max(Count, alive + n));
         Vector3 origin = Transform.Position;
         // Visual only: its own random source, so effects never shift the game's random sequence.
         var random = Random.Shared;
