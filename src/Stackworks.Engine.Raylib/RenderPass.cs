@@ -26,6 +26,25 @@ internal static class RenderPass
         if (depth) Rlgl.EnableDepthTest();
     }
 
+    /// <summary>Puts the pass's view back (after a pass nested in it ended).</summary>
+    public static void SetView(Matrix4x4 view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+    }
+
+    /// <summary>Clears the depth buffer only, so solids drawn next stand in front of everything drawn so far.</summary>
+    public static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        // The clear leaves masked-off colour channels alone.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     public static void End()
     {
         Rlgl.DrawRenderBatchActive();

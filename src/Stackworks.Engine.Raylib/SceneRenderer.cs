@@ -4,30 +4,29 @@ using Raylib_cs;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D scene through the main camera: the sky gradient, the lit solids, then the particles;
-/// text labels in the scene are drawn afterwards over it, facing the screen.
+/// Draws the 3D scene through the main camera: the sky gradient, the lit solids (see-through ones
+/// after the rest, farthest first), then the particles; text labels in the scene are drawn afterwards
+/// over it, facing the screen. What lies under a canvas is the UI's to draw.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer
 {
     private static readonly Color defaultTop = new(0.55f, 0.8f, 0.97f), defaultBottom = new(0.97f, 0.92f, 0.8f);
 
-    private readonly Primitives primitives = new();
-    private readonly LitShader shader = new();
+    private readonly MeshPainter painter;
     private readonly SpriteTextures sprites;
     private readonly FontSet fonts;
-    private Material material;
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> meshes = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World, float Distance)> seeThrough = new();
     private readonly List<TextMesh> labels = new();
     private readonly List<ParticleBurst> bursts = new();
     private readonly List<(SpriteRenderer Renderer, Matrix4x4 World)> flats = new();
     private readonly TextLayout labelLayout = new();
 
-    public SceneRenderer(SpriteTextures sprites, FontSet fonts)
+    public SceneRenderer(MeshPainter painter, SpriteTextures sprites, FontSet fonts)
     {
+        this.painter = painter;
         this.sprites = sprites;
         this.fonts = fonts;
-        material = RL.LoadMaterialDefault();
-        if (shader.Valid) material.Shader = shader.Shader;
     }
 
     /// <summary>Clears the frame (colour and depth) and paints the sky over the whole window, in screen pixels.</summary>
@@ -41,22 +40,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Solids, then sprites standing in the scene and particles, in one depth-tested pass.</summary>
     public void Draw3D(Camera camera, float aspect)
     {
-        Collect();
+        Collect(camera.EyePosition);
         RenderPass.Begin(camera.ViewMatrix, camera.ProjectionMatrix(aspect), depth: true);
-        shader.SetLight(DirectionalLight.Main, camera.EyePosition);
-        // The scene is left-handed, so raylib's counter-clockwise faces arrive clockwise.
-        Rlgl.SetCullFace(0);
-        for (int i = 0; i < meshes.Count; i++)
-        {
-            var (r, world) = meshes[i];
-            SetColour(r.Color);
-            RL.DrawMesh(primitives.Mesh(r.Shape), material, Matrix4x4.Transpose(primitives.Fit(r.Shape) * world));
-        }
-        Rlgl.SetCullFace(1);
-        Rlgl.DrawRenderBatchActive();
-        // Sprites and particles are see-through at their edges: tested against the solids, never hiding each other.
+        painter.SetLight(DirectionalLight.Main, camera.EyePosition);
+        MeshPainter.Begin();
+        for (int i = 0; i < meshes.Count; i++) painter.Draw(meshes[i].Renderer.Shape, meshes[i].Renderer.Color, meshes[i].World);
+        // See-through solids, sprites and particles are tested against the solids but never hide each other.
         Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < seeThrough.Count; i++) painter.Draw(seeThrough[i].Renderer.Shape, seeThrough[i].Renderer.Color, seeThrough[i].World);
+        MeshPainter.End(culling: false);
+        Rlgl.DrawRenderBatchActive();
         DrawSprites(camera);
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
@@ -90,24 +83,10 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private unsafe void SetColour(Color c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderPass.ToRaylib(c);
-
     private void DrawParticles(Camera camera)
     {
-        Vector3 right = camera.Right, up = camera.Up;
         uint tex = sprites.Particle.Id;
-        for (int b = 0; b < bursts.Count; b++)
-        {
-            var burst = bursts[b];
-            var ps = burst.Particles;
-            for (int i = 0; i < ps.Length; i++)
-            {
-                float t = ps[i].Progress, half = burst.Size * 0.5f * (1f - 0.4f * t);
-                Vector3 p = ps[i].Position, dx = right * half, dy = up * half;
-                var c = RenderPass.ToRaylib(burst.Color.WithAlpha(burst.Color.A * (1f - t * t)));
-                Quads.Emit3D(tex, p - dx - dy, p + dx - dy, p + dx + dy, p - dx + dy, c);
-            }
-        }
+        for (int b = 0; b < bursts.Count; b++) ParticlePainter.Draw(bursts[b], bursts[b].Color, camera.Right, camera.Up, tex, Matrix4x4.Identity);
     }
 
     /// <summary>
@@ -133,20 +112,22 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Gathers this frame's solids (with world matrices), labels and bursts from the active scene.</summary>
-    private void Collect()
+    private void Collect(Vector3 eye)
     {
         meshes.Clear();
+        seeThrough.Clear();
         labels.Clear();
         bursts.Clear();
         flats.Clear();
         var roots = World.Scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, Matrix4x4.Identity);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, Matrix4x4.Identity, eye);
+        SortFarthestFirst();
     }
 
-    private void Walk(Transform t, Matrix4x4 parent)
+    private void Walk(Transform t, Matrix4x4 parent, Vector3 eye)
     {
         var o = t.SceneObject;
-        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (!o.ActiveSelf || o.IsDestroyed || o.GetComponent<Canvas>() is { Enabled: true }) return;
         Matrix4x4 world = t.LocalMatrix * parent;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -155,18 +136,25 @@ internal sealed class SceneRenderer : IDisposable
             if (!c.Enabled || c.IsDestroyed) continue;
             switch (c)
             {
-                case MeshRenderer r: meshes.Add((r, world)); break;
+                case MeshRenderer r when r.Color.A >= 1f: meshes.Add((r, world)); break;
+                case MeshRenderer r: seeThrough.Add((r, world, Vector3.DistanceSquared(world.Translation, eye))); break;
                 case TextMesh l: labels.Add(l); break;
                 case ParticleBurst p when p.IsPlaying: bursts.Add(p); break;
                 case SpriteRenderer f: flats.Add((f, world)); break;
             }
         }
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world, eye);
     }
 
-    public void Dispose()
+    /// <summary>Insertion sort: few see-through solids, and no comparer allocation per frame.</summary>
+    private void SortFarthestFirst()
     {
-        primitives.Dispose();
-        shader.Dispose();
+        for (int i = 1; i < seeThrough.Count; i++)
+        {
+            var s = seeThrough[i];
+            int j = i - 1;
+            while (j >= 0 && seeThrough[j].Distance < s.Distance) { seeThrough[j + 1] = seeThrough[j]; j--; }
+            seeThrough[j + 1] = s;
+        }
     }
 }

@@ -6,13 +6,19 @@ namespace Stackworks.Engine.Raylib;
 
 /// <summary>
 /// Draws canvases from the UI model's draw list: images (plain, nine-sliced, filled, aspect-kept)
-/// and text labels, clipped by masks. Screen canvases are drawn in canvas units; world-space ones in
-/// their own space through the scene camera, over the scene.
+/// and text labels, clipped by masks, and the solids and particle effects placed among them, lit
+/// and depth-tested among themselves, over what the canvas drew before them (masks do not clip them).
+/// Screen canvases are drawn in canvas units; world-space ones in their own space through the scene
+/// camera, over the scene.
 /// </summary>
 internal sealed class UiRenderer
 {
     private const int RadialSteps = 48;
 
+    /// <summary>How far in front of and behind a screen canvas its solids may reach, in canvas units.</summary>
+    private const float ScreenDepth = 5000f;
+
+    private readonly MeshPainter painter;
     private readonly SpriteTextures sprites;
     private readonly FontSet fonts;
     private readonly List<Canvas> canvases = new();
@@ -20,8 +26,15 @@ internal sealed class UiRenderer
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private readonly ConditionalWeakTable<Text, TextLayout>.CreateValueCallback newLayout = static _ => new TextLayout();
 
-    public UiRenderer(SpriteTextures sprites, FontSet fonts)
+    /// <summary>
+    /// How a canvas's solids and effects are seen: the canvas pass's view, the projection for them, the
+    /// eye, and the world-to-canvas map with the viewer's right and up for the particles, in canvas space.
+    /// </summary>
+    private readonly record struct CanvasView(Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, Matrix4x4 FromWorld, Vector3 Right, Vector3 Up);
+
+    public UiRenderer(MeshPainter painter, SpriteTextures sprites, FontSet fonts)
     {
+        this.painter = painter;
         this.sprites = sprites;
         this.fonts = fonts;
     }
@@ -36,9 +49,12 @@ internal sealed class UiRenderer
         {
             var canvas = canvases[i];
             Matrix4x4 world = canvas.Transform.WorldMatrix;
-            RenderPass.Begin(world * view, proj, depth: false);
+            if (!Matrix4x4.Invert(world, out var fromWorld)) continue;
+            var seen = new CanvasView(world * view, proj, Vector3.Transform(camera.EyePosition, fromWorld), fromWorld,
+                Vector3.TransformNormal(camera.Right, fromWorld), Vector3.TransformNormal(camera.Up, fromWorld));
+            RenderPass.Begin(seen.View, proj, depth: false);
             Rlgl.DisableBackfaceCulling();
-            DrawCanvas(canvas, PixelsPerUnit(camera, aspect, world));
+            DrawCanvas(canvas, PixelsPerUnit(camera, aspect, world), seen);
             Rlgl.EnableBackfaceCulling();
             RenderPass.End();
         }
@@ -49,7 +65,11 @@ internal sealed class UiRenderer
     {
         Canvas.GetSorted(canvases, RenderMode.ScreenSpace);
         float ppu = CanvasScaler.Scale();
-        for (int i = 0; i < canvases.Count; i++) DrawCanvas(canvases[i], ppu);
+        Vector2 size = CanvasScaler.CanvasSize;
+        var seen = new CanvasView(Matrix4x4.Identity,
+            Matrix4x4.CreateOrthographicOffCenterLeftHanded(0f, size.X, 0f, size.Y, -ScreenDepth, ScreenDepth),
+            new Vector3(size * 0.5f, -ScreenDepth), Matrix4x4.Identity, Vector3.UnitX, Vector3.UnitY);
+        for (int i = 0; i < canvases.Count; i++) DrawCanvas(canvases[i], ppu, seen);
     }
 
     /// <summary>Screen pixels per canvas unit at the canvas's origin (for picking a font atlas).</summary>
@@ -61,12 +81,17 @@ internal sealed class UiRenderer
         return d.Length();
     }
 
-    private void DrawCanvas(Canvas canvas, float pixelsPerUnit)
+    private void DrawCanvas(Canvas canvas, float pixelsPerUnit, in CanvasView seen)
     {
         UiDrawList.Build(canvas, items);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (item.Element3D is not null)
+            {
+                i = Draw3DRun(i, seen) - 1;
+                continue;
+            }
             Rect? clip = item.Clipped ? item.Clip : null;
             switch (item.Graphic)
             {
@@ -74,6 +99,29 @@ internal sealed class UiRenderer
                 case Text text: DrawText(text, item, clip, pixelsPerUnit); break;
             }
         }
+    }
+
+    /// <summary>Draws the solids and effects listed from <paramref name="start"/> on, in a depth-tested pass of their own; returns where they end.</summary>
+    private int Draw3DRun(int start, in CanvasView seen)
+    {
+        int end = start;
+        while (end < items.Count && items[end].Element3D is not null) end++;
+        RenderPass.ClearDepth();
+        RenderPass.Begin(seen.View, seen.Projection, depth: true);
+        painter.SetLight(DirectionalLight.Main, seen.Eye);
+        MeshPainter.Begin();
+        for (int i = start; i < end; i++)
+            if (items[i].Element3D is MeshRenderer r) painter.Draw(r.Shape, items[i].Color, items[i].Matrix);
+        MeshPainter.End(culling: false);
+        Rlgl.DisableDepthMask();
+        uint tex = sprites.Particle.Id;
+        for (int i = start; i < end; i++)
+            if (items[i].Element3D is ParticleBurst p) ParticlePainter.Draw(p, items[i].Color, seen.Right, seen.Up, tex, seen.FromWorld);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        RenderPass.End();
+        RenderPass.SetView(seen.View);
+        return end;
     }
 
     private void DrawImage(Image image, in UiDrawItem item, in Rect? clip)

@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions options;
     private readonly FontSet fonts;
     private readonly SpriteTextures sprites;
+    private readonly MeshPainter painter;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly RaylibAudio? audio;
@@ -31,11 +32,11 @@ public sealed class WindowHost : IDisposable
         this.options = options;
         fonts = new FontSet();
         sprites = new SpriteTextures(fonts.Bold);
-        scene = new SceneRenderer(sprites, fonts);
-        ui = new UiRenderer(sprites, fonts);
+        painter = new MeshPainter();
+        scene = new SceneRenderer(painter, sprites, fonts);
+        ui = new UiRenderer(painter, sprites, fonts);
         audio = RaylibAudio.Open();
         Audio.Backend = audio;
-        EventSystem.Projector = new CameraCanvasProjector();
     }
 
     /// <summary>Shows this card above everything whenever it is up (the sponsor card).</summary>
@@ -78,7 +79,7 @@ public sealed class WindowHost : IDisposable
             Screen.Width = Math.Max(1, RL.GetScreenWidth());
             Screen.Height = Math.Max(1, RL.GetScreenHeight());
             background.Update(RL.IsWindowFocused(), RL.IsWindowMinimized());
-            ReadInput();
+            ReadInput(mouse: script is null);
             script?.BeforeFrame();
             if (script is { Done: true }) break;
             if (background.Stepping) World.Tick((float)dt, start);
@@ -147,12 +148,14 @@ public sealed class WindowHost : IDisposable
         while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(50);
     }
 
-    private void ReadInput()
+    /// <summary>Keys, and the mouse unless a script plays: the resting mouse would otherwise undo a scripted click.</summary>
+    private void ReadInput(bool mouse)
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         // While the card is up, Esc is the card's: it must not close a pop-up underneath.
         bool cardKey = RL.IsKeyPressed(KeyboardKey.Escape) && card is not null && card.Back();
         foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk) && !(cardKey && key == Key.Escape));
+        if (!mouse) return;
         Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) Input.AddWheel(wheel);
@@ -182,9 +185,8 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Audio.Backend = null;
-        EventSystem.Projector = null;
         audio?.Dispose();
-        scene.Dispose();
+        painter.Dispose();
         sprites.Dispose();
         fonts.Dispose();
         RL.CloseWindow();

@@ -20,8 +20,11 @@ public sealed class EventSystem : IFrameSystem
     private SceneObject? pressed, hovered, dragTarget;
     private Vector2 lastPosition;
 
-    /// <summary>The host's camera projection for world-space canvases, if any.</summary>
-    public static IWorldCanvasProjector? Projector { get; set; }
+    /// <summary>
+    /// How the pointer reaches world-space canvases: through the main camera in both hosts, so a
+    /// headless test can press a button on a panel in the scene; null leaves them out of reach.
+    /// </summary>
+    public static IWorldCanvasProjector? Projector { get; set; } = new CameraCanvasProjector();
 
     public static EventSystem Current => Ensure();
 

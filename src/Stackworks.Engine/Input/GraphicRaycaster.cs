@@ -23,6 +23,7 @@ public class GraphicRaycaster : Component
         }
     }
 
+    /// <summary>A graphic that takes the pointer and lies under the point.</summary>
     protected static bool IsCandidate(in UiDrawItem item, Vector2 point) =>
         item.Raycastable && item.Depth != -1 && UiDrawList.Contains(item, point);
 
@@ -31,6 +32,6 @@ public class GraphicRaycaster : Component
         Vector3 world = canvas.RenderMode == RenderMode.WorldSpace
             ? Vector3.Transform(new Vector3(point, 0f), canvas.Transform.WorldMatrix)
             : new Vector3(point, 0f);
-        return new RaycastHit(item.Graphic, canvas, item.Depth, point, world, 0f, canvas.SortOrder);
+        return new RaycastHit(item.Graphic!, canvas, item.Depth, point, world, 0f, canvas.SortOrder);
     }
 }

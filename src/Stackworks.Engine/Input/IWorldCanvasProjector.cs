@@ -4,7 +4,7 @@ namespace Stackworks.Engine;
 
 /// <summary>
 /// Maps between the screen's canvas units and a world-space canvas's own space through the scene
-/// camera. The window host sets one; without it world-space canvases are not hit by the pointer.
+/// camera (<see cref="EventSystem.Projector"/>).
 /// </summary>
 public interface IWorldCanvasProjector
 {

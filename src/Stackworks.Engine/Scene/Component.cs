@@ -30,7 +30,8 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            SceneObject.RefreshEnabled(this);
+            // A template may switch a component off before it is attached.
+            if (SceneObject is not null) SceneObject.RefreshEnabled(this);
         }
     }
 

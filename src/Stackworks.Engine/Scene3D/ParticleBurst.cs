@@ -10,20 +10,29 @@ public struct Particle
     public float Age;
     public float Lifetime;
 
+    /// <summary>Diameter in world units when born.</summary>
+    public float Size;
+
     /// <summary>0 when born, 1 when it dies.</summary>
     public readonly float Progress => Lifetime > 0f ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
 }
 
 /// <summary>
-/// A burst of particles thrown up and out from the object's position, pulled down by gravity,
-/// fading out over their lifetime. Stepped with the game's frames, so headless runs play them too.
+/// A particle effect: bursts thrown up and out from the object's position and, with a rate, a steady
+/// stream from it (a machine's steam), pulled down by gravity and fading out over their lifetime.
+/// Stepped with the game's frames, so headless runs play them too.
 /// </summary>
 public sealed class ParticleBurst : Component
 {
     private Particle[] particles = Array.Empty<Particle>();
     private int alive;
+    private float owed;
 
+    /// <summary>Particles in a burst, and the most a stream keeps alive at once.</summary>
     public int Count { get; set; } = 24;
+
+    /// <summary>Particles a second streamed while the object is active (0: bursts only).</summary>
+    public float Rate { get; set; }
 
     /// <summary>Launch speed in world units per second (each particle gets 60–100 % of it).</summary>
     public float Speed { get; set; } = 3f;
@@ -39,6 +48,9 @@ public sealed class ParticleBurst : Component
     /// <summary>Diameter of a particle in world units.</summary>
     public float Size { get; set; } = 0.12f;
 
+    /// <summary>When above <see cref="Size"/>, each particle's diameter is drawn between the two.</summary>
+    public float MaxSize { get; set; }
+
     /// <summary>Bursts by itself each time the object becomes active.</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -52,32 +64,43 @@ public sealed class ParticleBurst : Component
         if (PlayOnEnable) Play();
     }
 
-    protected override void OnDisable() => alive = 0;
+    protected override void OnDisable() => Stop();
 
     /// <summary>Throws a new burst, replacing any running one.</summary>
     public void Play()
     {
-        int n = Math.Max(0, Count);
-        if (particles.Length < n) particles = new Particle[n];
+        alive = 0;
+        Emit(Math.Max(0, Count));
+    }
+
+    private void Emit(int n)
+    {
+        // Room for a whole burst at once, so a stream does not grow its store one particle at a time.
+        if (particles.Length < alive + n) Array.Resize(ref particles, Math.Max(Count, alive + n));
         Vector3 origin = Transform.Position;
-        // Visual only: its own random source, so bursts never shift the game's random sequence.
+        // Visual only: its own random source, so effects never shift the game's random sequence.
         var random = Random.Shared;
         for (int i = 0; i < n; i++)
         {
             float z = (float)random.NextDouble(), phi = (float)random.NextDouble() * MathF.Tau;
             float r = MathF.Sqrt(1f - z * z);
             var dir = new Vector3(r * MathF.Cos(phi), z, r * MathF.Sin(phi));
-            particles[i] = new Particle
+            float size = MaxSize > Size ? Size + (MaxSize - Size) * (float)random.NextDouble() : Size;
+            particles[alive++] = new Particle
             {
                 Position = origin,
                 Velocity = dir * (Speed * (0.6f + 0.4f * (float)random.NextDouble())),
                 Lifetime = Math.Max(0f, Lifetime) * (0.7f + 0.3f * (float)random.NextDouble()),
+                Size = size,
             };
         }
-        alive = n;
     }
 
-    public void Stop() => alive = 0;
+    public void Stop()
+    {
+        alive = 0;
+        owed = 0f;
+    }
 
     protected override void Update() => Step(World.Time.DeltaTime);
 
@@ -95,5 +118,15 @@ public sealed class ParticleBurst : Component
             particles[kept++] = p;
         }
         alive = kept;
+        Stream(dt);
+    }
+
+    private void Stream(float dt)
+    {
+        if (Rate <= 0f || dt <= 0f) return;
+        owed += Rate * dt;
+        int n = Math.Min((int)owed, Math.Max(0, Count) - alive);
+        owed -= (int)owed;
+        if (n > 0) Emit(n);
     }
 }

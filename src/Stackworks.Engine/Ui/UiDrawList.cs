@@ -2,10 +2,17 @@ using System.Numerics;
 
 namespace Stackworks.Engine;
 
-/// <summary>One graphic of a canvas as it is drawn this frame.</summary>
+/// <summary>One graphic, solid or particle effect of a canvas as it is drawn this frame.</summary>
 public struct UiDrawItem
 {
-    public Graphic Graphic;
+    /// <summary>The image or text label, or null for a solid or an effect.</summary>
+    public Graphic? Graphic;
+
+    /// <summary>
+    /// A solid (<see cref="MeshRenderer"/>) or a playing <see cref="ParticleBurst"/> inside the canvas (a
+    /// product model in a window, sparks on a button), drawn in the canvas's space at its place in the order.
+    /// </summary>
+    public Component? Element3D;
 
     /// <summary>From the graphic's own space (pivot at the origin) to canvas space.</summary>
     public Matrix4x4 Matrix;
@@ -13,7 +20,7 @@ public struct UiDrawItem
     /// <summary>The graphic's rectangle in its own space.</summary>
     public Rect LocalRect;
 
-    /// <summary>The colour after group alpha and button tint.</summary>
+    /// <summary>The colour after group alpha and button tint (a solid's or effect's own colour after group alpha).</summary>
     public Color Color;
 
     /// <summary>The clip rectangle in canvas space, when <see cref="Clipped"/>.</summary>
@@ -31,7 +38,8 @@ public struct UiDrawItem
 /// <summary>
 /// Walks a canvas's tree in draw order (parents before children, siblings in order), laying out
 /// rectangles top-down and folding in group alpha, masks and button presses. The backend draws the
-/// items; the hit tester reads the same items, so what is seen is what can be clicked.
+/// items; the hit tester reads the same items, so what is seen is what can be clicked. Solids and
+/// effects in the tree are listed too (never hit): they belong to the canvas, not to the 3D scene.
 /// Canvas space is world space for screen-space canvases and the canvas's own space otherwise.
 /// </summary>
 public static class UiDrawList
@@ -88,6 +96,18 @@ public static class UiDrawList
                 Clip = clip, Clipped = clipped, Raycastable = raycast && graphic.RaycastTarget, Depth = into.Count,
             });
         }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            Color? own = c switch { MeshRenderer r => r.Color, ParticleBurst { IsPlaying: true } p => p.Color, _ => null };
+            if (own is not Color col) continue;
+            into.Add(new UiDrawItem
+            {
+                Element3D = c, Matrix = m, LocalRect = rect, Color = col.WithAlpha(col.A * alpha),
+                Clip = clip, Clipped = clipped, Depth = into.Count,
+            });
+        }
         if (mask is not null)
         {
             Rect r = Bounds(rect, m);
@@ -132,9 +152,9 @@ public static class UiDrawList
     /// <summary>Whether a canvas-space point falls on the item (inside its rectangle and its clip).</summary>
     public static bool Contains(in UiDrawItem item, Vector2 point)
     {
-        if (item.Clipped && !item.Clip.Contains(point)) return false;
+        if (item.Graphic is not Graphic graphic || (item.Clipped && !item.Clip.Contains(point))) return false;
         if (!Matrix4x4.Invert(item.Matrix, out var inv)) return false;
         Vector2 local = Vector2.Transform(point, inv);
-        return item.LocalRect.Contains(local) && item.Graphic.HitTest(local);
+        return item.LocalRect.Contains(local) && graphic.HitTest(local);
     }
 }

@@ -16,6 +16,8 @@ internal sealed class GalleryMotion : Component
         foreach (var name in new[] { "Buttons/btnBuy", "Buttons/btnGo", "Buttons/btnClose" })
             Util.GetChildControl<Button>(root, name)?.OnClick.AddListener(Count);
         if (Util.GetChildControl<Button>(root, "Buttons/btnLocked") is Button locked) locked.Interactable = false;
+        if (Util.GetChildControl<ParticleBurst>(root, "Buttons/btnBuy/sparks") is ParticleBurst sparks)
+            Util.GetChildControl<Button>(root, "Buttons/btnBuy")?.OnClick.AddListener(sparks.Play);
 
         if (Util.GetChildControl<RecyclingList>(root, "List/Scroll") is RecyclingList list)
         {

@@ -5,7 +5,8 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The gallery's small lit 3D scene, framed in the strip under the controls: the five primitives on a
-/// floor, turning, a 3D text, a world-space label and a particle burst that repeats.
+/// floor, turning (the last one see-through, with a ball inside), a 3D text, a world-space label, a
+/// particle burst that repeats and steam streaming from the cylinder.
 /// </summary>
 internal static class GalleryScene3D
 {
@@ -27,7 +28,15 @@ internal static class GalleryScene3D
         Solid(scene, PrimitiveShape.Sphere, -0.9f, new Color(0.99f, 0.78f, 0.40f));
         Solid(scene, PrimitiveShape.Cylinder, 0f, new Color(0.45f, 0.70f, 0.92f));
         Solid(scene, PrimitiveShape.Torus, 0.9f, new Color(0.80f, 0.55f, 0.90f), tiltX: 70f);
-        Solid(scene, PrimitiveShape.Box, 1.8f, new Color(0.55f, 0.80f, 0.45f));
+        var glass = Solid(scene, PrimitiveShape.Box, 1.8f, new Color(0.55f, 0.80f, 0.45f, 0.45f));
+        var ball = Child(glass, "Ball", Vector3.Zero);
+        ball.Transform.LocalScale = new Vector3(0.55f);
+        ball.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Color = Palette.Gold });
+        Child(scene, "Steam", new Vector3(0f, RowY + 0.25f, 0f)).AddComponent(new ParticleBurst
+        {
+            Rate = 24f, Count = 40, Speed = 0.35f, Gravity = -0.9f, Lifetime = 1.4f, Size = 0.06f, MaxSize = 0.16f,
+            Color = new Color(1f, 1f, 1f, 0.8f),
+        });
 
         Child(scene, "Title3D", new Vector3(-1.15f, RowY + 0.62f, 0f))
             .AddComponent(new TextMesh { Text = "3D TEXT", CharacterSize = 0.32f, Color = Palette.Gold, Outline = Palette.TextOutline });
@@ -55,12 +64,13 @@ internal static class GalleryScene3D
         return o;
     }
 
-    private static void Solid(SceneObject scene, PrimitiveShape shape, float x, Color color, float tiltX = 0f)
+    private static SceneObject Solid(SceneObject scene, PrimitiveShape shape, float x, Color color, float tiltX = 0f)
     {
         var o = Child(scene, shape.ToString(), new Vector3(x, RowY, 0f));
         o.Transform.LocalScale = new Vector3(0.45f);
         o.AddComponent(new MeshRenderer { Shape = shape, Color = color });
         o.AddComponent(new Animator().AddState(new AnimState("Turn", 4f, (so, t) =>
             so.Transform.LocalEulerAngles = new Vector3(tiltX, t / 4f * 360f, 0f), loop: true)));
+        return o;
     }
 }

@@ -3,12 +3,14 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha and motion; the 3D scene shows below.</summary>
+/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below.</summary>
 internal static class GalleryTemplate
 {
     public static SceneObject Build() => Ui.Panel("Gallery", Layout.Fill,
         Ui.Panel("titleBar", Layout.StretchTop(120, 20, 30), Widgets.Sliced("panel_bar"),
-            Widgets.Label("txtTitle", Layout.Fill, "UI GALLERY", 72)),
+            Widgets.Label("txtTitle", Layout.Fill, "UI GALLERY", 72),
+            GalleryModels.Planet("modelL", -430f, Palette.Blue, Palette.Gold),
+            GalleryModels.Planet("modelR", 430f, Palette.Orange, Palette.Cyan)),
         Section("Texts", Layout.TopLeft(500, 470, 30, 160), Texts()),
         Section("Buttons", Layout.TopRight(500, 470, 30, 160), Buttons()),
         Section("Images", Layout.Top(1020, 400, 650), Images()),
@@ -31,7 +33,7 @@ internal static class GalleryTemplate
 
     private static object[] Buttons() => new object[]
     {
-        Widgets.Button("btnBuy", Layout.Top(420, 100, 90), "btn_green", "BUY"),
+        Widgets.Button("btnBuy", Layout.Top(420, 100, 90), "btn_green", "BUY", 52, GalleryModels.Sparks()),
         Widgets.Button("btnLocked", Layout.Top(420, 100, 205), "btn_grey", "LOCKED"),
         Widgets.Button("btnGo", Layout.Top(420, 100, 320), "btn_blue", "GO"),
         Widgets.IconButton("btnClose", Layout.TopRight(96, 96, 20, 12), "btn_close"),

@@ -4,14 +4,13 @@ using Stackworks.Engine;
 namespace Stackworks.Tests.Scene3D;
 
 [Collection("World")]
-public sealed class CameraCanvasProjectorTests : IDisposable
+public sealed class CameraCanvasProjectorTests
 {
     private readonly SceneObject canvas;
 
     public CameraCanvasProjectorTests()
     {
         World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
-        EventSystem.Projector = new CameraCanvasProjector();
         var cam = new SceneObject("Main Camera");
         cam.Transform.LocalPosition = new Vector3(0, 1, -8);
         cam.Transform.LocalEulerAngles = new Vector3(5, 10, 0);
@@ -22,8 +21,6 @@ public sealed class CameraCanvasProjectorTests : IDisposable
         canvas.Transform.LocalScale = new Vector3(0.01f);
         canvas.Transform.LocalEulerAngles = new Vector3(0, 15, 0);
     }
-
-    public void Dispose() => EventSystem.Projector = null;
 
     [Fact]
     public void A_point_of_a_world_canvas_maps_to_the_screen_and_back()
@@ -37,7 +34,7 @@ public sealed class CameraCanvasProjectorTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_button_of_a_world_canvas_clicks_it_and_a_tap_beside_it_does_not()
+    public void A_headless_tap_on_a_button_of_a_world_canvas_clicks_it_and_a_tap_beside_it_does_not()
     {
         int clicks = 0;
         var button = Ui.Button("btnUpgrade", Layout.Centered(160, 80, 100, 0));

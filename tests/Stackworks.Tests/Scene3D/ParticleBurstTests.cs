@@ -68,4 +68,44 @@ public sealed class ParticleBurstTests
         burst.Play();
         Assert.False(burst.IsPlaying);
     }
+
+    [Fact]
+    public void A_stream_emits_at_its_rate_from_where_the_object_is_now_up_to_its_cap_and_stops_when_hidden()
+    {
+        var stream = NewBurst(Vector3.Zero);
+        stream.Rate = 30f;
+        stream.Count = 20;
+        stream.Lifetime = 10f;
+        stream.Speed = 0f;
+        stream.Gravity = 0f;
+        for (int i = 0; i < 30; i++) World.Tick(Dt);
+        Assert.InRange(stream.Particles.Length, 14, 15);
+        stream.Transform.LocalPosition = new Vector3(5, 0, 0);
+        for (int i = 0; i < 90; i++) World.Tick(Dt);
+        Assert.Equal(20, stream.Particles.Length);
+        Assert.Equal(new Vector3(5, 0, 0), stream.Particles[^1].Position);
+        Assert.Equal(Vector3.Zero, stream.Particles[0].Position);
+
+        stream.SceneObject.SetActive(false);
+        Assert.False(stream.IsPlaying);
+        World.Tick(Dt);
+        Assert.False(stream.IsPlaying);
+    }
+
+    [Fact]
+    public void Sizes_are_drawn_between_the_size_and_the_largest_size_or_all_equal_without_one()
+    {
+        var burst = NewBurst(Vector3.Zero);
+        burst.Count = 200;
+        burst.Size = 0.1f;
+        burst.MaxSize = 0.3f;
+        burst.Play();
+        var sizes = burst.Particles.ToArray().Select(p => p.Size).ToArray();
+        Assert.All(sizes, s => Assert.InRange(s, 0.1f, 0.3f));
+        Assert.True(sizes.Max() - sizes.Min() > 0.15f);
+
+        burst.MaxSize = 0.05f;
+        burst.Play();
+        Assert.All(burst.Particles.ToArray(), p => Assert.Equal(0.1f, p.Size));
+    }
 }
