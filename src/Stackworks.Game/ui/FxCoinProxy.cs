@@ -9,9 +9,6 @@ namespace Stackworks.Game;
 /// </summary>
 public sealed class FxCoinProxy : Component, IPointerEnterHandler
 {
-    /// <summary>Canvas units in one world unit of the UI camera (a screen ten units high).</summary>
-    public const float UiUnit = CanvasScaler.ReferenceHeight / 10f;
-
     public Image? imgCoin;
     public Vector3 spawnPos;
     public Vector3 flyPos;
@@ -38,8 +35,8 @@ public sealed class FxCoinProxy : Component, IPointerEnterHandler
         this.targetPos = targetPos;
         Transform.LocalScale = new Vector3(size);
         int angle = ToolMgr.Instance.RangeWithMax(0, 360);
-        flyPos = ToolMgr.GetRotPos(new Vector3(spawnPos.X, spawnPos.Y + radius * UiUnit, spawnPos.Z), spawnPos, angle, false);
-        float seconds = Vector3.Distance(spawnPos, flyPos) / UiUnit * 0.5f;
+        flyPos = ToolMgr.GetRotPos(new Vector3(spawnPos.X, spawnPos.Y + radius * UiCamera.Unit, spawnPos.Z), spawnPos, angle, false);
+        float seconds = Vector3.Distance(spawnPos, flyPos) / UiCamera.Unit * 0.5f;
         tweener = Tween.Move(Transform, flyPos, seconds).OnComplete(arrivedAtFlyPos ??= ArrivedAtFlyPos);
     }
 
@@ -54,7 +51,7 @@ public sealed class FxCoinProxy : Component, IPointerEnterHandler
         if (!canCollect) return;
         canCollect = false;
         tweener?.Kill();
-        float seconds = Vector3.Distance(Transform.Position, targetPos) / (speed * UiUnit);
+        float seconds = Vector3.Distance(Transform.Position, targetPos) / (speed * UiCamera.Unit);
         tweener = Tween.Move(Transform, targetPos, seconds).SetEase(Ease.InQuad).OnComplete(clear ??= ClearData);
     }
 

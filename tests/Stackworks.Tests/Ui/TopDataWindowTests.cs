@@ -59,7 +59,7 @@ public sealed class TopDataWindowTests
         var fx = UIRootTwoD.Instance!.systemCanvas.Transform.Children.Select(t => t.SceneObject.GetComponent<FxCoinProxy>()).OfType<FxCoinProxy>().ToList();
         Assert.Equal(3, fx.Count);
         Assert.All(fx, f => Assert.Equal("diamond_11", f.imgCoin!.SpriteName));
-        Assert.All(fx, f => Assert.Equal(0.75f * FxCoinProxy.UiUnit, Vector3.Distance(f.flyPos, start), 0.5f));
+        Assert.All(fx, f => Assert.Equal(0.75f * UiCamera.Unit, Vector3.Distance(f.flyPos, start), 0.5f));
         host.RunSeconds(2.5);
         var target = Top.imgDiamond!.Transform.Position;
         Assert.All(fx, f => Assert.False(f.SceneObject.ActiveSelf));
