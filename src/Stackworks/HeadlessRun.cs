@@ -28,7 +28,7 @@ public static class HeadlessRun
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         if (script is not null) RunScript(host, script, o.Seconds);
         else if (o.Seconds is double s) host.RunSeconds(s);
-        else while (!World.QuitRequested) host.RunFrame();
+        else RunInRealTime(host, sw);
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         var run = new Stats.Run(host.Frames, World.Time.Time, sw.ElapsedMilliseconds, alloc,
             GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2);
@@ -36,6 +36,20 @@ public static class HeadlessRun
         World.NotifyQuit();
         if (o.Stats) Console.WriteLine(Stats.Line(run));
         return script?.ExitCode ?? 0;
+    }
+
+    /// <summary>
+    /// Without --seconds a headless game runs until it is stopped, paced to the real clock: left
+    /// unpaced it would race a day ahead in seconds and stamp the save with times from the future.
+    /// </summary>
+    private static void RunInRealTime(HeadlessHost host, Stopwatch sw)
+    {
+        while (!World.QuitRequested)
+        {
+            host.RunFrame();
+            double ahead = host.Frames * (double)host.Step - sw.Elapsed.TotalSeconds;
+            if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
     }
 
     /// <summary>Steps frames while the script runs; --seconds, when given, caps the run.</summary>
