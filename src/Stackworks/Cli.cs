@@ -26,7 +26,7 @@ public static class Cli
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
     private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
-    private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at)" };
+    private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at), then quit unless --quit-after says when" };
     private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3 };
     private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds" };
     private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU and whole frame times (p50, p95, p99)" };

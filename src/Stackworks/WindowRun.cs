@@ -23,7 +23,10 @@ public static class WindowRun
         using var host = WindowHost.Open(new WindowOptions
         {
             Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
-            QuitAfter = o.QuitAfter, BenchSeconds = o.BenchRender,
+            // A screenshot run without --quit-after ends with its picture, so it never waits for a hand
+            // that is not there (a virtual display has no one to close the window).
+            QuitAfter = o.QuitAfter ?? (o.Screenshot is not null && o.Script is null ? o.ScreenshotAt : null),
+            BenchSeconds = o.BenchRender,
         });
         if (host is null) return NoDisplay();
         host.ShowOverlay(SponsorCardOverlay.Attach());
