@@ -48,7 +48,7 @@ public abstract class RefBase
         if (!TryGetCell(key, out string cell))
             throw new FormatException($"{GetType().Name}: enumeration column {key} is absent, line {line}");
         if (cell.Length == 0) return default;
-        if (Enum.TryParse(cell, ignoreCase: true, out TEnum value)) return value;
+        if (TryParseEnum(typeof(TEnum), cell, out object? value)) return (TEnum)value;
         Log.Error($"字段名{key}:填写错误 {typeof(TEnum).Name}枚举不存在{cell}这个值, 将返回一个默认值");
         return default;
     }
@@ -76,7 +76,7 @@ public abstract class RefBase
         if (type == typeof(long)) return long.TryParse(s, NumberStyles.Integer, EnUs, out long l) ? l : 0L;
         if (type == typeof(double)) return double.TryParse(s, NumberStyles.Float | NumberStyles.AllowThousands, EnUs, out double d) ? d : 0.0;
         if (type == typeof(bool)) return TryParseBool(s, out bool b) && b;
-        if (type.IsEnum) return Enum.TryParse(type, s, ignoreCase: true, out object? e) ? e : Enum.ToObject(type, 0);
+        if (type.IsEnum) return TryParseEnum(type, s, out object? e) ? e : Enum.ToObject(type, 0);
         return null;
     }
 
@@ -108,6 +108,16 @@ public abstract class RefBase
 
     private static float ParseFloat(string s) =>
         float.TryParse(s, NumberStyles.Float | NumberStyles.AllowThousands, EnUs, out float v) ? v : 0f;
+
+    /// <summary>
+    /// The member named by the text, ignoring case, or a decimal number. A comma list of names is no
+    /// member: the platform parser would combine it into another value without a word.
+    /// </summary>
+    private static bool TryParseEnum(Type type, string s, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value)
+    {
+        value = null;
+        return !s.Contains(',') && Enum.TryParse(type, s, ignoreCase: true, out value);
+    }
 
     private static bool TryParseBool(string s, out bool value)
     {

@@ -57,11 +57,13 @@ public sealed class CellConversionTests : IDisposable
         Assert.Empty(world.Errors);
     }
 
-    [Fact]
-    public void An_unknown_enum_name_gives_zero_with_a_message()
+    [Theory]
+    [InlineData("Boost_x3")]
+    [InlineData("Boost_x4,Boost_x5")]
+    public void An_unknown_enum_name_gives_zero_with_a_message(string cell)
     {
-        Assert.Equal(BoostType.Boost_x2, LoadBoost("1\tBoost_x3\t2\t60\ticon").BoostType);
-        Assert.Equal("字段名BoostType:填写错误 BoostType枚举不存在Boost_x3这个值, 将返回一个默认值", Assert.Single(world.Errors));
+        Assert.Equal(BoostType.Boost_x2, LoadBoost($"1\t{cell}\t2\t60\ticon").BoostType);
+        Assert.Equal($"字段名BoostType:填写错误 BoostType枚举不存在{cell}这个值, 将返回一个默认值", Assert.Single(world.Errors));
     }
 
     [Theory]
@@ -162,6 +164,7 @@ public sealed class CellConversionTests : IDisposable
         { " text ", typeof(string), "text" },
         { "boost_x4", typeof(BoostType), BoostType.Boost_x4 },
         { "nope", typeof(BoostType), BoostType.Boost_x2 },
+        { "boost_x4,boost_x5", typeof(BoostType), BoostType.Boost_x2 },
         { "2024-01-01", typeof(DateTime), null },
     };
 
