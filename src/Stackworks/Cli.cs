@@ -40,6 +40,8 @@ public static class Cli
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
         ads.AcceptOnlyFromAmong("simulated", "instant", "off");
+        // An empty folder name (an unset variable in a script) must not fall back to the player's own save.
+        Check(dataDir, d => d is null || d.Length > 0, "--data-dir needs a folder name");
         Check(assets, a => a is null || Directory.Exists(a), "--assets must name an existing folder");
         Check(script, f => f is null || File.Exists(f), "--script must name an existing file");
         Check(window, v => v is null || ParseWindowSize(v) is not null, $"--window must be WIDTHxHEIGHT, each a whole number from {WindowOptions.MinSize} to {MaxWindow}");

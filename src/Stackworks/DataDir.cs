@@ -15,10 +15,12 @@ public static class DataDir
     /// <summary>Creates the folder (owner-only) and proves it writable; returns an error text or null.</summary>
     public static string? Prepare(string dir)
     {
+        string? made = null;
         try
         {
             if (!Directory.Exists(dir))
             {
+                made = FirstMissing(Path.GetFullPath(dir));
                 if (OperatingSystem.IsWindows()) Directory.CreateDirectory(dir);
                 else Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
@@ -29,7 +31,35 @@ public static class DataDir
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            if (made is not null) RemoveEmpty(Path.GetFullPath(dir), made);
             return $"cannot use data folder '{dir}': {e.Message}";
+        }
+    }
+
+    /// <summary>The outermost folder of the path that does not exist yet.</summary>
+    private static string FirstMissing(string full)
+    {
+        string missing = full;
+        for (string? d = Path.GetDirectoryName(full); d is not null && !Path.Exists(d); d = Path.GetDirectoryName(d)) missing = d;
+        return missing;
+    }
+
+    /// <summary>
+    /// Takes back the folders a failed start made, deepest first, so nothing half-made is left.
+    /// Only empty folders go; anything holding a file stays.
+    /// </summary>
+    private static void RemoveEmpty(string full, string made)
+    {
+        for (string? d = full; d is not null && d.Length >= made.Length; d = Path.GetDirectoryName(d))
+        {
+            try
+            {
+                if (Directory.Exists(d) && !Directory.EnumerateFileSystemEntries(d).Any()) Directory.Delete(d);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return;
+            }
         }
     }
 }

@@ -26,11 +26,31 @@ public sealed class CliTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_created_exits_with_code_2_and_writes_nothing()
+    public void An_empty_data_folder_name_is_refused_rather_than_read_as_the_default()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dir);
+        try
+        {
+            Assert.Equal(2, Stackworks.Cli.Run(new[] { "--headless", "--seconds", "0", "--data-dir", "" }));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(dir));
+    }
+
+    [Theory]
+    [InlineData("file/data")]
+    [InlineData("new/deeper/{long}")]
+    public void A_data_folder_that_cannot_be_created_exits_with_code_2_and_writes_nothing(string path)
     {
         string blocker = Path.Combine(dir, "file");
         File.WriteAllText(blocker, "");
-        Assert.Equal(2, Stackworks.Cli.Run(new[] { "--headless", "--seconds", "0", "--data-dir", Path.Combine(blocker, "data") }));
+        // A name longer than any folder name may be: the folders above it were made first.
+        string target = Path.Combine(dir, path.Replace("{long}", new string('n', 300)));
+        Assert.Equal(2, Stackworks.Cli.Run(new[] { "--headless", "--seconds", "0", "--data-dir", target }));
         Assert.Equal(new[] { blocker }, Directory.GetFileSystemEntries(dir));
     }
 
