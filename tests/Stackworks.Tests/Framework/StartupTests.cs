@@ -8,11 +8,11 @@ public sealed class StartupTests
 {
     private static readonly DateTime T0 = new(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc);
 
-    private static (HeadlessHost host, Launch launch) Boot(int fps = 60)
+    private static (HeadlessHost host, Launch launch) Boot(int fps = 60, MemoryKeyValueStore? store = null)
     {
         LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(fps, new ManualWallClock(T0));
-        var launch = GameBoot.Start(new MemoryKeyValueStore(), host.Clock, seed: 1);
+        var launch = GameBoot.Start(store ?? new MemoryKeyValueStore(), host.Clock, seed: 1);
         return (host, launch);
     }
 
@@ -105,6 +105,34 @@ public sealed class StartupTests
         Assert.Equal(1, saves);
         World.NotifyQuit();
         Assert.Equal(2, saves);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_minutes_count_only_with_income_and_a_long_frame_adds_one(bool earning)
+    {
+        var store = new MemoryKeyValueStore();
+        if (earning) store.SetInt("FLOOR_LEVEL_1_1", 1);
+        var (host, _) = Boot(store: store);
+        Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 10));
+        Assert.Equal(earning, FactoryMgr.Instance.FactorysPerSecondIncome > 0);
+        var minutes = new List<object[]>();
+        BroadcastCallBack count = args => { if (args[0] is MissionType.PlayTime) minutes.Add(args); };
+        Send.RegisterMsg(SendType.MissionValueAdd, count);
+        int before = TimeMgr.Instance.CountMinute;
+
+        World.Tick(150f);
+        World.Tick(59.5f);
+        int afterLongFrame = TimeMgr.Instance.CountMinute - before;
+        World.Tick(0.5f);
+
+        int expected = earning ? 1 : 0;
+        Assert.Equal(expected, afterLongFrame);
+        Assert.Equal(2 * expected, TimeMgr.Instance.CountMinute - before);
+        Assert.Equal(before + 2 * expected, store.GetInt("CountMinute", 0));
+        Assert.All(minutes, args => Assert.Equal(new object[] { MissionType.PlayTime, 1.0, 0 }, args));
+        Assert.Equal(2 * expected, minutes.Count);
     }
 
     [Theory]
