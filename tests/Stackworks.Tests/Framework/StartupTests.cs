@@ -25,6 +25,56 @@ public sealed class StartupTests
         Assert.Equal("en-US", System.Globalization.CultureInfo.CurrentCulture.Name);
     }
 
+    /// <summary>An in-memory store that notes every key read, in order.</summary>
+    private sealed class ReadLog : IKeyValueStore
+    {
+        private readonly MemoryKeyValueStore values = new();
+        public readonly List<string> Reads = new();
+        public int GetInt(string key, int defaultValue) { Reads.Add(key); return values.GetInt(key, defaultValue); }
+        public void SetInt(string key, int value) => values.SetInt(key, value);
+        public float GetFloat(string key, float defaultValue) { Reads.Add(key); return values.GetFloat(key, defaultValue); }
+        public void SetFloat(string key, float value) => values.SetFloat(key, value);
+        public string GetString(string key, string defaultValue) { Reads.Add(key); return values.GetString(key, defaultValue); }
+        public void SetString(string key, string value) => values.SetString(key, value);
+        public bool HasKey(string key) => values.HasKey(key);
+        public void DeleteAll() => values.DeleteAll();
+        public void Flush() { }
+    }
+
+    [Fact]
+    public void Managers_load_their_state_after_the_tables_in_the_fixed_order()
+    {
+        // The first key each manager reads in its Init, in the order the managers must start.
+        string[] firstKeys =
+        {
+            "OpenMusic", "Grade", "Gold", "MissionDataID_0", "HireCEOCount", "1_UpgradeLv", "AchievementCurValue_1",
+            "BoostBackpack_1", "UnLockItemId1", "OfflineDate", "CURRENT_FACTORY_ID_KEY", "CountMinute", "TIP_GUIDE_KEY_1",
+        };
+        LocalAssetMgr.AssetsRoot = TestAssets.Root;
+        var store = new ReadLog();
+        var host = new HeadlessHost(60, new ManualWallClock(T0));
+        int readsWhenTablesEnded = int.MaxValue;
+        Log.AddSink(OnLine);
+        try
+        {
+            var launch = GameBoot.Start(store, host.Clock, seed: 1);
+            Assert.True(host.RunUntil(() => launch.isInit, 10));
+        }
+        finally
+        {
+            Log.RemoveSink(OnLine);
+        }
+
+        int[] at = firstKeys.Select(k => store.Reads.IndexOf(k)).ToArray();
+        Assert.All(at, i => Assert.True(i >= readsWhenTablesEnded, $"read at {i}, tables ended after {readsWhenTablesEnded} reads"));
+        Assert.Equal(at.Order(), at);
+
+        void OnLine(LogLevel level, string text)
+        {
+            if (text == "RefDataMgr Init End!!!") readsWhenTablesEnded = store.Reads.Count;
+        }
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(2)]
