@@ -46,7 +46,7 @@ public static class DataDir
 
     /// <summary>
     /// Takes back the folders a failed start made, deepest first, so nothing half-made is left.
-    /// Only empty folders go; anything holding a file stays.
+    /// Only empty folders go: deleting one that holds anything fails, and the walk stops there.
     /// </summary>
     private static void RemoveEmpty(string full, string made)
     {
@@ -54,7 +54,7 @@ public static class DataDir
         {
             try
             {
-                if (Directory.Exists(d) && !Directory.EnumerateFileSystemEntries(d).Any()) Directory.Delete(d);
+                if (Directory.Exists(d)) Directory.Delete(d);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
