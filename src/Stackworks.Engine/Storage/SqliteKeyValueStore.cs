@@ -109,10 +109,13 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
 
     private static SqliteConnection Open(string path)
     {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 2 }.ToString());
         c.Open();
         return c;
     }
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private static bool IsHealthy(string path)
     {
@@ -121,13 +124,11 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
             using var c = Open(path);
             using var cmd = c.CreateCommand();
             cmd.CommandText = "PRAGMA integrity_check;";
-            if (cmd.ExecuteScalar() as string != "ok") return false;
-            cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv';";
-            cmd.ExecuteScalar();
-            return true;
+            return cmd.ExecuteScalar() as string == "ok";
         }
-        catch (SqliteException)
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
+            // Only damage sets a save aside; a busy or unreadable file is reported to the caller.
             return false;
         }
     }

@@ -178,4 +178,21 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(2, store.GetInt("a", 0));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("cannot write the save " + path));
     }
+
+    [Fact]
+    public void A_save_held_by_another_program_is_reported_and_never_set_aside()
+    {
+        string path = Path.Combine(dir, "save.db");
+        using (var s = new SqliteKeyValueStore(path)) s.SetString("Gold", "120");
+        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+        other.Open();
+        using (var cmd = other.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+            cmd.ExecuteNonQuery();
+        }
+        Assert.Throws<SqliteException>(() => new SqliteKeyValueStore(path));
+        Assert.Empty(Directory.GetFiles(dir, "save.db.corrupt-*"));
+        Assert.True(File.Exists(path));
+    }
 }
