@@ -106,8 +106,10 @@ public abstract class RefBase
 
     private static int ParseInt(string s) => int.TryParse(s, NumberStyles.Integer, EnUs, out int v) ? v : 0;
 
+    // A cell beyond the float range, "NaN" or "Infinity" is no usable number: it reads as 0 like any
+    // other cell that does not parse, so no multiplier or speed becomes infinite.
     private static float ParseFloat(string s) =>
-        float.TryParse(s, NumberStyles.Float | NumberStyles.AllowThousands, EnUs, out float v) ? v : 0f;
+        float.TryParse(s, NumberStyles.Float | NumberStyles.AllowThousands, EnUs, out float v) && float.IsFinite(v) ? v : 0f;
 
     /// <summary>
     /// The member named by the text, ignoring case, or a decimal number. A comma list of names is no

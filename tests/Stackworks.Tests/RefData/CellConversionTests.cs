@@ -38,6 +38,9 @@ public sealed class CellConversionTests : IDisposable
     [InlineData("-.25", -0.25f)]
     [InlineData("x", 0f)]
     [InlineData("", 0f)]
+    [InlineData("1e50", 0f)]
+    [InlineData("NaN", 0f)]
+    [InlineData("-Infinity", 0f)]
     public void Float_cells_use_the_decimal_point_and_give_zero_silently(string cell, float expected)
     {
         Assert.Equal(expected, LoadBoost($"1\tBoost_x2\t{cell}\t60\ticon").Multiple);
