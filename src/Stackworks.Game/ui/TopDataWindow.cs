@@ -17,6 +17,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private BroadcastCallBack refresh = null!, showTopClose = null!, showFlyCoin = null!;
     private Action openShop = null!, closeClick = null!;
+    private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl()
     {
@@ -39,25 +40,16 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void InitMsg()
     {
-        Send.RegisterMsg(SendType.GoldChange, refresh);
-        Send.RegisterMsg(SendType.DiamondChange, refresh);
-        Send.RegisterMsg(SendType.ShowTopClose, showTopClose);
-        Send.RegisterMsg(SendType.ShowFlyCoin, showFlyCoin);
-        btnAddMoney?.OnClick.AddListener(openShop);
-        btnAddDiamond?.OnClick.AddListener(openShop);
-        btnClose?.OnClick.AddListener(closeClick);
+        subs.Msg(SendType.GoldChange, refresh);
+        subs.Msg(SendType.DiamondChange, refresh);
+        subs.Msg(SendType.ShowTopClose, showTopClose);
+        subs.Msg(SendType.ShowFlyCoin, showFlyCoin);
+        subs.Click(btnAddMoney, openShop);
+        subs.Click(btnAddDiamond, openShop);
+        subs.Click(btnClose, closeClick);
     }
 
-    public override void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.GoldChange, refresh);
-        Send.UnregisterMsg(SendType.DiamondChange, refresh);
-        Send.UnregisterMsg(SendType.ShowTopClose, showTopClose);
-        Send.UnregisterMsg(SendType.ShowFlyCoin, showFlyCoin);
-        btnAddMoney?.OnClick.RemoveListener(openShop);
-        btnAddDiamond?.OnClick.RemoveListener(openShop);
-        btnClose?.OnClick.RemoveListener(closeClick);
-    }
+    public override void ClearMsg() => subs.Clear();
 
     public void RefreshCurrency()
     {
