@@ -79,7 +79,7 @@ public sealed class WindowHost : IDisposable
             Screen.Width = Math.Max(1, RL.GetScreenWidth());
             Screen.Height = Math.Max(1, RL.GetScreenHeight());
             background.Update(RL.IsWindowFocused(), RL.IsWindowMinimized());
-            ReadInput(mouse: script is null);
+            ReadInput(mouse: script is null && !options.HandsOff);
             script?.BeforeFrame();
             if (script is { Done: true }) break;
             if (background.Stepping) World.Tick((float)dt, start);

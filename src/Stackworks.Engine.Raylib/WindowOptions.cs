@@ -22,4 +22,7 @@ public sealed record WindowOptions
     public double? BenchSeconds { get; init; }
 
     public string Title { get; init; } = "Stackworks";
+
+    /// <summary>Something else presses the controls (an automated player): the mouse is not read, as while a script plays.</summary>
+    public bool HandsOff { get; init; }
 }

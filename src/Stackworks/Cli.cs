@@ -30,12 +30,14 @@ public static class Cli
     private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3 };
     private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds" };
     private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU and whole frame times (p50, p95, p99)" };
+    private static readonly Option<string> autoplay = new("--autoplay") { Description = $"Let an automated player play a fresh game, one strategy or several separated by commas ({string.Join(", ", Strategies.Names)}); each plays in DATA/autoplay/NAME" };
+    private static readonly Option<string> report = new("--report") { Description = "With --autoplay, --headless and --seconds: write the balance report (timeline.csv, milestones.csv, report.md and plots) into DIR" };
 
     public static int Run(string[] args)
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll,
-            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads }) root.Options.Add(o);
+            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads, autoplay, report }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
@@ -49,6 +51,8 @@ public static class Cli
         Check(quitAfter, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--quit-after must be a number of seconds, 0 or more");
         Check(benchRender, v => v is not double s || (s > 0 && double.IsFinite(s)), "--bench-render must be a number of seconds above 0");
         Check(screenshot, v => v is null || v.Length > 0, "--screenshot needs a file name");
+        Check(autoplay, v => v is null || AutoplayRun.UnknownStrategy(v) is null, AutoplayRun.StrategyMessage);
+        Check(report, v => v is null || v.Length > 0, "--report needs a folder name");
 
         int exit = 0;
         root.SetAction(p => exit = Start(Options(p), p));
@@ -111,6 +115,8 @@ public static class Cli
             ScreenshotAt = p.GetValue(screenshotAt),
             QuitAfter = p.GetValue(quitAfter),
             BenchRender = p.GetValue(benchRender),
+            Autoplay = p.GetValue(autoplay) is string names ? AutoplayRun.ParseNames(names) : null,
+            Report = p.GetValue(report) is { Length: > 0 } r ? Path.GetFullPath(r) : null,
         };
     }
 
@@ -122,6 +128,11 @@ public static class Cli
         if (o.Headless)
             foreach (var opt in windowOnly)
                 if (p.GetResult(opt) is { Implicit: false }) Console.Error.WriteLine($"stackworks: {opt.Name} needs the window; ignored with --headless");
+        if (AutoplayRun.Problem(o) is string misuse)
+        {
+            Console.Error.WriteLine("stackworks: " + misuse);
+            return BadUsage;
+        }
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
         if (DataDir.Prepare(o.DataDir) is string problem)
         {

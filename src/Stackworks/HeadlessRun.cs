@@ -9,6 +9,7 @@ public static class HeadlessRun
 {
     public static int Run(AppOptions o, SqliteKeyValueStore store)
     {
+        if (o.Autoplay is not null) return AutoplayRun.Headless(o);
         var (script, problem) = ScriptFile.Load(o.Script);
         if (problem is not null)
         {

@@ -20,6 +20,9 @@ public static class WindowRun
             Console.Error.WriteLine("stackworks: " + problem);
             return Cli.BadUsage;
         }
+        // Watching an automated player: it plays a fresh game of its own, and the mouse keeps off its controls.
+        using var autoplayStore = o.Autoplay is { } names ? AutoplayRun.OpenFreshSave(o, names[0]) : null;
+        if (o.Autoplay is not null && autoplayStore is null) return Cli.BadUsage;
         using var host = WindowHost.Open(new WindowOptions
         {
             Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
@@ -27,6 +30,7 @@ public static class WindowRun
             // that is not there (a virtual display has no one to close the window).
             QuitAfter = o.QuitAfter ?? (o.Screenshot is not null && o.Script is null ? o.ScreenshotAt : null),
             BenchSeconds = o.BenchRender,
+            HandsOff = autoplayStore is not null,
         });
         if (host is null) return NoDisplay();
         host.ShowOverlay(SponsorCardOverlay.Attach());
@@ -34,8 +38,9 @@ public static class WindowRun
         if (o.Gallery) Gallery.Start(store, clock, o.Seed);
         else
         {
-            var launch = GameBoot.Start(store, clock, o.Seed);
+            var launch = GameBoot.Start(autoplayStore ?? store, clock, o.Seed);
             if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+            if (autoplayStore is not null) Autoplayer.Attach(launch.SceneObject, Strategies.Create(o.Autoplay![0])!);
             GameContent.Register();
         }
         // The switch is kept in the save, so a settings screen can turn it on for good.

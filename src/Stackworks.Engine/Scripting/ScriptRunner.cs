@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Stackworks.Engine;
 
 /// <summary>
@@ -86,18 +84,7 @@ public sealed class ScriptRunner
 
     private void Click(ScriptStep step)
     {
-        var o = ScenePath.Find(step.Arg);
-        if (o is null || !o.ActiveInHierarchy) { Fail(step, o is null ? "no object at that path" : "the object is inactive"); return; }
-        if (!UiPointer.TryGetScreenPoint(o, out Vector2 p)) { Fail(step, "not on a canvas the pointer can reach"); return; }
-        var hit = EventSystem.Current.RaycastTop(p);
-        var wanted = EventSystem.Handler<IPointerClickHandler>(o)?.SceneObject;
-        var got = hit is null ? null : EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject;
-        if (wanted is null || got != wanted)
-        {
-            Fail(step, hit is null ? "nothing under the pointer" : "the pointer lands on " + hit.Transform.GetPath());
-            return;
-        }
-        Input.Tap(p);
+        if (!UiTap.TryTap(ScenePath.Find(step.Arg), out string problem)) Fail(step, problem);
     }
 
     private void Fail(ScriptStep step, string found)

@@ -1,0 +1,64 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// What one automated run leaves for the report: a row per game minute, the milestones in the
+/// order reached, the cash spent by kind, the purchases and adverts, and the hours it was stuck.
+/// </summary>
+public sealed class AutoplayRecord
+{
+    public AutoplayRecord(string strategy) => Strategy = strategy;
+
+    public string Strategy { get; }
+
+    public List<TimelineRow> Timeline { get; } = new();
+
+    public List<Milestone> Milestones { get; } = new();
+
+    public Dictionary<OfferKind, double> CashSpent { get; } = new();
+
+    public List<StuckSpell> Stuck { get; } = new();
+
+    public int Purchases { get; set; }
+
+    public int AdsWatched { get; set; }
+
+    /// <summary>Presses that found nothing to press or changed nothing (each also logged as a warning).</summary>
+    public int FailedPresses { get; set; }
+
+    private readonly HashSet<(string, int)> reached = new();
+
+    /// <summary>Notes the first time only; later repeats (a floor built again after a restart) are ignored.</summary>
+    public void Reach(string kind, int id, string name)
+    {
+        if (reached.Add((kind, id))) Milestones.Add(new Milestone(kind, id, name, World.Time.Time));
+    }
+
+    public void Spent(OfferKind kind, double amount) =>
+        CashSpent[kind] = CashSpent.GetValueOrDefault(kind) + amount;
+
+    public void Sample() => Timeline.Add(Snapshot(World.Time.Time));
+
+    public static TimelineRow Snapshot(double time)
+    {
+        var mgr = FactoryMgr.Instance;
+        int built = 0, highest = 0;
+        foreach (var factory in mgr.FactoryDic.Values)
+            foreach (var floor in factory.FloorDic.Values)
+                if (floor.Level > 0)
+                {
+                    built++;
+                    highest = Math.Max(highest, floor.RefFloor.FloorID);
+                }
+        int research = 0;
+        foreach (var type in OfferBook.ResearchTypes)
+            foreach (var info in UpgradeMgr.Instance.GetTypeList(type)) research += info.Lv;
+        int ceos = 0;
+        foreach (var ceo in CEOMgr.Instance.infoList) if (ceo.Lv > 0) ceos++;
+        int boosts = mgr.BoostOpen ? 1 : 0;
+        foreach (var timer in BoostMgr.Instance.timerList) if (timer.inUse) boosts++;
+        return new TimelineRow(time, CurrencyMgr.Instance.Gold, CurrencyMgr.Instance.Diamond, IncomeModel.WorldIncome(),
+            built, highest, mgr.CurFactoryID, mgr.CurWorldID, research, ceos, boosts);
+    }
+}

@@ -1,0 +1,200 @@
+using System.Collections;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// The automated player: every few seconds of game time (as its strategy says) it looks at the
+/// game, claims finished goals, watches adverts if its strategy does, collects, prestiges floors
+/// that have nothing more to give, and buys what the strategy chooses until it chooses to wait,
+/// all through its hands. It records a timeline row per game minute, the milestones, the cash spent
+/// by kind, and warns when it has bought nothing for an hour of game time.
+/// </summary>
+public sealed class Autoplayer : Component
+{
+    public const double StuckAfter = 3600;
+    public const double SampleEvery = 60;
+    // A look that keeps buying ends here; the next look carries on.
+    private const int MaxBuysPerLook = 100;
+
+    private IAutoplayStrategy strategy = null!;
+    private AutoplayHands hands = null!;
+    private readonly OfferBook book = new();
+    private readonly MsgSubscriptions subs = new();
+    private Routine? look;
+    private bool started;
+    private double nextLook;
+    private double nextSample;
+    private double lastPurchase;
+    private bool stuckReported;
+    private OfferKind? buying;
+    private string lastWhy = "";
+
+    public AutoplayRecord Record { get; private set; } = null!;
+
+    public IAutoplayStrategy Strategy => strategy;
+
+    public static Autoplayer Attach(SceneObject host, IAutoplayStrategy strategy)
+    {
+        var a = host.AddComponent<Autoplayer>();
+        a.strategy = strategy;
+        a.Record = new AutoplayRecord(strategy.Name);
+        a.hands = new AutoplayHands(a.Record);
+        return a;
+    }
+
+    protected override void Update()
+    {
+        if (!Launch.Instance.isInit || BattleMgr.Instance.state != BattleState.Game) return;
+        double now = World.Time.Time;
+        if (!started) Begin(now);
+        if (now >= nextSample)
+        {
+            Record.Sample();
+            nextSample += SampleEvery;
+        }
+        if (look is { IsDone: false } || now < nextLook) return;
+        nextLook = now + strategy.LookEvery;
+        AutoplayHands.Tend();
+        look = World.Routines.Start(Look(), this, "autoplay");
+    }
+
+    private void Begin(double now)
+    {
+        started = true;
+        nextSample = now;
+        nextLook = now;
+        lastPurchase = now;
+        subs.Msg(SendType.UnlockFloorSuccess, OnFloorBuilt);
+        subs.Msg(SendType.WorldChange, OnWorldChange);
+        subs.Msg(SendType.FloorPrestigeUpgrade, OnPrestige);
+        subs.Msg(SendType.MissionValueAdd, OnMissionValue);
+    }
+
+    protected override void OnDestroy() => subs.Clear();
+
+    private IEnumerator Look()
+    {
+        yield return hands.ClaimGoals();
+        if (strategy.WatchesAds) yield return WatchAds();
+        yield return Collect();
+        yield return PrestigeMaxedFloors();
+        for (int i = 0; i < MaxBuysPerLook; i++)
+        {
+            var choice = strategy.Choose(book.Refresh().Offers, book.Wallet);
+            lastWhy = choice.Why;
+            if (choice.Buy is not Offer offer) break;
+            long before = Progress();
+            buying = offer.Kind;
+            yield return hands.Buy(offer);
+            buying = null;
+            if (!hands.Ok || Progress() == before)
+            {
+                Record.FailedPresses++;
+                Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} changed nothing");
+                break;
+            }
+            Record.Purchases++;
+            lastPurchase = World.Time.Time;
+            stuckReported = false;
+        }
+        CheckStuck();
+    }
+
+    private void CheckStuck()
+    {
+        double now = World.Time.Time;
+        if (stuckReported || now - lastPurchase < StuckAfter) return;
+        stuckReported = true;
+        Record.Stuck.Add(new StuckSpell(lastPurchase, now, lastWhy));
+        Log.Warning($"autoplay {strategy.Name}: stuck, nothing bought for an hour of game time since {lastPurchase:0} s: {lastWhy}");
+    }
+
+    /// <summary>The factory on screen every look; the others when their stores hold more than the wallet.</summary>
+    private IEnumerator Collect()
+    {
+        var mgr = FactoryMgr.Instance;
+        if (mgr.GetCurrentFactory() is { Coin: > 0 }) yield return hands.Collect();
+        double elsewhere = 0;
+        foreach (var f in mgr.FactoryDic.Values)
+            if (f.FactoryID != mgr.CurFactoryID && IncomeModel.InWorld(f.FactoryID)) elsewhere += f.Coin;
+        if (elsewhere <= CurrencyMgr.Instance.Gold) yield break;
+        foreach (var f in mgr.FactoryDic.Values)
+        {
+            if (!IncomeModel.InWorld(f.FactoryID) || f.Coin <= 0) continue;
+            yield return hands.ShowFactory(f.FactoryID);
+            if (!hands.Ok) yield break;
+            yield return hands.Collect();
+        }
+    }
+
+    /// <summary>A floor at the top level in a complete factory has nothing more to give; a reset doubles it for good.</summary>
+    private IEnumerator PrestigeMaxedFloors()
+    {
+        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
+        {
+            if (!IncomeModel.InWorld(factory.FactoryID) || !factory.IsCompleted()) continue;
+            foreach (var floor in factory.FloorDic.Values)
+                if (floor.IsMax() && !floor.IsPrestigeMax()) yield return hands.Prestige(floor);
+        }
+    }
+
+    private IEnumerator WatchAds()
+    {
+        if (!FactoryMgr.Instance.BoostOpen) yield return hands.SpeedBoost();
+        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
+            if (IncomeModel.InWorld(factory.FactoryID) && factory.GetLastFloor(false) is { State: FloorState.WaitCutDown } floor)
+                yield return hands.SkipWithAd(floor);
+    }
+
+    /// <summary>
+    /// A count that every purchase raises: levels, prestiges, research, CEOs, the world, and each step
+    /// of building (permit 1, countdown done 2, built 4 with its level), so completing a floor counts too.
+    /// </summary>
+    private static long Progress()
+    {
+        long sum = FactoryMgr.Instance.CurWorldID;
+        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
+            foreach (var floor in factory.FloorDic.Values)
+                sum += 4L * floor.Level + floor.PrestigeLv + floor.State switch
+                {
+                    FloorState.WaitCutDown => 1,
+                    FloorState.CompleteCutDown => 2,
+                    _ => 0,
+                };
+        foreach (var type in OfferBook.ResearchTypes)
+            foreach (var info in UpgradeMgr.Instance.GetTypeList(type)) sum += info.Lv;
+        foreach (var ceo in CEOMgr.Instance.infoList) sum += ceo.Lv;
+        return sum;
+    }
+
+    private void OnFloorBuilt(object[] args)
+    {
+        if (args.Length == 0 || args[0] is not int id) return;
+        Record.Reach("floor", id, $"floor {id}");
+        if (id % FactoryInfo.MAX_FLOOR_COUNT == 1)
+        {
+            int factory = id / FactoryInfo.MAX_FLOOR_COUNT + 1;
+            Record.Reach("factory", factory, $"factory {factory}");
+        }
+    }
+
+    private void OnWorldChange(object[] args)
+    {
+        var mgr = FactoryMgr.Instance;
+        Record.Reach("world", mgr.CurWorldID, mgr.RefWorld?.WorldName ?? $"world {mgr.CurWorldID}");
+    }
+
+    private void OnPrestige(object[] args)
+    {
+        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
+            foreach (var floor in factory.FloorDic.Values)
+                if (floor.PrestigeLv > 0) Record.Reach("prestige", floor.RefFloor.FloorID, $"first prestige of floor {floor.RefFloor.FloorID}");
+    }
+
+    // The one spend the game makes by itself is a first floor completing its countdown: a build.
+    private void OnMissionValue(object[] args)
+    {
+        if (args.Length > 1 && args[0] is MissionType.Spend && args[1] is double amount) Record.Spent(buying ?? OfferKind.BuildFloor, amount);
+    }
+}

@@ -1,0 +1,152 @@
+using ScottPlot;
+using Stackworks.Engine.Raylib;
+using Stackworks.Game;
+
+namespace Stackworks;
+
+/// <summary>The report's plots as PNG files, one line (or bar) per strategy in the same colour on every plot.</summary>
+public static class ReportPlots
+{
+    public const int Width = 1000, Height = 560;
+
+    private static readonly OfferKind[] CashKinds = { OfferKind.BuildFloor, OfferKind.UpgradeFloor, OfferKind.Research };
+
+    /// <summary>Draws every plot into the folder; answers each file name with its title.</summary>
+    public static List<(string File, string Title)> Draw(string dir, IReadOnlyList<AutoplayResult> runs)
+    {
+        UseSystemFont();
+        var plots = new List<(string, string)>
+        {
+            Save(dir, "income.png", "Income per second over time", Income(runs)),
+            Save(dir, "floors.png", "Floors built over time", Floors(runs)),
+            Save(dir, "floor-times.png", "Time to each floor", FloorTimes(runs)),
+            Save(dir, "spending.png", "Cash spent by kind", Spending(runs)),
+        };
+        return plots;
+    }
+
+    private static (string, string) Save(string dir, string file, string title, Plot plot)
+    {
+        plot.Title(title);
+        plot.SavePng(Path.Combine(dir, file), Width, Height);
+        return (file, title);
+    }
+
+    private static Color ColourOf(int i) => new ScottPlot.Palettes.Category10().GetColor(i);
+
+    private static Plot Income(IReadOnlyList<AutoplayResult> runs)
+    {
+        var plot = new Plot();
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var xs = new List<double>();
+            var ys = new List<double>();
+            foreach (var r in runs[i].Record.Timeline)
+            {
+                if (!(r.Income > 0)) continue;
+                xs.Add(r.Time / 3600);
+                ys.Add(Math.Log10(r.Income));
+            }
+            Line(plot, xs, ys, runs[i].Record.Strategy, ColourOf(i));
+        }
+        // The values are powers of ten, labelled as such: a log scale that spans a hundred orders.
+        plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
+        {
+            IntegerTicksOnly = true,
+            LabelFormatter = y => "1e" + y.ToString("0", System.Globalization.CultureInfo.InvariantCulture),
+        };
+        plot.XLabel("game time (hours)");
+        plot.YLabel("income per second (cash, log scale)");
+        plot.ShowLegend(Alignment.LowerRight);
+        return plot;
+    }
+
+    private static Plot Floors(IReadOnlyList<AutoplayResult> runs)
+    {
+        var plot = new Plot();
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var rows = runs[i].Record.Timeline;
+            Line(plot, rows.Select(r => r.Time / 3600).ToList(), rows.Select(r => (double)r.FloorsBuilt).ToList(), runs[i].Record.Strategy, ColourOf(i));
+        }
+        plot.XLabel("game time (hours)");
+        plot.YLabel("floors built");
+        plot.ShowLegend(Alignment.LowerRight);
+        return plot;
+    }
+
+    private static Plot FloorTimes(IReadOnlyList<AutoplayResult> runs)
+    {
+        var plot = new Plot();
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var floors = runs[i].Record.Milestones.Where(m => m.Kind == "floor").OrderBy(m => m.Id).ToList();
+            var s = Line(plot, floors.Select(m => (double)m.Id).ToList(), floors.Select(m => m.Time / 3600).ToList(), runs[i].Record.Strategy, ColourOf(i));
+            s.MarkerSize = 6;
+        }
+        plot.XLabel("floor (global number)");
+        plot.YLabel("game time when built (hours)");
+        plot.ShowLegend(Alignment.UpperLeft);
+        return plot;
+    }
+
+    /// <summary>Shares rather than amounts: the amounts span too many orders of ten to compare as bars.</summary>
+    private static Plot Spending(IReadOnlyList<AutoplayResult> runs)
+    {
+        var plot = new Plot();
+        int groups = CashKinds.Length, n = runs.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var spent = runs[i].Record.CashSpent;
+            double total = CashKinds.Sum(k => spent.GetValueOrDefault(k));
+            var bars = new List<Bar>();
+            for (int k = 0; k < groups; k++)
+            {
+                double share = total > 0 ? 100 * spent.GetValueOrDefault(CashKinds[k]) / total : 0;
+                bars.Add(new Bar { Position = k * (n + 1) + i, Value = share, FillColor = ColourOf(i), Label = share.ToString("0") + "%" });
+            }
+            var plotted = plot.Add.Bars(bars);
+            plotted.LegendText = runs[i].Record.Strategy;
+            plotted.Color = ColourOf(i);
+            plotted.ValueLabelStyle.FontSize = 14;
+        }
+        var ticks = new Tick[groups];
+        for (int k = 0; k < groups; k++) ticks[k] = new Tick(k * (n + 1) + (n - 1) / 2.0, KindLabel(CashKinds[k]));
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(ticks);
+        plot.Axes.Bottom.MajorTickStyle.Length = 0;
+        plot.Axes.Margins(bottom: 0, top: 0.15);
+        plot.XLabel("what the cash bought");
+        plot.YLabel("share of the cash spent (%)");
+        plot.ShowLegend(Alignment.UpperRight);
+        return plot;
+    }
+
+    public static string KindLabel(OfferKind kind) => kind switch
+    {
+        OfferKind.BuildFloor => "building floors",
+        OfferKind.UpgradeFloor => "floor levels",
+        OfferKind.Research => "research",
+        _ => kind.ToString(),
+    };
+
+    private static ScottPlot.Plottables.Scatter Line(Plot plot, List<double> xs, List<double> ys, string name, Color colour)
+    {
+        var s = plot.Add.ScatterLine(xs, ys, colour);
+        s.LegendText = name;
+        s.LineWidth = 2.5f;
+        return s;
+    }
+
+    private static bool fontReady;
+
+    /// <summary>The skia build we ship has no font lookup of its own: give it the UI's DejaVu Sans.</summary>
+    private static void UseSystemFont()
+    {
+        if (fontReady) return;
+        fontReady = true;
+        if (FontSet.Find("DejaVuSans.ttf") is not string regular) return;
+        Fonts.AddFontFile("DejaVu Sans", regular, bold: false, italic: false);
+        if (FontSet.Find("DejaVuSans-Bold.ttf") is string bold) Fonts.AddFontFile("DejaVu Sans", bold, bold: true, italic: false);
+        Fonts.Default = "DejaVu Sans";
+    }
+}
