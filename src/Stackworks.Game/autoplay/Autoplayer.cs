@@ -21,7 +21,7 @@ public sealed class Autoplayer : Component
     private AutoplayHands hands = null!;
     private readonly OfferBook book = new();
     private readonly MsgSubscriptions subs = new();
-    private Routine? look;
+    private readonly ActionRunner look = new();
     private bool started;
     private double nextLook;
     private double nextSample;
@@ -53,10 +53,13 @@ public sealed class Autoplayer : Component
             Record.Sample();
             nextSample += SampleEvery;
         }
-        if (look is { IsDone: false } || now < nextLook) return;
-        nextLook = now + strategy.LookEvery;
         AutoplayHands.Tend();
-        look = World.Routines.Start(Look(), this, "autoplay");
+        if (!look.Busy && now >= nextLook)
+        {
+            nextLook = now + strategy.LookEvery;
+            look.Start(Look());
+        }
+        look.Step();
     }
 
     private void Begin(double now)

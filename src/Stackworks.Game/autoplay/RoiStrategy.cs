@@ -24,7 +24,7 @@ public class RoiStrategy : AutoplayStrategy
             }
         }
         if (best is null) return AutoplayChoice.Wait("nothing on offer raises the income");
-        if (double.IsInfinity(bestScore)) return AutoplayChoice.Wait($"no income to save for {best.Name}");
+        if (double.IsInfinity(bestScore)) return AutoplayChoice.Wait("no income, and nothing that raises it is affordable");
         string repays = $"repays in {Amount(best.Cost / best.IncomeGain)} s";
         return best.IsAffordable(wallet)
             ? new AutoplayChoice(best, repays)

@@ -1,0 +1,70 @@
+using Stackworks.Engine;
+using Stackworks.Game;
+using Stackworks.Tests.Economy;
+
+namespace Stackworks.Tests.Autoplay;
+
+/// <summary>The automated player in a running game on the economy fixture: what it records and when it calls itself stuck.</summary>
+[Collection("World")]
+public sealed class AutoplayerTests : IDisposable
+{
+    private readonly EconomyWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private Autoplayer Play(IAutoplayStrategy strategy, double seconds, params SendType[] recorded)
+    {
+        world.Start();
+        world.Record(recorded);
+        var player = Autoplayer.Attach(new SceneObject("Player"), strategy);
+        world.Run(seconds, 0.1f);
+        return player;
+    }
+
+    [Fact]
+    public void Roi_builds_the_free_floor_first_then_grows_and_records_a_row_each_game_minute()
+    {
+        var record = Play(new RoiStrategy(), 900, SendType.MissionValueAdd).Record;
+
+        Assert.Equal(("floor", 1), (record.Milestones[0].Kind, record.Milestones[0].Id));
+        Assert.Contains(record.Milestones, m => m.Name == "floor 2");
+        var times = record.Timeline.Select(r => r.Time).ToList();
+        Assert.InRange(times.Count, 15, 16);
+        Assert.All(times.Zip(times.Skip(1)), p => Assert.Equal(60, p.Second - p.First, 0.15));
+        Assert.True(record.Timeline[^1].Income > record.Timeline[1].Income);
+        Assert.True(record.Purchases > 5);
+
+        // Every cash spend is put down to a kind: what was collected, less what was spent, is the wallet.
+        double earned = world.ArgsOf(SendType.MissionValueAdd).Where(a => a[0] is MissionType.Earn).Sum(a => (double)a[1]);
+        Assert.Equal(world.Wallet.Gold, earned - record.CashSpent.Values.Sum(), 6);
+    }
+
+    [Fact]
+    public void A_player_that_finds_nothing_to_buy_for_an_hour_says_so_once_with_its_reason()
+    {
+        var record = Play(new NeverBuys(), 2.5 * 3600).Record;
+
+        var spell = Assert.Single(record.Stuck);
+        Assert.Equal("nothing is good enough", spell.Why);
+        Assert.InRange(spell.ReportedAt - spell.Since, Autoplayer.StuckAfter, Autoplayer.StuckAfter + 1);
+        var warning = Assert.Single(world.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("stuck"));
+        Assert.Contains("never: stuck, nothing bought for an hour of game time", warning.Text);
+    }
+
+    [Fact]
+    public void Idle_looks_in_only_every_ten_minutes()
+    {
+        var record = Play(new IdleStrategy(), 599).Record;
+        Assert.Equal(new[] { "floor 1", "factory 1" }, record.Milestones.Select(m => m.Name));
+        world.Run(2, 0.1f);
+        Assert.True(record.Purchases > 1);
+    }
+
+    private sealed class NeverBuys : IAutoplayStrategy
+    {
+        public string Name => "never";
+        public float LookEvery => 1f;
+        public bool WatchesAds => false;
+        public AutoplayChoice Choose(IReadOnlyList<Offer> offers, Wallet wallet) => AutoplayChoice.Wait("nothing is good enough");
+    }
+}
