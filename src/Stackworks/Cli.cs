@@ -51,7 +51,10 @@ public static class Cli
         Check(quitAfter, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--quit-after must be a number of seconds, 0 or more");
         Check(benchRender, v => v is not double s || (s > 0 && double.IsFinite(s)), "--bench-render must be a number of seconds above 0");
         Check(screenshot, v => v is null || v.Length > 0, "--screenshot needs a file name");
-        Check(autoplay, v => v is null || AutoplayRun.UnknownStrategy(v) is null, AutoplayRun.StrategyMessage);
+        autoplay.Validators.Add(r =>
+        {
+            if (AutoplayRun.UnknownStrategy(r.GetValueOrDefault<string>() ?? "") is string bad) r.AddError(AutoplayRun.StrategyMessage(bad));
+        });
         Check(report, v => v is null || v.Length > 0, "--report needs a folder name");
 
         int exit = 0;

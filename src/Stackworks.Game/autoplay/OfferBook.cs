@@ -60,7 +60,7 @@ public sealed class OfferBook
             }
     }
 
-    internal static readonly UpgradeType[] ResearchTypes = { UpgradeType.Common, UpgradeType.Epic };
+    public static IReadOnlyList<UpgradeType> ResearchTypes { get; } = new[] { UpgradeType.Common, UpgradeType.Epic };
 
     /// <summary>
     /// One more level of research lifts the income it multiplies by profit / (1 + the bonus so far):

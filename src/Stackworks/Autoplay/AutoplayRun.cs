@@ -11,10 +11,8 @@ namespace Stackworks;
 /// </summary>
 public static class AutoplayRun
 {
-    /// <summary>Every autoplay game starts at the same moment, so a seeded run repeats exactly (sign-in days included).</summary>
-    public static readonly DateTime Start = new(2026, 1, 5, 8, 0, 0, DateTimeKind.Utc);
-
-    public static string StrategyMessage => $"--autoplay takes strategy names separated by commas: {string.Join(", ", Strategies.Names)}";
+    public static string StrategyMessage(string bad) =>
+        $"--autoplay: no strategy is called '{bad}'; give one or more of {string.Join(", ", Strategies.Names)}, separated by commas";
 
     public static IReadOnlyList<string> ParseNames(string text)
     {
@@ -73,8 +71,8 @@ public static class AutoplayRun
     {
         using var store = OpenFreshSave(o, name);
         if (store is null) return null;
-        var host = new HeadlessHost(o.Fps, new ManualWallClock(Start));
-        var player = Begin(store, host.Clock, o, name);
+        var host = new HeadlessHost(o.Fps, new ManualWallClock(AutoplaySave.Start));
+        var player = AutoplaySave.Begin(store, host.Clock, o.Seed, name);
         var sw = Stopwatch.StartNew();
         host.RunSeconds(seconds);
         var final = AutoplayRecord.Snapshot(World.Time.Time);
@@ -82,22 +80,13 @@ public static class AutoplayRun
         return new AutoplayResult(player.Record, final, sw.Elapsed.TotalSeconds);
     }
 
-    /// <summary>Boots a fresh game on the store and puts the strategy's player in it.</summary>
-    public static Autoplayer Begin(IKeyValueStore store, IWallClock clock, AppOptions o, string name)
-    {
-        var launch = GameBoot.Start(store, clock, o.Seed);
-        return Autoplayer.Attach(launch.SceneObject, Strategies.Create(name)!);
-    }
-
-    /// <summary>The strategy's own save, emptied first: every autoplay game starts from nothing.</summary>
+    /// <summary>The strategy's own save, emptied first; null (with the message) when it cannot be made.</summary>
     public static SqliteKeyValueStore? OpenFreshSave(AppOptions o, string name)
     {
         string folder = SaveFolder(o, name);
         try
         {
-            Directory.CreateDirectory(folder);
-            foreach (string file in new[] { "save.db", "save.db-wal", "save.db-shm" }) File.Delete(Path.Combine(folder, file));
-            return new SqliteKeyValueStore(Path.Combine(folder, "save.db"));
+            return AutoplaySave.OpenFresh(Path.Combine(folder, "save.db"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {

@@ -1,0 +1,77 @@
+using Stackworks.Game;
+
+namespace Stackworks.Tests.Autoplay;
+
+/// <summary>--autoplay with --report on a short run of the shipped tables, and the options it refuses.</summary>
+[Collection("World")]
+public sealed class ReportTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("sw-report-").FullName;
+
+    public void Dispose()
+    {
+        LocalAssetMgr.AssetsRoot = TestAssets.Root;
+        Directory.Delete(dir, true);
+    }
+
+    private string Data => Path.Combine(dir, "data");
+
+    private string Out => Path.Combine(dir, "out");
+
+    private int Run(params string[] args) =>
+        Stackworks.Cli.Run(new[] { "--data-dir", Data, "--log-level", "error" }.Concat(args).ToArray());
+
+    [Fact]
+    public void Two_strategies_side_by_side_write_the_timeline_the_milestones_the_plots_and_the_report()
+    {
+        Assert.Equal(0, Run("--headless", "--autoplay", "thrifty,roi", "--seconds", "600", "--seed", "3", "--report", Out));
+
+        var timeline = File.ReadAllLines(Path.Combine(Out, "timeline.csv"));
+        Assert.Equal("strategy,time_s,cash,diamonds,income_per_s,floors_built,highest_floor,factory,world,research_levels,ceos_hired,boosts_running", timeline[0]);
+        foreach (string s in new[] { "thrifty", "roi" })
+        {
+            var rows = timeline.Where(l => l.StartsWith(s + ",")).Select(l => l.Split(',')).ToList();
+            Assert.InRange(rows.Count, 10, 11);
+            Assert.All(rows, r => Assert.Equal(12, r.Length));
+            Assert.True(int.Parse(rows[^1][5]) >= 2, "floors built after ten minutes");
+        }
+        var milestones = File.ReadAllLines(Path.Combine(Out, "milestones.csv"));
+        Assert.Equal("strategy,kind,id,name,time_s,time", milestones[0]);
+        Assert.Contains(milestones, l => l.StartsWith("roi,floor,2,floor 2,"));
+        Assert.Contains(milestones, l => l.StartsWith("thrifty,floor,2,floor 2,"));
+
+        string report = File.ReadAllText(Path.Combine(Out, "report.md"));
+        Assert.Contains("--autoplay thrifty,roi --seconds 600", report);
+        Assert.Contains("| thrifty |", report);
+        Assert.Contains("| roi |", report);
+        Assert.Contains("| floor 2 |", report);
+        foreach (string png in new[] { "income.png", "floors.png", "floor-times.png", "spending.png" })
+        {
+            Assert.Contains("](" + png + ")", report);
+            var head = File.ReadAllBytes(Path.Combine(Out, png)).Take(8);
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10 }, head);
+        }
+        // Nothing but the report: the staging folder is gone.
+        Assert.Equal(7, Directory.GetFileSystemEntries(Out).Length);
+        // Each strategy played its own fresh game.
+        Assert.True(File.Exists(Path.Combine(Data, "autoplay", "roi", "save.db")));
+        Assert.True(File.Exists(Path.Combine(Data, "autoplay", "thrifty", "save.db")));
+    }
+
+    [Theory]
+    [InlineData("--headless --autoplay roi,greedy --seconds 10 --report OUT")]
+    [InlineData("--headless --autoplay , --seconds 10 --report OUT")]
+    [InlineData("--headless --seconds 10 --report OUT")]
+    [InlineData("--headless --autoplay roi --report OUT")]
+    [InlineData("--autoplay roi --seconds 10 --report OUT")]
+    [InlineData("--autoplay roi,idle")]
+    [InlineData("--headless --autoplay roi --seconds 10 --report BLOCKED/out")]
+    public void Bad_autoplay_options_exit_with_code_2_and_write_nothing(string line)
+    {
+        File.WriteAllText(Path.Combine(dir, "BLOCKED"), "a file, not a folder");
+        var args = line.Split(' ').Select(a => a.Replace("OUT", Out).Replace("BLOCKED", Path.Combine(dir, "BLOCKED"))).ToArray();
+        Assert.Equal(2, Run(args));
+        Assert.False(Directory.Exists(Out));
+        Assert.False(Directory.Exists(Path.Combine(Data, "autoplay")));
+    }
+}
