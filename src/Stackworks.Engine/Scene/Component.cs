@@ -21,6 +21,9 @@ public abstract class Component
     internal bool EnabledCalled;
     internal bool Destroyed;
 
+    /// <summary>Where the scene lists this component (−1 when it does not), so removal needs no search.</summary>
+    internal int SceneSlot = -1;
+
     public bool IsDestroyed => Destroyed;
 
     public bool Enabled
@@ -31,7 +34,9 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             // A template may switch a component off before it is attached.
-            if (SceneObject is not null) SceneObject.RefreshEnabled(this);
+            if (SceneObject is null) return;
+            SceneObject.Touch();
+            SceneObject.RefreshEnabled(this);
         }
     }
 
