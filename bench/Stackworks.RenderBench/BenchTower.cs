@@ -3,7 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.RenderBench;
 
-/// <summary>The bench's tower: storeys of a room, a belt with rollers, a machine, a box and a pile, and products riding.</summary>
+/// <summary>The bench's tower (each storey one static batch unless plain): storeys of a room, a belt with rollers, a machine, a box and a pile, and products riding.</summary>
 internal static class BenchTower
 {
     public const int Storeys = 10;
@@ -29,6 +29,7 @@ internal static class BenchTower
     {
         var storey = new SceneObject("Storey" + index, root.Transform);
         storey.Transform.LocalPosition = new Vector3(0f, index * Height, 0f);
+        if (!plain) storey.AddComponent<StaticBatch>();
         var warm = new Color(0.96f, 0.86f, 0.72f);
         Solid(storey, PrimitiveShape.Box, new(0f, -0.1f, 0f), new(8f, 0.2f, 4f), new Color(0.72f, 0.55f, 0.42f));
         Solid(storey, PrimitiveShape.Box, new(0f, 1.4f, 2f), new(8f, 2.8f, 0.2f), warm);
@@ -69,6 +70,7 @@ internal static class BenchTower
         {
             var product = Solid(storey, PrimitiveShape.Sphere, new(-2.5f + p * 0.9f, 0.75f, 0f), new(0.3f, 0.3f, 0.3f), new Color(0.95f, 0.45f, 0.4f));
             product.AddComponent(new Ride { Phase = p / 6f });
+            product.AddComponent<MovingPart>();
         }
     }
 

@@ -4,15 +4,19 @@ using Raylib_cs;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D scene through the main camera: the sky gradient, the lit solids (see-through ones
-/// after the rest, farthest first), then the particles; text labels in the scene are drawn afterwards
-/// over it, facing the screen. What lies under a canvas is the UI's to draw.
+/// Draws the 3D scene through the main camera: the sky gradient, the lit solids (merged static
+/// batches, then single solids, see-through ones after the rest, farthest first), then the particles;
+/// text labels in the scene are drawn afterwards over it, facing the screen. Solids and batches wholly
+/// outside the camera's view are skipped. What lies under a canvas is the UI's to draw.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Color defaultTop = new(0.55f, 0.8f, 0.97f), defaultBottom = new(0.97f, 0.92f, 0.8f);
 
     private readonly MeshPainter painter;
+    private readonly BatchMeshes batchMeshes = new();
+    private readonly List<StaticBatch> batches = new();
+    private ViewFrustum frustum;
     private readonly SpriteTextures sprites;
     private readonly FontSet fonts;
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> meshes = new();
@@ -40,10 +44,13 @@ internal sealed class SceneRenderer
     /// <summary>Solids, then sprites standing in the scene and particles, in one depth-tested pass.</summary>
     public void Draw3D(Camera camera, float aspect)
     {
+        Matrix4x4 view = camera.ViewMatrix, projection = camera.ProjectionMatrix(aspect);
+        frustum = ViewFrustum.From(view * projection);
         Collect(camera.EyePosition);
-        RenderPass.Begin(camera.ViewMatrix, camera.ProjectionMatrix(aspect), depth: true);
+        RenderPass.Begin(view, projection, depth: true);
         painter.SetLight(DirectionalLight.Main, camera.EyePosition);
         MeshPainter.Begin();
+        DrawBatches();
         for (int i = 0; i < meshes.Count; i++) painter.Draw(meshes[i].Renderer.Shape, meshes[i].Renderer.Color, meshes[i].World);
         // See-through solids, sprites and particles are tested against the solids but never hide each other.
         Rlgl.DisableDepthMask();
@@ -56,6 +63,22 @@ internal sealed class SceneRenderer
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         RenderPass.End();
+    }
+
+    /// <summary>The merged batches in view, each brought up to date first.</summary>
+    private void DrawBatches()
+    {
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            batch.Refresh();
+            if (batch.SolidCount == 0) continue;
+            Matrix4x4 world = batch.Transform.WorldMatrix;
+            if (!frustum.SeesBox(batch.BoundsMin, batch.BoundsMax, world)) continue;
+            var meshes = batchMeshes.For(batch);
+            for (int m = 0; m < meshes.Count; m++) painter.Draw(meshes[m], world);
+        }
+        batchMeshes.EndFrame();
     }
 
     /// <summary>Each sprite as a quad of its size at its object: facing the camera, or lying in the object's own x-y plane.</summary>
@@ -119,16 +142,22 @@ internal sealed class SceneRenderer
         labels.Clear();
         bursts.Clear();
         flats.Clear();
+        batches.Clear();
         var roots = World.Scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, Matrix4x4.Identity, eye);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, eye, batched: false);
         SortFarthestFirst();
     }
 
-    private void Walk(Transform t, Matrix4x4 parent, Vector3 eye)
+    /// <summary>
+    /// Gathers what an object and its subtree draw. Below a batch (<paramref name="batched"/>), opaque
+    /// solids are the batch's to draw, up to an object that moves on its own.
+    /// </summary>
+    private void Walk(Transform t, Vector3 eye, bool batched)
     {
         var o = t.SceneObject;
         if (!o.ActiveSelf || o.IsDestroyed || o.GetComponent<Canvas>() is { Enabled: true }) return;
-        Matrix4x4 world = t.LocalMatrix * parent;
+        if (batched && StaticBatch.IsMoving(o)) batched = false;
+        Matrix4x4 world = t.WorldMatrix;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -136,14 +165,18 @@ internal sealed class SceneRenderer
             if (!c.Enabled || c.IsDestroyed) continue;
             switch (c)
             {
+                case MeshRenderer r when batched && StaticBatch.Merges(r): break;
+                case MeshRenderer when !frustum.SeesUnitCube(world): break;
                 case MeshRenderer r when r.Color.A >= 1f: meshes.Add((r, world)); break;
                 case MeshRenderer r: seeThrough.Add((r, world, Vector3.DistanceSquared(world.Translation, eye))); break;
                 case TextMesh l: labels.Add(l); break;
                 case ParticleBurst p when p.IsPlaying: bursts.Add(p); break;
                 case SpriteRenderer f: flats.Add((f, world)); break;
+                case StaticBatch b: batches.Add(b); break;
             }
         }
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world, eye);
+        bool below = batched || batches.Count > 0 && batches[^1].SceneObject == o;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), eye, below);
     }
 
     /// <summary>Insertion sort: few see-through solids, and no comparer allocation per frame.</summary>
@@ -157,4 +190,6 @@ internal sealed class SceneRenderer
             seeThrough[j + 1] = s;
         }
     }
+
+    public void Dispose() => batchMeshes.Dispose();
 }

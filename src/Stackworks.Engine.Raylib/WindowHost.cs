@@ -186,6 +186,7 @@ public sealed class WindowHost : IDisposable
     {
         Audio.Backend = null;
         audio?.Dispose();
+        scene.Dispose();
         painter.Dispose();
         sprites.Dispose();
         fonts.Dispose();

@@ -8,7 +8,7 @@ namespace Stackworks.Engine;
 /// </summary>
 internal sealed class ShapeBuilder
 {
-    private const int Segments = 16;
+    private const int Segments = 14;
     private const float SoftRadius = 0.1f;
 
     private readonly List<Vector3> positions = new();
@@ -20,7 +20,7 @@ internal sealed class ShapeBuilder
         var b = new ShapeBuilder();
         switch (shape)
         {
-            case PrimitiveShape.Sphere: b.Lathe(Arc(0.5f, 0f, 0f, -90f, 90f, 10)); break;
+            case PrimitiveShape.Sphere: b.Lathe(Arc(0.5f, 0f, 0f, -90f, 90f, 8)); break;
             case PrimitiveShape.Cylinder:
                 b.Lathe(Disc(-0.5f, down: true));
                 b.Lathe([new(0.5f, -0.5f, 1f, 0f), new(0.5f, 0.5f, 1f, 0f)]);
