@@ -72,5 +72,16 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>
+    /// Sets a field that a drawing or layout cache reads, recording the change on the object when the
+    /// value differs (a component may be set up before it is attached).
+    /// </summary>
+    protected void SetAndTouch<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SceneObject?.Touch();
+    }
+
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
 }

@@ -9,6 +9,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Components listed for the frame loop, destroyed ones included until the frame ends.</summary>
+    internal int ComponentCount => components.Count;
+
     internal void AddRoot(SceneObject o)
     {
         if (!roots.Contains(o)) roots.Add(o);

@@ -43,8 +43,15 @@ public sealed class SceneObject
     /// </summary>
     internal long Stamp { get; private set; }
 
-    /// <summary>Records a change of this object (see <see cref="Stamp"/>).</summary>
-    internal void Touch() => Stamp = ++stamps;
+    /// <summary>The newest <see cref="Stamp"/> of this object and everything below it.</summary>
+    internal long TreeStamp { get; private set; }
+
+    /// <summary>Records a change of this object (see <see cref="Stamp"/>), and in its ancestors' tree stamps.</summary>
+    internal void Touch()
+    {
+        Stamp = ++stamps;
+        for (var t = Transform; t is not null; t = t.Parent) t.SceneObject.TreeStamp = Stamp;
+    }
 
     public bool ActiveSelf => activeSelf;
 

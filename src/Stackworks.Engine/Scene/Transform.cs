@@ -166,6 +166,8 @@ public class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        // The draw order and a layout group's order follow the siblings' order.
+        SceneObject.Touch();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
