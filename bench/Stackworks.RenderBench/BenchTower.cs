@@ -54,7 +54,8 @@ internal static class BenchTower
             Solid(storey, PrimitiveShape.Cylinder, new(-2.2f + p * 0.25f, 2.4f, 1.6f), new(0.12f, 0.8f, 0.12f), new Color(0.6f, 0.6f, 0.66f));
         Solid(storey, PrimitiveShape.Torus, new(-3f, 1.9f, 0.2f), new(0.9f, 0.9f, 0.9f), new Color(0.8f, 0.55f, 0.9f));
         // The box and the pile.
-        Solid(storey, PrimitiveShape.Box, new(3.3f, 0.45f, 0f), new(0.9f, 0.7f, 0.9f), new Color(0.8f, 0.6f, 0.35f));
+        Solid(storey, PrimitiveShape.Box, new(3.3f, 0.45f, 0f), new(0.9f, 0.7f, 0.9f), new Color(0.8f, 0.6f, 0.35f))
+            .AddComponent(new ContactShadow { Size = new Vector2(1.4f, 1.4f), Drop = 0.45f });
         for (int p = 0; p < 12; p++)
             Solid(storey, PrimitiveShape.Sphere, new(1.8f + (p % 4) * 0.25f, 0.15f + (p / 4) * 0.2f, 1.2f + (p % 3) * 0.15f), new(0.22f, 0.22f, 0.22f), new Color(0.98f, 0.9f, 0.55f));
         // Lamps and decoration.
@@ -71,6 +72,7 @@ internal static class BenchTower
             var product = Solid(storey, PrimitiveShape.Sphere, new(-2.5f + p * 0.9f, 0.75f, 0f), new(0.3f, 0.3f, 0.3f), new Color(0.95f, 0.45f, 0.4f));
             product.AddComponent(new Ride { Phase = p / 6f });
             product.AddComponent<MovingPart>();
+            product.AddComponent(new ContactShadow { Size = new Vector2(0.45f, 0.45f), Drop = 0.17f });
         }
     }
 

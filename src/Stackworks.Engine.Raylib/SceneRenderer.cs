@@ -15,7 +15,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly MeshPainter painter;
     private readonly BatchMeshes batchMeshes = new();
+    private readonly ShadowPainter shadowPainter = new();
     private readonly List<StaticBatch> batches = new();
+    private readonly List<ContactShadow> shadows = new();
     private ViewFrustum frustum;
     private readonly SpriteTextures sprites;
     private readonly FontSet fonts;
@@ -34,9 +36,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Clears the frame (colour and depth) and paints the sky over the whole window, in screen pixels.</summary>
-    public static void DrawSky(int width, int height)
+    public static void DrawSky(int width, int height, Camera? camera)
     {
-        var sky = SkyGradient.Current;
+        var sky = SkyGradient.For(camera);
         RL.ClearBackground(RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
         RL.DrawRectangleGradientV(0, 0, width, height, RenderPass.ToRaylib(sky?.Top ?? defaultTop), RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
     }
@@ -52,8 +54,9 @@ internal sealed class SceneRenderer : IDisposable
         MeshPainter.Begin();
         DrawBatches();
         for (int i = 0; i < meshes.Count; i++) painter.Draw(meshes[i].Renderer.Shape, meshes[i].Renderer.Color, meshes[i].World);
-        // See-through solids, sprites and particles are tested against the solids but never hide each other.
+        // Shadows, see-through solids, sprites and particles are tested against the solids but never hide each other.
         Rlgl.DisableDepthMask();
+        DrawShadows();
         for (int i = 0; i < seeThrough.Count; i++) painter.Draw(seeThrough[i].Renderer.Shape, seeThrough[i].Renderer.Color, seeThrough[i].World);
         MeshPainter.End(culling: false);
         Rlgl.DrawRenderBatchActive();
@@ -63,6 +66,17 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         RenderPass.End();
+    }
+
+    /// <summary>The contact shadows, over the ground they darken (seen from above only).</summary>
+    private void DrawShadows()
+    {
+        if (shadows.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < shadows.Count; i++) shadowPainter.Draw(shadows[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The merged batches in view, each brought up to date first.</summary>
@@ -143,6 +157,7 @@ internal sealed class SceneRenderer : IDisposable
         bursts.Clear();
         flats.Clear();
         batches.Clear();
+        shadows.Clear();
         var roots = World.Scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, eye, batched: false);
         SortFarthestFirst();
@@ -173,6 +188,9 @@ internal sealed class SceneRenderer : IDisposable
                 case ParticleBurst p when p.IsPlaying: bursts.Add(p); break;
                 case SpriteRenderer f: flats.Add((f, world)); break;
                 case StaticBatch b: batches.Add(b); break;
+                case ContactShadow s when frustum.SeesBox(new Vector3(-s.Size.X, -0.01f, -s.Size.Y) * 0.5f, new Vector3(s.Size.X, 0.01f, s.Size.Y) * 0.5f, Matrix4x4.CreateTranslation(s.Centre)):
+                    shadows.Add(s);
+                    break;
             }
         }
         bool below = batched || batches.Count > 0 && batches[^1].SceneObject == o;
@@ -191,5 +209,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    public void Dispose() => batchMeshes.Dispose();
+    public void Dispose()
+    {
+        batchMeshes.Dispose();
+        shadowPainter.Dispose();
+    }
 }

@@ -26,8 +26,12 @@ public sealed class BatchMesh
         Indices.Clear();
     }
 
-    /// <summary>Appends a shape placed by <paramref name="m"/>, its vertices in one colour.</summary>
-    internal void Add(ShapeMesh shape, Matrix4x4 m, uint color)
+    /// <summary>
+    /// Appends a shape placed by <paramref name="m"/>, its vertices in one colour, darkened toward the
+    /// shape's foot by <paramref name="occlusion"/> (0 none, 1 black at the very bottom): a cheap ambient
+    /// occlusion where solids stand on the floor and on each other.
+    /// </summary>
+    internal void Add(ShapeMesh shape, Matrix4x4 m, Color color, float occlusion)
     {
         int start = Positions.Count;
         Matrix4x4 normalMatrix = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
@@ -39,7 +43,9 @@ public sealed class BatchMesh
             Vector3 n = Vector3.TransformNormal(ns[i], normalMatrix);
             float len = n.Length();
             Normals.Add(len > 1e-12f ? n / len : ns[i]);
-            Colors.Add(color);
+            // Flat shapes (a plane) have no foot to darken.
+            float shade = shape.Height > 0f ? 1f - occlusion * Math.Clamp(0.5f - ps[i].Y, 0f, 1f) : 1f;
+            Colors.Add(Pack(new Color(color.R * shade, color.G * shade, color.B * shade)));
         }
         var idx = shape.Indices;
         for (int i = 0; i < idx.Length; i++) Indices.Add((ushort)(start + idx[i]));

@@ -15,6 +15,13 @@ public sealed class ShapeMesh
         Positions = positions;
         Normals = normals;
         Indices = indices;
+        float lo = float.MaxValue, hi = float.MinValue;
+        foreach (var p in positions)
+        {
+            lo = Math.Min(lo, p.Y);
+            hi = Math.Max(hi, p.Y);
+        }
+        Height = positions.Length == 0 ? 0f : hi - lo;
     }
 
     public Vector3[] Positions { get; }
@@ -24,6 +31,9 @@ public sealed class ShapeMesh
     public ushort[] Indices { get; }
 
     public int VertexCount => Positions.Length;
+
+    /// <summary>How tall the shape stands in y (zero for a plane).</summary>
+    public float Height { get; } 
 
     /// <summary>The mesh of a shape, made once; an unknown shape gets the box.</summary>
     public static ShapeMesh Of(PrimitiveShape shape)

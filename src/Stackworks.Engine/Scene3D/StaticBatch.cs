@@ -39,6 +39,25 @@ public sealed class StaticBatch : Component
 
     public Vector3 BoundsMax { get; private set; }
 
+    private float occlusion = 0.3f;
+
+    /// <summary>
+    /// How much the merged solids darken toward their feet (0 to 1): a cheap ambient occlusion baked
+    /// into the vertex colours. Changing it rebuilds the batch.
+    /// </summary>
+    public float Occlusion
+    {
+        get => occlusion;
+        set
+        {
+            float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (v == occlusion) return;
+            occlusion = v;
+            builtStamp = -1;
+            builtCount = -1;
+        }
+    }
+
     /// <summary>How many solids the last build merged.</summary>
     public int SolidCount { get; private set; }
 
@@ -100,7 +119,7 @@ public sealed class StaticBatch : Component
         {
             if (comps[i] is not MeshRenderer r || !Merges(r)) continue;
             var shape = ShapeMesh.Of(r.Shape);
-            Target(shape.VertexCount).Add(shape, m, BatchMesh.Pack(r.Color));
+            Target(shape.VertexCount).Add(shape, m, r.Color, occlusion);
             Grow(m);
             SolidCount++;
         }

@@ -5,7 +5,7 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The gallery's small lit 3D scene, framed in the strip under the controls: the nine primitives on a
-/// floor, turning, and a see-through box with a ball inside, a 3D text, a world-space label, a
+/// floor, turning, each with a soft contact shadow, and a see-through box with a ball inside, a 3D text, a world-space label, a
 /// particle burst that repeats and steam streaming from the cylinder.
 /// </summary>
 internal static class GalleryScene3D
@@ -73,6 +73,7 @@ internal static class GalleryScene3D
         var o = Child(scene, shape.ToString(), new Vector3(x, RowY, 0f));
         o.Transform.LocalScale = new Vector3(0.36f);
         o.AddComponent(new MeshRenderer { Shape = shape, Color = color });
+        o.AddComponent(new ContactShadow { Size = new Vector2(0.6f, 0.6f), Drop = 0.245f, Opacity = 0.35f });
         o.AddComponent(new Animator().AddState(new AnimState("Turn", 4f, (so, t) =>
             so.Transform.LocalEulerAngles = new Vector3(tiltX, t / 4f * 360f, 0f), loop: true)));
         return o;

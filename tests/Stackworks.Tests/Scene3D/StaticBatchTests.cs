@@ -41,6 +41,8 @@ public sealed class StaticBatchTests
     [Fact]
     public void Only_the_still_opaque_solids_below_the_root_are_merged_in_the_roots_own_space()
     {
+        batch.Occlusion = 0f;
+        Assert.True(batch.Refresh());
         Assert.Equal(2, batch.SolidCount);
         var piece = batch.Piece(0);
         Assert.Equal(ShapeMesh.Of(PrimitiveShape.Box).VertexCount + ShapeMesh.Of(PrimitiveShape.Sphere).VertexCount, piece.VertexCount);
@@ -54,6 +56,17 @@ public sealed class StaticBatchTests
         var lampTop = piece.Positions.Skip(lampStart).MaxBy(p => p.Y);
         Assert.Equal(1.5f, lampTop.Y, 4);
         Assert.All(piece.Indices, i => Assert.InRange(i, 0, piece.VertexCount - 1));
+    }
+
+    [Fact]
+    public void The_baked_occlusion_darkens_each_solid_toward_its_foot()
+    {
+        batch.Occlusion = 0.5f;
+        Assert.True(batch.Refresh());
+        var piece = batch.Piece(0);
+        int foot = piece.Positions.FindIndex(p => p.Y < -0.99f), head = piece.Positions.FindIndex(p => p.Y > 0.99f && p.X > -0.01f && p.X < 2.01f);
+        Assert.Equal(BatchMesh.Pack(new Color(0.5f, 0f, 0f)), piece.Colors[foot]);
+        Assert.Equal(BatchMesh.Pack(Red), piece.Colors[head]);
     }
 
     [Theory]
