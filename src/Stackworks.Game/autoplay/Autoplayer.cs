@@ -53,7 +53,6 @@ public sealed class Autoplayer : Component
             Record.Sample();
             nextSample += SampleEvery;
         }
-        AutoplayHands.Tend();
         if (!look.Busy && now >= nextLook)
         {
             nextLook = now + strategy.LookEvery;
@@ -80,13 +79,25 @@ public sealed class Autoplayer : Component
     {
         yield return hands.ClaimGoals();
         if (strategy.WatchesAds) yield return WatchAds();
-        yield return Collect();
+        if (FactoryMgr.Instance.GetCurrentFactory() is { Coin: > 0 }) yield return hands.Collect();
         yield return PrestigeMaxedFloors();
+        yield return BuyWhatIsChosen();
+        // The other factories' stores are fetched when they would pay for what the player waits
+        // for, and otherwise once a minute at most if they hold more than the wallet.
+        if (!ShouldFetchStores()) yield break;
+        yield return CollectEverywhere();
+        yield return BuyWhatIsChosen();
+    }
+
+    private AutoplayChoice lastChoice;
+
+    private IEnumerator BuyWhatIsChosen()
+    {
         for (int i = 0; i < MaxBuysPerLook; i++)
         {
-            var choice = strategy.Choose(book.Refresh().Offers, book.Wallet);
-            lastWhy = choice.Why;
-            if (choice.Buy is not Offer offer) break;
+            lastChoice = strategy.Choose(book.Refresh().Offers, book.Wallet);
+            lastWhy = lastChoice.Why;
+            if (lastChoice.Buy is not Offer offer) break;
             long before = Progress();
             buying = offer.Kind;
             yield return hands.Buy(offer);
@@ -104,24 +115,27 @@ public sealed class Autoplayer : Component
         CheckStuck();
     }
 
-    private void CheckStuck()
-    {
-        double now = World.Time.Time;
-        if (stuckReported || now - lastPurchase < StuckAfter) return;
-        stuckReported = true;
-        Record.Stuck.Add(new StuckSpell(lastPurchase, now, lastWhy));
-        Log.Warning($"autoplay {strategy.Name}: stuck, nothing bought for an hour of game time since {lastPurchase:0} s: {lastWhy}");
-    }
+    private const double FetchEvery = 60;
+    private double lastFetch = double.NegativeInfinity;
 
-    /// <summary>The factory on screen every look; the others when their stores hold more than the wallet.</summary>
-    private IEnumerator Collect()
+    private bool ShouldFetchStores()
     {
         var mgr = FactoryMgr.Instance;
-        if (mgr.GetCurrentFactory() is { Coin: > 0 }) yield return hands.Collect();
         double elsewhere = 0;
         foreach (var f in mgr.FactoryDic.Values)
             if (f.FactoryID != mgr.CurFactoryID && IncomeModel.InWorld(f.FactoryID)) elsewhere += f.Coin;
-        if (elsewhere <= CurrencyMgr.Instance.Gold) yield break;
+        if (elsewhere <= 0) return false;
+        double cash = CurrencyMgr.Instance.Gold;
+        if (lastChoice.SavingFor is Offer target && cash + elsewhere >= target.Cost) return true;
+        return elsewhere > cash && World.Time.Time - lastFetch >= FetchEvery;
+    }
+
+    /// <summary>Visits each factory of the world with coins in its store and collects it, ending where it started.</summary>
+    private IEnumerator CollectEverywhere()
+    {
+        lastFetch = World.Time.Time;
+        var mgr = FactoryMgr.Instance;
+        int home = mgr.CurFactoryID;
         foreach (var f in mgr.FactoryDic.Values)
         {
             if (!IncomeModel.InWorld(f.FactoryID) || f.Coin <= 0) continue;
@@ -129,6 +143,16 @@ public sealed class Autoplayer : Component
             if (!hands.Ok) yield break;
             yield return hands.Collect();
         }
+        yield return hands.ShowFactory(home);
+    }
+
+    private void CheckStuck()
+    {
+        double now = World.Time.Time;
+        if (stuckReported || now - lastPurchase < StuckAfter) return;
+        stuckReported = true;
+        Record.Stuck.Add(new StuckSpell(lastPurchase, now, lastWhy));
+        Log.Warning($"autoplay {strategy.Name}: stuck, nothing bought for an hour of game time since {lastPurchase:0} s: {lastWhy}");
     }
 
     /// <summary>A floor at the top level in a complete factory has nothing more to give; a reset doubles it for good.</summary>

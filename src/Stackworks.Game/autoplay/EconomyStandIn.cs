@@ -7,38 +7,19 @@ namespace Stackworks.Game;
 /// </summary>
 internal static class EconomyStandIn
 {
-    /// <summary>The floor views deliver the first raw material that lets a floor produce; without the scene, no floor would.</summary>
-    public static void FeedFloors()
-    {
-        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
-            if (IncomeModel.InWorld(factory.FactoryID))
-                foreach (var floor in factory.FloorDic.Values)
-                    if (floor.State == FloorState.Unlock) floor.hasGetZirizoz = true;
-    }
-
     public static bool Collect()
     {
         FactoryMgr.Instance.GetCurrentFactory()?.CollectCoin();
         return true;
     }
 
-    public static bool ShowFactory(int id)
+    /// <summary>The main screen's next and previous factory buttons.</summary>
+    public static bool SwitchFactory(bool next)
     {
-        FactoryMgr.Instance.CurFactoryID = id;
+        if (FactoryMgr.Instance.GetNextFactoryID(next) == 0) return false;
+        FactoryViewMgr.Instance.NextFactor(next);
         return true;
     }
-
-    /// <summary>True when paid: a permit that starts a countdown is a purchase too, though the floor is not built yet.</summary>
-    public static bool BuildFloor(FloorInfo floor)
-    {
-        if (!floor.CanUnlock()) return false;
-        floor.TryUnlock(false, false);
-        return true;
-    }
-
-    public static bool UpgradeFloor(FloorInfo floor) => floor.CanUpgrade() && floor.TryUpgrade();
-
-    public static bool SkipWithAd(FloorInfo floor) => WatchAd("skip_unlock_time", () => floor.TrySkipUnlockTime(UnLockType.AD));
 
     public static bool Prestige(FloorInfo floor) => WatchAd("reset_floor", floor.PrestigeUpgrade);
 

@@ -20,8 +20,8 @@ public interface IAutoplayStrategy
     AutoplayChoice Choose(IReadOnlyList<Offer> offers, Wallet wallet);
 }
 
-/// <summary>A strategy's decision: the offer to buy now, or none, and why.</summary>
-public readonly record struct AutoplayChoice(Offer? Buy, string Why)
+/// <summary>A strategy's decision: the offer to buy now, or none (and then perhaps the one it saves for), and why.</summary>
+public readonly record struct AutoplayChoice(Offer? Buy, string Why, Offer? SavingFor = null)
 {
-    public static AutoplayChoice Wait(string why) => new(null, why);
+    public static AutoplayChoice Wait(string why, Offer? savingFor = null) => new(null, why, savingFor);
 }

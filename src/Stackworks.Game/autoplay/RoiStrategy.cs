@@ -28,6 +28,6 @@ public class RoiStrategy : AutoplayStrategy
         string repays = $"repays in {Amount(best.Cost / best.IncomeGain)} s";
         return best.IsAffordable(wallet)
             ? new AutoplayChoice(best, repays)
-            : AutoplayChoice.Wait($"saving for {best.Name} ({Amount(best.Cost)}, {Amount(WaitFor(best, wallet))} s away; {repays})");
+            : AutoplayChoice.Wait($"saving for {best.Name} ({Amount(best.Cost)}, {Amount(WaitFor(best, wallet))} s away; {repays})", best);
     }
 }

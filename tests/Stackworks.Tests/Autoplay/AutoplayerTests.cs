@@ -1,30 +1,52 @@
 using Stackworks.Engine;
 using Stackworks.Game;
-using Stackworks.Tests.Economy;
 
 namespace Stackworks.Tests.Autoplay;
 
-/// <summary>The automated player in a running game on the economy fixture: what it records and when it calls itself stuck.</summary>
+/// <summary>
+/// The automated player in the real game (shipped tables, the scene and its windows, headless):
+/// what it presses first, what it records and when it calls itself stuck.
+/// </summary>
 [Collection("World")]
 public sealed class AutoplayerTests : IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly List<(LogLevel Level, string Text)> lines = new();
+    private readonly Action<LogLevel, string> sink;
+    private HeadlessHost host = null!;
 
-    public void Dispose() => world.Dispose();
-
-    private Autoplayer Play(IAutoplayStrategy strategy, double seconds, params SendType[] recorded)
+    public AutoplayerTests()
     {
-        world.Start();
-        world.Record(recorded);
-        var player = Autoplayer.Attach(new SceneObject("Player"), strategy);
-        world.Run(seconds, 0.1f);
+        sink = (level, text) => lines.Add((level, text));
+        Log.AddSink(sink);
+        level = Log.MinLevel;
+        Log.MinLevel = LogLevel.Info;
+        LocalAssetMgr.AssetsRoot = TestAssets.Root;
+    }
+
+    private readonly LogLevel level;
+
+    public void Dispose()
+    {
+        Log.RemoveSink(sink);
+        Log.MinLevel = level;
+    }
+
+    private Autoplayer Play(IAutoplayStrategy strategy, double seconds)
+    {
+        host = new HeadlessHost(30, new ManualWallClock(AutoplaySave.Start));
+        var launch = GameBoot.Start(new MemoryKeyValueStore(), host.Clock, 5);
+        var player = Autoplayer.Attach(launch.SceneObject, strategy);
+        host.RunSeconds(seconds);
         return player;
     }
 
     [Fact]
     public void Roi_builds_the_free_floor_first_then_grows_and_records_a_row_each_game_minute()
     {
-        var record = Play(new RoiStrategy(), 900, SendType.MissionValueAdd).Record;
+        var earned = new List<double>();
+        var record = Play(new RoiStrategy(), 2).Record;
+        Send.RegisterMsg(SendType.MissionValueAdd, a => { if (a[0] is MissionType.Earn) earned.Add((double)a[1]); });
+        host.RunSeconds(898);
 
         Assert.Equal(("floor", 1), (record.Milestones[0].Kind, record.Milestones[0].Id));
         Assert.Contains(record.Milestones, m => m.Name == "floor 2");
@@ -35,8 +57,9 @@ public sealed class AutoplayerTests : IDisposable
         Assert.True(record.Purchases > 5);
 
         // Every cash spend is put down to a kind: what was collected, less what was spent, is the wallet.
-        double earned = world.ArgsOf(SendType.MissionValueAdd).Where(a => a[0] is MissionType.Earn).Sum(a => (double)a[1]);
-        Assert.Equal(world.Wallet.Gold, earned - record.CashSpent.Values.Sum(), 6);
+        double gold = CurrencyMgr.Instance.Gold;
+        Assert.Equal(gold, earned.Sum() - record.CashSpent.Values.Sum(), gold * 1e-12);
+        Assert.Equal(0, record.FailedPresses);
     }
 
     [Fact]
@@ -47,7 +70,7 @@ public sealed class AutoplayerTests : IDisposable
         var spell = Assert.Single(record.Stuck);
         Assert.Equal("nothing is good enough", spell.Why);
         Assert.InRange(spell.ReportedAt - spell.Since, Autoplayer.StuckAfter, Autoplayer.StuckAfter + 1);
-        var warning = Assert.Single(world.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("stuck"));
+        var warning = Assert.Single(lines, l => l.Level == LogLevel.Warning && l.Text.Contains("stuck"));
         Assert.Contains("never: stuck, nothing bought for an hour of game time", warning.Text);
     }
 
@@ -56,7 +79,7 @@ public sealed class AutoplayerTests : IDisposable
     {
         var record = Play(new IdleStrategy(), 599).Record;
         Assert.Equal(new[] { "floor 1", "factory 1" }, record.Milestones.Select(m => m.Name));
-        world.Run(2, 0.1f);
+        host.RunSeconds(2);
         Assert.True(record.Purchases > 1);
     }
 
