@@ -163,6 +163,52 @@ public sealed class AutoplayHands
         if (Ok) record.AdsWatched++;
     }
 
+    /// <summary>
+    /// Answers the pop-ups that open by themselves (a new floor, offline earnings, a flying bonus's
+    /// reward) with their own buttons — the advert one for a player who watches adverts — and
+    /// closes any other with Esc, as a player would.
+    /// </summary>
+    public IEnumerator AnswerPopups(bool watchAds)
+    {
+        for (int i = 0; i < MaxPopups && TopPopup() is BaseWindow window; i++)
+        {
+            string name = window.SceneObject.Name;
+            string? button = PopupButton(window, watchAds);
+            if (button is not null) yield return Press(name + "/" + button);
+            if (button is null || !Ok) Input.PressKey(Key.Escape);
+            if (Ok && watchAds && button is not null && button.EndsWith("btnAD", StringComparison.Ordinal)) record.AdsWatched++;
+            yield return Wait(PopupSettle);
+        }
+    }
+
+    private const int MaxPopups = 6;
+    // Long enough for a pop-up's closing animation.
+    private const float PopupSettle = 0.5f;
+
+    private static BaseWindow? TopPopup()
+    {
+        var windows = WindowMgr.Instance;
+        for (int i = windows.openList.Count - 1; i >= 0; i--)
+            if (windows.allList.GetValueOrDefault(windows.openList[i]) is { hasOpen: true } w && w.windowInfo.windowType == WindowType.Modal) return w;
+        return null;
+    }
+
+    /// <summary>The button that answers a pop-up the player did not open itself; none for the rest (Esc closes them).</summary>
+    private static string? PopupButton(BaseWindow window, bool watchAds) => window.SceneObject.Name switch
+    {
+        "Win_NewFloorWindow" => "Root/btnOK",
+        "Win_OfflineWindow" => watchAds ? "Root/BG/btnAD" : "Root/BG/btnClose",
+        "Win_FlyRewardWindow" => watchAds ? FirstShown(window, "Root/BG/btnBoost", "Root/BG/btnAutoCollect", "Root/BG/btnCollect") : "Root/BG/btnClose",
+        _ => null,
+    };
+
+    private static string? FirstShown(BaseWindow window, params string[] paths)
+    {
+        foreach (string path in paths)
+            if (window.Transform.Find(path) is { SceneObject.ActiveInHierarchy: true }) return path;
+        return null;
+    }
+
     /// <summary>Claims every finished mission and achievement.</summary>
     public IEnumerator ClaimGoals()
     {

@@ -77,6 +77,7 @@ public sealed class Autoplayer : Component
 
     private IEnumerator Look()
     {
+        yield return hands.AnswerPopups(strategy.WatchesAds);
         yield return hands.ClaimGoals();
         if (strategy.WatchesAds) yield return WatchAds();
         if (FactoryMgr.Instance.GetCurrentFactory() is { Coin: > 0 }) yield return hands.Collect();
@@ -111,6 +112,8 @@ public sealed class Autoplayer : Component
             Record.Purchases++;
             lastPurchase = World.Time.Time;
             stuckReported = false;
+            // A new floor announces itself with a pop-up that would cover the next button.
+            yield return hands.AnswerPopups(strategy.WatchesAds);
         }
         CheckStuck();
     }
