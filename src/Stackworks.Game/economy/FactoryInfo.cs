@@ -77,8 +77,11 @@ public sealed class FactoryInfo
 
     public void CollectCoin()
     {
+        // The wallet and the emptied store are saved together, so a crash cannot pay the store twice.
+        using var batch = LocalSave.Batch();
         CurrencyMgr.Instance.AddCoin(m_coin);
         Coin = 0;
+        SaveData();
     }
 
     public void RefreshSecondIncome()
@@ -134,6 +137,8 @@ public sealed class FactoryInfo
         if (offTime < 1 || !(FloorsPerSecondIncome > 0)) return;
         var offline = OfflineMgr.Instance;
         AddCoin(offline.CountBoostReward(FloorsPerSecondIncome, offTime) * offline.GetOffTimeRewardMul());
+        // Saved at once, in the resume's batch with the new time stamp: the credit cannot be lost or paid twice.
+        SaveData();
     }
 
     /// <summary>Open once its first floor is built.</summary>

@@ -220,6 +220,8 @@ public sealed class FloorInfo
     public bool TryUpgrade()
     {
         if (!CanUpgrade() || State != FloorState.Unlock) return false;
+        // The price and the level reach the save together.
+        using var batch = LocalSave.Batch();
         CurrencyMgr.Instance.MinusCoin(GetUpgradeCost());
         UpgradeSuccess();
         return true;
@@ -378,6 +380,7 @@ public sealed class FloorInfo
     public bool TryUnlock(bool skipTime, bool _isAdUnlock)
     {
         if (!CanUnlock() || State == FloorState.Unlock) return false;
+        using var batch = LocalSave.Batch();
         IsAdUnlock = _isAdUnlock;
         CurrencyMgr.Instance.MinusCoin(GetUnlockCost());
         if (TotalUnlockTime > 0f && !skipTime)
@@ -428,12 +431,14 @@ public sealed class FloorInfo
         return minutes * 5 + 5;
     }
 
-    public bool CanSkipUnlockTime() => CurrencyMgr.Instance.Diamond >= GetSkipUnlockTimeCost();
+    /// <summary>A built floor has no countdown left to skip.</summary>
+    public bool CanSkipUnlockTime() => State != FloorState.Unlock && CurrencyMgr.Instance.Diamond >= GetSkipUnlockTimeCost();
 
-    /// <summary>Ends a running countdown, paid with diamonds here or by an advert the caller has shown.</summary>
+    /// <summary>Ends a running countdown, paid with diamonds here or by an advert the caller has shown; a built floor does nothing.</summary>
     public bool TrySkipUnlockTime(UnLockType unLockType)
     {
-        if (m_unlockTime < 1) return false;
+        if (m_unlockTime < 1 || State == FloorState.Unlock) return false;
+        using var batch = LocalSave.Batch();
         if (unLockType == UnLockType.Diamond)
         {
             if (!CanSkipUnlockTime()) return false;
@@ -443,6 +448,7 @@ public sealed class FloorInfo
         {
             State = FloorState.Unlock;
             bool built = TryUpgrade();
+            if (built) UnlockTime = 0;
             if (built && unLockType is UnLockType.AD or UnLockType.Diamond) Send.SendMsg(SendType.FloorUnlock);
             return true;
         }
@@ -461,6 +467,7 @@ public sealed class FloorInfo
     /// <summary>Back to level 1 with the gain and upgrade costs doubled for good; checks and charges nothing.</summary>
     public void PrestigeUpgrade()
     {
+        using var batch = LocalSave.Batch();
         PrestigeLv = m_prestigeLv + 1;
         Level = 1;
         RefreshData();

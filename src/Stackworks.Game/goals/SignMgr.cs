@@ -76,6 +76,7 @@ public sealed class SignMgr : Singleton<SignMgr>
             return;
         }
         if (info.signState != SignState.CanSign) return;
+        using var batch = LocalSave.Batch();
         SignDay += 1;
         LastSignedTime = DateText(Today);
         RefreshDayInterval();

@@ -47,6 +47,7 @@ public sealed class CEOInfo
     public void Upgrade(bool free)
     {
         if (!CanUpgrade() && !free) return;
+        using var batch = LocalSave.Batch();
         if (!free) CurrencyMgr.Instance.Diamond = CurrencyMgr.Instance.Diamond - GetCost();
         Lv = m_lv + 1;
         Send.SendMsg(SendType.CEOUpgrade);

@@ -87,6 +87,7 @@ public sealed class UpgradeInfo
     /// <summary>Buys one level; the callers have checked CanUpgrade or CanFreeUpgradeCount.</summary>
     public void Upgrade(bool isFree)
     {
+        using var batch = LocalSave.Batch();
         if (!isFree)
         {
             double price = GetCost();
