@@ -40,7 +40,7 @@ public sealed class FactoryInfo
         get => m_coin;
         set
         {
-            m_coin = Math.Round(value, MidpointRounding.ToEven);
+            m_coin = Math.Round(Amounts.Finite(value), MidpointRounding.ToEven);
             if (IsCurrntChooseFactory()) Send.SendMsg(SendType.FactoryCoinChange, factoryIdArgs);
         }
     }
@@ -92,7 +92,7 @@ public sealed class FactoryInfo
             var floor = floorDic.GetAt(i).Value;
             if (floor.Level >= 1) sum += floor.GetPerSecondIncome();
         }
-        FloorsPerSecondIncome = sum;
+        FloorsPerSecondIncome = Amounts.Finite(sum);
     }
 
     public void RefreshProfit()

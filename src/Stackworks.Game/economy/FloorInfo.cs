@@ -67,9 +67,11 @@ public sealed class FloorInfo
         achievementArgs = new object[] { AchievementType.Product, RefFloor.ProductID, 1 };
         earnCoinArgs = new object[] { floorIdArgs[0], 0.0 };
 
-        m_level = LocalSave.GetInt(levelKey, 0);
-        m_prestigeLv = LocalSave.GetInt(prestigeKey, 0);
+        m_level = StoredValue.Level(levelKey, FactoryInfo.MAX_FLOOR_LEVEL);
+        m_prestigeLv = StoredValue.Level(prestigeKey, GetFloorID());
         m_unlockTime = StoredValue.TimeStamp(unlockTimeKey);
+        // A countdown cannot have started in the future: it starts now.
+        if (StoredValue.NotAfter(unlockTimeKey, ref m_unlockTime, TimeMgr.GetTimeStamp(true))) UnlockTime = m_unlockTime;
         // A countdown that elapsed while the game was closed is settled by the first poll.
         State = m_level > 0 ? FloorState.Unlock : m_unlockTime >= 1 ? FloorState.WaitCutDown : FloorState.Lock;
         FactoryType = RefFloor.FactoryType;
@@ -195,14 +197,14 @@ public sealed class FloorInfo
             gainBase = Math.Pow(10, RefFloor.FloorID - 1) * l * c;
             gainBase *= BASE_DATA_MUL;
         }
-        return gainBase * productPriceMul * revenueMul * CurPrestigeProfit * achieveProfit;
+        return Amounts.Finite(gainBase * productPriceMul * revenueMul * CurPrestigeProfit * achieveProfit);
     }
 
     /// <summary>One product per interval, without the conveyor factor or bought boosts; ×3 while the advert boost runs.</summary>
     public double GetPerSecondIncome()
     {
         if (productTime == 0f) return 0;
-        return gain / productTime * (FactoryMgr.Instance.BoostOpen ? INCOME_BOOST_MUL : INCOME_NORMAL_MUL);
+        return Amounts.Finite(gain / productTime * (FactoryMgr.Instance.BoostOpen ? INCOME_BOOST_MUL : INCOME_NORMAL_MUL));
     }
 
     /// <summary>The price of the next level: 0 while unbuilt, doubled per prestige.</summary>

@@ -88,12 +88,12 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             if (rest < 1)
             {
                 total += sum * income * remaining;
-                return total;
+                return Amounts.Finite(total);
             }
             total += sum * income * s;
             remaining = rest;
         }
         total += remaining * income;
-        return total;
+        return Amounts.Finite(total);
     }
 }

@@ -38,7 +38,24 @@ public sealed class BoostTimer
         lastTimeKey = LAST_TIME_KEY + type;
         m_totalTime = StoredValue.TimeStamp(totalTimeKey);
         m_lastTime = StoredValue.TimeStamp(lastTimeKey);
+        BringBack();
         CountTime();
+    }
+
+    /// <summary>
+    /// A stored end further ahead than one item of the kind lasts, or a last update in the future,
+    /// comes from a clock set back or an edited save: both are brought back to what is possible.
+    /// </summary>
+    private void BringBack()
+    {
+        long now = TimeMgr.GetTimeStamp(true);
+        long length = 0;
+        foreach (var row in RefBoost.cacheMap.Values)
+            if (row.BoostType == type && row.Time > length) length = row.Time;
+        // A kind without a row cannot be bought, so nothing is known of its length.
+        if (length == 0) return;
+        if (StoredValue.NotAfter(totalTimeKey, ref m_totalTime, now + length)) TotalTime = m_totalTime;
+        if (StoredValue.NotAfter(lastTimeKey, ref m_lastTime, now)) LastTime = m_lastTime;
     }
 
     public long TotalTime

@@ -30,7 +30,7 @@ public sealed class UpgradeInfo
         }
     }
 
-    public void InitData() => m_Lv = LocalSave.GetInt(lvKey, m_Lv);
+    public void InitData() => m_Lv = StoredValue.Level(lvKey, refUpgrade.Max, m_Lv);
 
     /// <summary>Counts in the current world: its own world's research, or epic research of world 0.</summary>
     public bool IsUnLock()
