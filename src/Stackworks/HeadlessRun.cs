@@ -43,8 +43,8 @@ public static class HeadlessRun
         return script?.ExitCode ?? 0;
     }
 
-    /// <summary>Whole seconds the simulated clock is ahead of the real one (0 when it is not).</summary>
-    public static long Lead(DateTime simulated, DateTime real) => Math.Max(0, (long)Math.Floor((simulated - real).TotalSeconds));
+    /// <summary>Whole seconds, rounded up, the simulated clock is ahead of the real one (0 when it is not).</summary>
+    public static long Lead(DateTime simulated, DateTime real) => Math.Max(0, (long)Math.Ceiling((simulated - real).TotalSeconds));
 
     /// <summary>
     /// Without --seconds a headless game runs until it is stopped, paced to the real clock: left

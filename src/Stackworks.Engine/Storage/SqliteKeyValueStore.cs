@@ -13,7 +13,7 @@ namespace Stackworks.Engine;
 /// A file that is not a database, is not our save or fails the integrity check is moved aside,
 /// never overwritten.
 /// </summary>
-public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IDisposable
+public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, IDisposable
 {
     private const string Schema = "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID;";
     private const int FlushWaitMs = 2000;
