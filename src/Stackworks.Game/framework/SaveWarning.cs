@@ -3,7 +3,7 @@ using Stackworks.Engine;
 namespace Stackworks.Game;
 
 /// <summary>
-/// A band across the top of the screen, above every window, while the save cannot be written:
+/// A band across the bottom of the screen, above every window, while the save cannot be written:
 /// "Progress is not being saved: …". It goes away once a write lands again.
 /// </summary>
 public sealed class SaveWarning : Component
@@ -33,7 +33,7 @@ public sealed class SaveWarning : Component
     private void Build()
     {
         root = Ui.Panel(RootName, Layout.Fill,
-            Ui.Image("Band", Layout.StretchTop(84), null, band,
+            Ui.Image("Band", Layout.StretchBottom(84), null, band,
                 Ui.Text("Line", Layout.Inset(12), "", 30, ink)),
             new Canvas { SortOrder = int.MaxValue - 1 });
         line = root.Transform.Find("Band/Line")!.SceneObject.GetComponent<Text>();
