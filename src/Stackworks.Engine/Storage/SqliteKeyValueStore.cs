@@ -58,7 +58,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         catch (SqliteException e)
         {
             // A read-only file still loads: the game plays on and says that nothing is saved.
-            Failed("cannot prepare the save for writing: " + e.Message);
+            Failed("cannot prepare the save for writing: " + Reason(e));
         }
         LoadAll();
         upsert = connection.CreateCommand();
@@ -94,7 +94,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         }
         catch (SqliteException e)
         {
-            Failed(e.Message);
+            Failed(Reason(e));
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         catch (SqliteException e)
         {
             raw.sqlite3_exec(connection.Handle, "ROLLBACK;");
-            Failed(e.Message);
+            Failed(Reason(e));
             return false;
         }
         pending.Clear();
@@ -163,6 +163,9 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         }
         upsert.ExecuteNonQuery();
     }
+
+    /// <summary>SQLite's own words for the failure, without the error number around them.</summary>
+    private static string Reason(SqliteException e) => raw.sqlite3_errstr(e.SqliteErrorCode).utf8_to_string();
 
     /// <summary>Keeps the values in memory and reports the first failure of a run of them.</summary>
     private void Failed(string reason)
