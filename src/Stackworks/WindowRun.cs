@@ -45,7 +45,14 @@ public static class WindowRun
         SettingsMgr.VibratePulse += Vibrate;
         try
         {
-            return host.Run(script);
+            int code = host.Run(script);
+            // A window that quit (or was closed) before its script ended did not play it through.
+            if (script is { Done: false })
+            {
+                script.Stop();
+                return script.ExitCode;
+            }
+            return code;
         }
         finally
         {
