@@ -43,19 +43,28 @@ public sealed class BoostTimer
     }
 
     /// <summary>
-    /// A stored end further ahead than one item of the kind lasts, or a last update in the future,
-    /// comes from a clock set back or an edited save: both are brought back to what is possible.
+    /// Stamps that play cannot have left behind are brought back to what is possible, each with a
+    /// warning. A last save in the future means the clock was set back: both stamps move back by
+    /// as much, so the boost keeps the time it had left (bought boosts stack, so a long end alone
+    /// proves nothing). An end in the future without a last save comes from an edited save: it is
+    /// held to one item of the kind from now.
     /// </summary>
     private void BringBack()
     {
         long now = TimeMgr.GetTimeStamp(true);
+        if (m_lastTime > now)
+        {
+            long back = m_lastTime - now;
+            Log.Warning("Stored time " + lastTimeKey + " = " + m_lastTime + " lies " + back + " s ahead: the clock was set back; the boost's stamps move back by as much");
+            if (m_totalTime != 0) TotalTime = m_totalTime - back;
+            LastTime = now;
+            return;
+        }
+        if (m_lastTime != 0) return;
         long length = 0;
         foreach (var row in RefBoost.cacheMap.Values)
             if (row.BoostType == type && row.Time > length) length = row.Time;
-        // A kind without a row cannot be bought, so nothing is known of its length.
-        if (length == 0) return;
         if (StoredValue.NotAfter(totalTimeKey, ref m_totalTime, now + length)) TotalTime = m_totalTime;
-        if (StoredValue.NotAfter(lastTimeKey, ref m_lastTime, now)) LastTime = m_lastTime;
     }
 
     public long TotalTime

@@ -85,27 +85,32 @@ public sealed class HardeningTests : IDisposable
     }
 
     [Fact]
-    public void A_boost_ending_beyond_its_length_and_a_countdown_started_in_the_future_are_brought_back()
+    public void Stamps_from_a_clock_set_back_or_an_edited_save_are_brought_back_and_stacked_boosts_are_kept()
     {
         world.Floors[2].UnlockMinutes = 10;
         world.SaveLevel(1, 1);
         long now = (long)(EconomyWorld.T0 - DateTime.UnixEpoch).TotalSeconds;
-        world.Store.SetString("BoostTotalTime_Boost_x2", (now + 86_400).ToString());
-        world.Store.SetString("BoostLastTime_Boost_x2", (now + 5_000).ToString());
-        world.Store.SetString("BoostTotalTime_Boost_x4", (now + 300).ToString());
+        // Saved an hour "later" with 3000 s left: the clock has since been set back an hour.
+        world.Store.SetString("BoostLastTime_Boost_x2", (now + 3_600).ToString());
+        world.Store.SetString("BoostTotalTime_Boost_x2", (now + 6_600).ToString());
+        // Never saved, yet ending in a day: only an edit writes that.
+        world.Store.SetString("BoostTotalTime_Boost_x4", (now + 86_400).ToString());
+        // Five stacked items of 600 s, saved a minute ago: possible, kept.
+        world.Store.SetString("BoostLastTime_Boost_x5", (now - 60).ToString());
+        world.Store.SetString("BoostTotalTime_Boost_x5", (now + 2_940).ToString());
         world.Store.SetString("FLOOR_UNLOCK_TIME_2_1", (now + 3_600).ToString());
         world.Start();
         long start = TimeMgr.GetTimeStamp(true);
 
-        // Brought back to the moment of loading: now plus one item's 600 s for the boost, now for the rest.
         var x2 = BoostMgr.Instance.GetTimer(BoostType.Boost_x2)!;
         Assert.InRange(x2.LastTime, now, start);
-        Assert.Equal(600, x2.TotalTime - x2.LastTime);
+        Assert.Equal(3_000, x2.TotalTime - x2.LastTime);
         Assert.Equal(x2.TotalTime.ToString(), world.Store.GetString("BoostTotalTime_Boost_x2", ""));
-        Assert.Equal(now + 300, BoostMgr.Instance.GetTimer(BoostType.Boost_x4)!.TotalTime);
+        Assert.InRange(BoostMgr.Instance.GetTimer(BoostType.Boost_x4)!.TotalTime, now + 600, start + 600);
+        Assert.Equal(now + 2_940, BoostMgr.Instance.GetTimer(BoostType.Boost_x5)!.TotalTime);
         Assert.InRange(world.Floor(2).UnlockTime, now, start);
         Assert.Equal(world.Floor(2).UnlockTime.ToString(), world.Store.GetString("FLOOR_UNLOCK_TIME_2_1", ""));
-        Assert.Equal(3, world.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("lies too far ahead")));
+        Assert.Equal(3, world.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Stored time ")));
     }
 
     [Fact]
