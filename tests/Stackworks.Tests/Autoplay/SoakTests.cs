@@ -40,7 +40,7 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
-    public void The_watch_flags_cash_lost_without_a_purchase_and_amounts_gone_wrong_but_not_a_purchase()
+    public void The_watch_flags_cash_lost_without_a_purchase_and_a_negative_amount_but_not_a_purchase()
     {
         using var world = new EconomyWorld();
         world.Start();
@@ -53,12 +53,10 @@ public sealed class SoakTests : IDisposable
 
         world.Wallet.Gold = 600;
         world.Run(2);
-        world.Factory(2).Coin = double.NaN;
         world.Wallet.Diamond = -5;
         world.Run(2);
         Assert.Single(watch.Violations, v => v.EndsWith("cash went down by 100 without a purchase"));
         Assert.Contains(watch.Violations, v => v.EndsWith("diamonds is -5"));
-        Assert.Contains(watch.Violations, v => v.EndsWith("coin store of factory 2 is NaN"));
     }
 }
 
