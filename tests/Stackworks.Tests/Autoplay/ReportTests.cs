@@ -58,6 +58,18 @@ public sealed class ReportTests : IDisposable
         Assert.True(File.Exists(Path.Combine(Data, "autoplay", "thrifty", "save.db")));
     }
 
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        string Timeline(string name)
+        {
+            string folder = Path.Combine(dir, name);
+            Assert.Equal(0, Run("--headless", "--autoplay", "roi", "--seconds", "400", "--seed", "9", "--report", folder));
+            return File.ReadAllText(Path.Combine(folder, "timeline.csv"));
+        }
+        Assert.Equal(Timeline("a"), Timeline("b"));
+    }
+
     [Theory]
     [InlineData("--headless --autoplay roi,greedy --seconds 10 --report OUT")]
     [InlineData("--headless --autoplay , --seconds 10 --report OUT")]
