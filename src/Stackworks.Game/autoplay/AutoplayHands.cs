@@ -81,7 +81,11 @@ public sealed class AutoplayHands
 
     private static FactoryView? Tower => FactoryViewMgr.Instance.currentFactoryView;
 
-    public IEnumerator Collect() => StandIn(EconomyStandIn.Collect);
+    private const string Bottom = "Win_MainWindow/Root/Bottom/";
+
+    private static bool Shown(string path) => ScenePath.Find(path) is { ActiveInHierarchy: true };
+
+    public IEnumerator Collect() => Shown(Bottom + "btnCollect") ? Press(Bottom + "btnCollect") : StandIn(EconomyStandIn.Collect);
 
     /// <summary>Steps with the next and previous factory buttons until the factory is on screen.</summary>
     public IEnumerator ShowFactory(int id)
@@ -90,13 +94,25 @@ public sealed class AutoplayHands
         for (int guard = 0; guard < 20 && FactoryMgr.Instance.CurFactoryID != id; guard++)
         {
             bool next = id > FactoryMgr.Instance.CurFactoryID;
-            yield return StandIn(() => EconomyStandIn.SwitchFactory(next));
+            string button = Bottom + (next ? "btnNext" : "btnPre");
+            yield return Shown(Bottom + "btnCollect") ? Press(button) : StandIn(() => EconomyStandIn.SwitchFactory(next));
+            if (!Ok) break;
             double until = World.Time.Time + SwitchLimit;
             while (FactoryViewMgr.Instance.inChange && World.Time.Time < until) yield return null;
-            if (!Ok) break;
         }
-        Ok = FactoryMgr.Instance.CurFactoryID == id;
-        if (!Ok) Fail("the factory buttons", $"factory {id} did not come on screen");
+        if (FactoryMgr.Instance.CurFactoryID == id) yield break;
+        Ok = false;
+        Fail("the factory buttons", $"factory {id} did not come on screen");
+    }
+
+    /// <summary>Waits for a window to be shown after the press that opens it; a warning when it does not come.</summary>
+    private IEnumerator WaitForWindow(string path)
+    {
+        double until = World.Time.Time + SwitchLimit;
+        while (!Shown(path) && World.Time.Time < until) yield return null;
+        Ok = Shown(path);
+        if (!Ok) Fail(path, "the window did not open");
+        else yield return Wait(PopupSettle);
     }
 
     public IEnumerator Buy(Offer offer)
@@ -114,7 +130,7 @@ public sealed class AutoplayHands
             OfferKind.Research or OfferKind.EpicResearch => StandIn(() => Research(offer.Target) is UpgradeInfo u && EconomyStandIn.Research(u)),
             OfferKind.HireCeo => StandIn(EconomyStandIn.HireCeo),
             OfferKind.UpgradeCeo => StandIn(() => CEOMgr.Instance.GetInfo(offer.Target) is CEOInfo c && EconomyStandIn.UpgradeCeo(c)),
-            OfferKind.EnterWorld => StandIn(EconomyStandIn.EnterNextWorld),
+            OfferKind.EnterWorld => EnterWorld(),
             _ => StandIn(() => false),
         };
     }
@@ -140,12 +156,56 @@ public sealed class AutoplayHands
         return null;
     }
 
+    /// <summary>The floor panel's prestige button, then the advert button of the window it opens (the advert is the price).</summary>
     public IEnumerator Prestige(FloorInfo floor)
     {
         yield return ShowFactory(floor.RefFloor.Factory);
         if (!Ok) yield break;
-        yield return StandIn(() => EconomyStandIn.Prestige(floor));
-        if (Ok) record.AdsWatched++;
+        if (!Shown(Bottom + "btnCollect"))
+        {
+            yield return StandIn(() => EconomyStandIn.Prestige(floor));
+            if (Ok) record.AdsWatched++;
+            yield break;
+        }
+        var view = Tower?.GetFloorViewWithInfo(floor);
+        yield return PressInTower(view?.ItemGO.Transform.Find("road/productLineUI/btnReset")?.SceneObject, $"the prestige button of floor {floor.RefFloor.FloorID}");
+        if (!Ok) yield break;
+        yield return WaitForWindow("Win_ResetFloorWindow/Root/BG/Buttons/btnAD");
+        if (!Ok) yield break;
+        yield return Press("Win_ResetFloorWindow/Root/BG/Buttons/btnAD");
+        if (!Ok) yield break;
+        record.AdsWatched++;
+        yield return WaitForAdvert(() => floor.PrestigeLv);
+    }
+
+    /// <summary>Lets the advert play out (at once with the instant network, a few seconds with the sponsor card) until what it pays for has changed.</summary>
+    private static IEnumerator WaitForAdvert(Func<int> paid)
+    {
+        int before = paid();
+        double until = World.Time.Time + AdvertLimit;
+        while (paid() == before && World.Time.Time < until) yield return null;
+    }
+
+    // The simulated network loads for 1 s and shows its card for 5 s.
+    private const float AdvertLimit = 10f;
+
+    /// <summary>The portal button beside the world's last factory, then the new world's enter button.</summary>
+    private IEnumerator EnterWorld()
+    {
+        if (!Shown(Bottom + "btnCollect"))
+        {
+            yield return StandIn(EconomyStandIn.EnterNextWorld);
+            yield break;
+        }
+        if (FactoryMgr.Instance.RefWorld is not RefWorld world) { Ok = false; yield break; }
+        yield return ShowFactory(world.EndFactory);
+        if (!Ok) yield break;
+        yield return Press(Bottom + "btnPortal");
+        if (!Ok) yield break;
+        yield return WaitForWindow("Win_NewWorldWindow/Root/TopBG/btnEnter");
+        if (!Ok) yield break;
+        yield return Press("Win_NewWorldWindow/Root/TopBG/btnEnter");
+        yield return Wait(PopupSettle);
     }
 
     /// <summary>The billboard's advert button, which ends the building countdown of the floor.</summary>
@@ -157,10 +217,13 @@ public sealed class AutoplayHands
         if (Ok) record.AdsWatched++;
     }
 
-    public IEnumerator SpeedBoost()
+    /// <summary>Catches the flying bonus when it is on screen; its reward window (answered as a pop-up) pays through an advert.</summary>
+    public IEnumerator CatchFlyingBonus()
     {
-        yield return StandIn(EconomyStandIn.SpeedBoost);
-        if (Ok) record.AdsWatched++;
+        const string bonus = "Win_MainWindow/Root/FlyReward/Button";
+        if (!Shown(bonus)) yield break;
+        yield return Press(bonus);
+        if (Ok) yield return AnswerPopups(true);
     }
 
     /// <summary>
@@ -176,7 +239,8 @@ public sealed class AutoplayHands
             string? button = PopupButton(window, watchAds);
             if (button is not null) yield return Press(name + "/" + button);
             if (button is null || !Ok) Input.PressKey(Key.Escape);
-            if (Ok && watchAds && button is not null && button.EndsWith("btnAD", StringComparison.Ordinal)) record.AdsWatched++;
+            // Every answer but a close or an OK is an advert.
+            if (Ok && button is not null && !button.EndsWith("btnClose", StringComparison.Ordinal) && !button.EndsWith("btnOK", StringComparison.Ordinal)) record.AdsWatched++;
             yield return Wait(PopupSettle);
         }
     }

@@ -171,7 +171,7 @@ public sealed class Autoplayer : Component
 
     private IEnumerator WatchAds()
     {
-        if (!FactoryMgr.Instance.BoostOpen) yield return hands.SpeedBoost();
+        yield return hands.CatchFlyingBonus();
         foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
             if (IncomeModel.InWorld(factory.FactoryID) && factory.GetLastFloor(false) is { State: FloorState.WaitCutDown } floor)
                 yield return hands.SkipWithAd(floor);

@@ -50,8 +50,6 @@ internal static class EconomyStandIn
         return true;
     }
 
-    public static bool SpeedBoost() => WatchAd("speed_boost", () => Send.SendMsg(SendType.OpenBoost));
-
     public static bool ClaimMissions()
     {
         bool any = false;
