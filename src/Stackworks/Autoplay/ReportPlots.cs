@@ -28,6 +28,7 @@ public static class ReportPlots
     private static (string, string) Save(string dir, string file, string title, Plot plot)
     {
         plot.Title(title);
+        plot.Legend.FontSize = 16;
         plot.SavePng(Path.Combine(dir, file), Width, Height);
         return (file, title);
     }
@@ -84,6 +85,7 @@ public static class ReportPlots
             var s = Line(plot, floors.Select(m => (double)m.Id).ToList(), floors.Select(m => m.Time / 3600).ToList(), runs[i].Record.Strategy, ColourOf(i));
             s.MarkerSize = 6;
         }
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         plot.XLabel("floor (global number)");
         plot.YLabel("game time when built (hours)");
         plot.ShowLegend(Alignment.UpperLeft);
