@@ -51,7 +51,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         Log.Info("OffTime :" + t);
         OfflineDate = TimeMgr.GetTimeStamp(true);
         Send.SendMsg(SendType.OfflineTimeGain, new object[] { t });
-        if (t >= showWindowTime) OfflineWindowHook.Open(t);
+        if (t >= showWindowTime) OfflineWindow.Instance.OpenWindow(t);
     }
 
     /// <summary>Seconds since the stored stamp, capped (300 s plus the CEO minutes); negative when the clock went back.</summary>
