@@ -8,12 +8,12 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
     public const string DescFormat = "COMPLETE {0} FACTORIES\nTO ENTER\nDAIRY FARM!";
 
     public Text? txtDesc;
-    public Button? btnEnter;
+    public Button? btnEnter, btnClose;
     public Image? imgUnActive;
     public Transform? pointPrefab;
     public readonly List<NewWorldPoint> pointList = new();
 
-    private Action enterClick = null!;
+    private Action enterClick = null!, closeClick = null!;
     private BroadcastCallBack refresh = null!;
     private readonly MsgSubscriptions subs = new();
 
@@ -24,7 +24,9 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
         imgUnActive = Util.GetChildControl<Image>(SceneObject, "Root/TopBG/btnEnter/unactive");
         pointPrefab = Transform.Find("Root/TopBG/point/pointBg");
         pointPrefab?.SceneObject.SetActive(false);
+        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/btnClose");
         enterClick = ClickSound.With(OnEnterClick);
+        closeClick = ClickSound.With(CloseWindow);
         refresh = _ => RefreshPoint();
     }
 
@@ -33,6 +35,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
     public override void InitMsg()
     {
         subs.Click(btnEnter, enterClick);
+        subs.Click(btnClose, closeClick);
         subs.Msg(SendType.RefreshNewWorld, refresh);
     }
 
