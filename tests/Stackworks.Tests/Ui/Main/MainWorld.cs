@@ -14,22 +14,19 @@ public sealed class MainWorld : IDisposable
 {
     private readonly Func<IAdNetwork> previousFactory = AdsHandler.NetworkFactory;
 
-    public MainWorld(AdNetworkMode ads = AdNetworkMode.Instant)
-    {
-        Network = SimulatedAdNetwork.Create(ads);
-        AdsHandler.NetworkFactory = () => Network;
-    }
+    public MainWorld() => AdsHandler.NetworkFactory = () => Network;
 
     public EconomyWorld Game { get; } = new();
 
-    public SimulatedAdNetwork Network { get; }
+    public SimulatedAdNetwork Network { get; private set; } = SimulatedAdNetwork.Create(AdNetworkMode.Instant);
 
     public MainWindow Main => MainWindow.Instance;
 
     public FactoryInfo Factory => FactoryMgr.Instance.GetCurrentFactory()!;
 
-    public MainWorld Start()
+    public MainWorld Start(AdNetworkMode ads = AdNetworkMode.Instant)
     {
+        Network = SimulatedAdNetwork.Create(ads);
         Game.Start();
         Run(0.5);
         Assert.True(Main.hasOpen);
