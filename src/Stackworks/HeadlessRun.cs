@@ -15,7 +15,7 @@ public static class HeadlessRun
             Console.Error.WriteLine("stackworks: " + problem);
             return Cli.BadUsage;
         }
-        var host = new HeadlessHost(o.Fps, new ManualWallClock(DateTime.UtcNow));
+        var host = new HeadlessHost(o.Fps, new ManualWallClock(DateTime.UtcNow.AddSeconds(o.ClockOffset)));
         if (o.Gallery) Gallery.Start(store, host.Clock, o.Seed);
         else
         {
