@@ -15,6 +15,10 @@ public sealed class BottomPanelProxy
     private readonly MsgSubscriptions subs = new();
     private readonly BroadcastCallBack refreshAchievement, refreshMissionTip, refreshWorldBtn, onFactoryChange, onUnlockAllView, refreshFactoryCoin;
     private readonly Action openShop, openMission, openUpgrade, openAchievement, collect, next, pre, portal;
+    // The store changes with every sale; its label follows at most five times a second.
+    private const float CoinRefreshTime = 0.2f;
+    private bool coinDirty;
+    private float coinTime;
     private double shownCoin = double.NaN;
     private int shownAchCount = -1;
 
@@ -40,7 +44,7 @@ public sealed class BottomPanelProxy
         refreshAchievement = _ => RefreshAchievement();
         refreshMissionTip = _ => RefreshMissionTip();
         refreshWorldBtn = _ => RefreshWorldBtn();
-        refreshFactoryCoin = _ => RefreshFactoryCoin();
+        refreshFactoryCoin = _ => coinDirty = true;
         onFactoryChange = OnFactoryChange;
         onUnlockAllView = _ => { ShowBtn(true); Refresh(); };
         openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("ShopWindow"));
@@ -114,8 +118,17 @@ public sealed class BottomPanelProxy
 
     private static string Count(int n) => n >= 0 && n < counts.Length ? counts[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    public void Update()
+    {
+        coinTime += World.Time.DeltaTime;
+        if (!coinDirty || coinTime < CoinRefreshTime) return;
+        coinTime = 0f;
+        RefreshFactoryCoin();
+    }
+
     public void RefreshFactoryCoin()
     {
+        coinDirty = false;
         if (FactoryMgr.Instance.GetCurrentFactory() is not FactoryInfo factory || txtCoin is null) return;
         if (factory.Coin == shownCoin) return;
         shownCoin = factory.Coin;
@@ -146,6 +159,7 @@ public sealed class BottomPanelProxy
             psCoin?.Play();
         }
         Send.SendMsg(SendType.FactoryCoinChange, new object[] { factory.FactoryID });
+        RefreshFactoryCoin();
     }
 
     public void OnNextClick() => Send.SendMsg(SendType.NextFactory);

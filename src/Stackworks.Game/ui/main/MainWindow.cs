@@ -60,6 +60,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     {
         flyRewardProxy.Update();
         topPanelProxy.Update();
+        bottomPanelProxy.Update();
         if (!hasOpen || PopupOpen()) return;
         // Desktop keys: the same actions as the bottom bar's buttons, only while no pop-up covers it.
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C)) bottomPanelProxy.OnCollectKey();

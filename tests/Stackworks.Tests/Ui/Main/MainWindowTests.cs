@@ -51,6 +51,7 @@ public sealed class MainWindowTests : IDisposable
         world.Start();
         world.Game.Record(SendType.FactoryCoinCollect, SendType.FactoryCoinChange);
         world.Factory.Coin = store;
+        world.Run(0.25);
         Assert.Equal(ToolMgr.Instance.ACNum(store, false, 3), world.Main.bottomPanelProxy.txtCoin!.Value);
         double before = CurrencyMgr.Instance.Gold;
 

@@ -168,4 +168,53 @@ public sealed class PopupTests : IDisposable
         Assert.Contains("tipGiftInfo cant be null", world.Game.Errors);
         Assert.False(GoldItemWindow.Instance.hasOpen);
     }
+
+    private static int SceneObjects()
+    {
+        static int Count(Transform t)
+        {
+            int n = 1;
+            foreach (var c in t.Children) n += Count(c);
+            return n;
+        }
+        return World.Scene.Roots.Sum(r => Count(r.Transform));
+    }
+
+    private void OpenAndClose(string name)
+    {
+        switch (name)
+        {
+            case nameof(OfflineWindow): OfflineWindow.Instance.OpenWindow(300); break;
+            case nameof(FlyRewardWindow): FlyRewardWindow.Instance.OpenWindow(FlyRewardType.Coin, 5); break;
+            case nameof(NewFloorWindow):
+                WindowMgr.Instance.OpenWindow<NewFloorWindow>();
+                NewFloorWindow.Instance.SetData(world.Game.Floor(1));
+                break;
+            case nameof(ResetFloorWindow):
+                WindowMgr.Instance.OpenWindow<ResetFloorWindow>();
+                ResetFloorWindow.Instance.SetData(world.Game.Floor(1));
+                break;
+            default: WindowMgr.Instance.OpenWindow(name); break;
+        }
+        world.Settle();
+        Assert.True(WindowMgr.Instance.IsOpen(name));
+        WindowMgr.Instance.CloseWindow(name);
+        world.Run(3);
+    }
+
+    [Theory]
+    [InlineData(nameof(OfflineWindow))]
+    [InlineData(nameof(FlyRewardWindow))]
+    [InlineData(nameof(NewFloorWindow))]
+    [InlineData(nameof(ResetFloorWindow))]
+    [InlineData(nameof(NewWorldWindow))]
+    public void Opening_a_window_a_second_time_makes_no_new_scene_objects(string name)
+    {
+        world.Game.SaveLevel(1, 1);
+        world.Start();
+        OpenAndClose(name);
+        int after = SceneObjects();
+        OpenAndClose(name);
+        Assert.Equal(after, SceneObjects());
+    }
 }
