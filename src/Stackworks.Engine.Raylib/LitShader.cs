@@ -5,7 +5,8 @@ namespace Stackworks.Engine.Raylib;
 
 /// <summary>
 /// One soft light for the toy look: a wrapped diffuse term from the sun, a sky/ground ambient by the
-/// normal's height, and a faint rim so edges read against the sky.
+/// normal's height, and a faint rim so edges read against the sky. The vertex colour (white unless a
+/// merged batch brings its own) tints the material's colour.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -13,13 +14,16 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -30,6 +34,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -44,8 +49,9 @@ internal sealed class LitShader : IDisposable
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 v = normalize(eye - fragPosition);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.18;
-            vec3 c = colDiffuse.rgb * (ambient * 0.95 + lightColor * wrap * 0.6) + vec3(rim);
-            finalColor = vec4(c, colDiffuse.a);
+            vec4 base = colDiffuse * fragColor;
+            vec3 c = base.rgb * (ambient * 0.95 + lightColor * wrap * 0.6) + vec3(rim);
+            finalColor = vec4(c, base.a);
         }
         """;
 

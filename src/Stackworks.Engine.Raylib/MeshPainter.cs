@@ -39,7 +39,14 @@ internal sealed class MeshPainter : IDisposable
     public void Draw(PrimitiveShape shape, Color color, Matrix4x4 world)
     {
         SetColour(color);
-        RL.DrawMesh(primitives.Mesh(shape), material, Matrix4x4.Transpose(primitives.Fit(shape) * world));
+        RL.DrawMesh(primitives.Mesh(shape), material, Matrix4x4.Transpose(world));
+    }
+
+    /// <summary>A mesh that brings its own vertex colours (a merged batch), placed by <paramref name="world"/>.</summary>
+    public void Draw(Mesh mesh, Matrix4x4 world)
+    {
+        SetColour(Color.White);
+        RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 
     private unsafe void SetColour(Color c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderPass.ToRaylib(c);

@@ -4,15 +4,21 @@ using Raylib_cs;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D scene through the main camera: the sky gradient, the lit solids (see-through ones
-/// after the rest, farthest first), then the particles; text labels in the scene are drawn afterwards
-/// over it, facing the screen. What lies under a canvas is the UI's to draw.
+/// Draws the 3D scene through the main camera: the sky gradient, the lit solids (merged static
+/// batches, then single solids, see-through ones after the rest, farthest first), then the particles;
+/// text labels in the scene are drawn afterwards over it, facing the screen. Solids and batches wholly
+/// outside the camera's view are skipped. What lies under a canvas is the UI's to draw.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Color defaultTop = new(0.55f, 0.8f, 0.97f), defaultBottom = new(0.97f, 0.92f, 0.8f);
 
     private readonly MeshPainter painter;
+    private readonly BatchMeshes batchMeshes = new();
+    private readonly ShadowPainter shadowPainter = new();
+    private readonly List<StaticBatch> batches = new();
+    private readonly List<ContactShadow> shadows = new();
+    private ViewFrustum frustum;
     private readonly SpriteTextures sprites;
     private readonly FontSet fonts;
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> meshes = new();
@@ -30,9 +36,9 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>Clears the frame (colour and depth) and paints the sky over the whole window, in screen pixels.</summary>
-    public static void DrawSky(int width, int height)
+    public static void DrawSky(int width, int height, Camera? camera)
     {
-        var sky = SkyGradient.Current;
+        var sky = SkyGradient.For(camera);
         RL.ClearBackground(RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
         RL.DrawRectangleGradientV(0, 0, width, height, RenderPass.ToRaylib(sky?.Top ?? defaultTop), RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
     }
@@ -40,13 +46,17 @@ internal sealed class SceneRenderer
     /// <summary>Solids, then sprites standing in the scene and particles, in one depth-tested pass.</summary>
     public void Draw3D(Camera camera, float aspect)
     {
+        Matrix4x4 view = camera.ViewMatrix, projection = camera.ProjectionMatrix(aspect);
+        frustum = ViewFrustum.From(view * projection);
         Collect(camera.EyePosition);
-        RenderPass.Begin(camera.ViewMatrix, camera.ProjectionMatrix(aspect), depth: true);
+        RenderPass.Begin(view, projection, depth: true);
         painter.SetLight(DirectionalLight.Main, camera.EyePosition);
         MeshPainter.Begin();
+        DrawBatches();
         for (int i = 0; i < meshes.Count; i++) painter.Draw(meshes[i].Renderer.Shape, meshes[i].Renderer.Color, meshes[i].World);
-        // See-through solids, sprites and particles are tested against the solids but never hide each other.
+        // Shadows, see-through solids, sprites and particles are tested against the solids but never hide each other.
         Rlgl.DisableDepthMask();
+        DrawShadows();
         for (int i = 0; i < seeThrough.Count; i++) painter.Draw(seeThrough[i].Renderer.Shape, seeThrough[i].Renderer.Color, seeThrough[i].World);
         MeshPainter.End(culling: false);
         Rlgl.DrawRenderBatchActive();
@@ -56,6 +66,33 @@ internal sealed class SceneRenderer
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         RenderPass.End();
+    }
+
+    /// <summary>The contact shadows, over the ground they darken (seen from above only).</summary>
+    private void DrawShadows()
+    {
+        if (shadows.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < shadows.Count; i++) shadowPainter.Draw(shadows[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The merged batches in view, each brought up to date first.</summary>
+    private void DrawBatches()
+    {
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            batch.Refresh();
+            if (batch.SolidCount == 0) continue;
+            Matrix4x4 world = batch.Transform.WorldMatrix;
+            if (!frustum.SeesBox(batch.BoundsMin, batch.BoundsMax, world)) continue;
+            var meshes = batchMeshes.For(batch);
+            for (int m = 0; m < meshes.Count; m++) painter.Draw(meshes[m], world);
+        }
+        batchMeshes.EndFrame();
     }
 
     /// <summary>Each sprite as a quad of its size at its object: facing the camera, or lying in the object's own x-y plane.</summary>
@@ -119,16 +156,23 @@ internal sealed class SceneRenderer
         labels.Clear();
         bursts.Clear();
         flats.Clear();
+        batches.Clear();
+        shadows.Clear();
         var roots = World.Scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, Matrix4x4.Identity, eye);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i].Transform, eye, batched: false);
         SortFarthestFirst();
     }
 
-    private void Walk(Transform t, Matrix4x4 parent, Vector3 eye)
+    /// <summary>
+    /// Gathers what an object and its subtree draw. Below a batch (<paramref name="batched"/>), opaque
+    /// solids are the batch's to draw, up to an object that moves on its own.
+    /// </summary>
+    private void Walk(Transform t, Vector3 eye, bool batched)
     {
         var o = t.SceneObject;
         if (!o.ActiveSelf || o.IsDestroyed || o.GetComponent<Canvas>() is { Enabled: true }) return;
-        Matrix4x4 world = t.LocalMatrix * parent;
+        if (batched && StaticBatch.IsMoving(o)) batched = false;
+        Matrix4x4 world = t.WorldMatrix;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -136,14 +180,21 @@ internal sealed class SceneRenderer
             if (!c.Enabled || c.IsDestroyed) continue;
             switch (c)
             {
+                case MeshRenderer r when batched && StaticBatch.Merges(r): break;
+                case MeshRenderer when !frustum.SeesUnitCube(world): break;
                 case MeshRenderer r when r.Color.A >= 1f: meshes.Add((r, world)); break;
                 case MeshRenderer r: seeThrough.Add((r, world, Vector3.DistanceSquared(world.Translation, eye))); break;
                 case TextMesh l: labels.Add(l); break;
                 case ParticleBurst p when p.IsPlaying: bursts.Add(p); break;
                 case SpriteRenderer f: flats.Add((f, world)); break;
+                case StaticBatch b: batches.Add(b); break;
+                case ContactShadow s when frustum.SeesBox(new Vector3(-s.Size.X, -0.01f, -s.Size.Y) * 0.5f, new Vector3(s.Size.X, 0.01f, s.Size.Y) * 0.5f, Matrix4x4.CreateTranslation(s.Centre)):
+                    shadows.Add(s);
+                    break;
             }
         }
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world, eye);
+        bool below = batched || batches.Count > 0 && batches[^1].SceneObject == o;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), eye, below);
     }
 
     /// <summary>Insertion sort: few see-through solids, and no comparer allocation per frame.</summary>
@@ -156,5 +207,11 @@ internal sealed class SceneRenderer
             while (j >= 0 && seeThrough[j].Distance < s.Distance) { seeThrough[j + 1] = seeThrough[j]; j--; }
             seeThrough[j + 1] = s;
         }
+    }
+
+    public void Dispose()
+    {
+        batchMeshes.Dispose();
+        shadowPainter.Dispose();
     }
 }

@@ -22,7 +22,7 @@ internal sealed class UiRenderer
     private readonly SpriteTextures sprites;
     private readonly FontSet fonts;
     private readonly List<Canvas> canvases = new();
-    private readonly List<UiDrawItem> items = new();
+    private List<UiDrawItem> items = new();
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private readonly ConditionalWeakTable<Text, TextLayout>.CreateValueCallback newLayout = static _ => new TextLayout();
 
@@ -83,7 +83,7 @@ internal sealed class UiRenderer
 
     private void DrawCanvas(Canvas canvas, float pixelsPerUnit, in CanvasView seen)
     {
-        UiDrawList.Build(canvas, items);
+        items = UiDrawList.Of(canvas);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];

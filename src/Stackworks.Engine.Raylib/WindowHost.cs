@@ -164,9 +164,9 @@ public sealed class WindowHost : IDisposable
     private void Draw()
     {
         int w = Screen.Width, h = Screen.Height;
-        SceneRenderer.DrawSky(w, h);
         float aspect = Camera.Aspect;
         var camera = Camera.Main;
+        SceneRenderer.DrawSky(w, h, camera);
         if (camera is not null) scene.Draw3D(camera, aspect);
         Vector2 canvas = CanvasScaler.CanvasSize;
         RenderPass.Begin(Matrix4x4.Identity, RenderPass.CanvasProjection(canvas), depth: false);
@@ -186,6 +186,7 @@ public sealed class WindowHost : IDisposable
     {
         Audio.Backend = null;
         audio?.Dispose();
+        scene.Dispose();
         painter.Dispose();
         sprites.Dispose();
         fonts.Dispose();

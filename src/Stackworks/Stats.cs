@@ -34,6 +34,10 @@ public static class Stats
             ("achievements_claimable", AchievementMgr.Instance.GetCanCompleteCount()),
             ("ads_rewarded", QorbGames.AdManager.Instance.RewardAdCount),
             ("analytics_events", AnalyticsJournal.LinesWritten),
+            ("floor_views", SceneStats.FloorViews()),
+            ("products_on_lines", SceneStats.ProductsOnLines()),
+            ("coin_store", LocalSave.WholeNumber(FactoryMgr.Instance.GetCurrentFactory()?.Coin ?? 0)),
+            ("camera_y", SceneStats.CameraY().ToString("0.###", CultureInfo.InvariantCulture)),
         };
         var sb = new StringBuilder("stats");
         foreach (var (k, v) in pairs) sb.Append(' ').Append(k).Append('=').Append(Convert.ToString(v, CultureInfo.InvariantCulture));

@@ -14,7 +14,6 @@ public sealed class EventSystem : IFrameSystem
     public const float DragThreshold = 12f;
 
     private readonly List<Canvas> canvases = new();
-    private readonly List<UiDrawItem> items = new();
     private readonly List<RaycastHit> hits = new();
     private readonly PointerEventData data = new();
     private SceneObject? pressed, hovered, dragTarget;
@@ -78,7 +77,7 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>The topmost graphic's object of one canvas under a point in that canvas's space.</summary>
     public SceneObject? RaycastCanvas(Canvas canvas, Vector2 canvasPoint)
     {
-        UiDrawList.Build(canvas, items);
+        var items = UiDrawList.Of(canvas);
         hits.Clear();
         GraphicRaycaster.For(canvas).Raycast(canvas, canvasPoint, items, hits);
         SceneObject? best = null;

@@ -21,6 +21,9 @@ public abstract class Component
     internal bool EnabledCalled;
     internal bool Destroyed;
 
+    /// <summary>Where the scene lists this component (−1 when it does not), so removal needs no search.</summary>
+    internal int SceneSlot = -1;
+
     public bool IsDestroyed => Destroyed;
 
     public bool Enabled
@@ -31,7 +34,9 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             // A template may switch a component off before it is attached.
-            if (SceneObject is not null) SceneObject.RefreshEnabled(this);
+            if (SceneObject is null) return;
+            SceneObject.Touch();
+            SceneObject.RefreshEnabled(this);
         }
     }
 
@@ -66,6 +71,17 @@ public abstract class Component
     internal bool WantsLateUpdate;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>
+    /// Sets a field that a drawing or layout cache reads, recording the change on the object when the
+    /// value differs (a component may be set up before it is attached).
+    /// </summary>
+    protected void SetAndTouch<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SceneObject?.Touch();
+    }
 
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
 }

@@ -9,13 +9,34 @@ namespace Stackworks.Engine;
 /// </summary>
 public sealed class RectTransform : Transform
 {
+    private Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f);
+    private Vector2 sizeDelta = new(100f, 100f);
+    private Rect rect;
+    private bool rectKnown;
+
     internal RectTransform(SceneObject owner) : base(owner) { }
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        // The children's rectangles follow this one.
+        Changed();
+    }
+
+    private protected override void ForgetLayout()
+    {
+        // A child's rectangle is only known while this one is, so a forgotten one has none below it.
+        if (!rectKnown) return;
+        rectKnown = false;
+        for (int i = 0; i < ChildCount; i++) if (GetChild(i) is RectTransform c) c.ForgetLayout();
+    }
 
     public Vector2 AnchoredPosition
     {
@@ -24,13 +45,25 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Size added to the anchors' span (the plain size when both anchors meet).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
     /// <summary>The rectangle of the parent this element is laid out in (empty at the root or under a plain transform).</summary>
     public Rect ParentRect => Parent is RectTransform p ? p.Rect : default;
 
     /// <summary>The element's rectangle in its own space, relative to its pivot.</summary>
-    public Rect Rect => RectIn(ParentRect);
+    public Rect Rect
+    {
+        get
+        {
+            // Cached with the matrices: a change here or above marks it stale.
+            if (!rectKnown)
+            {
+                rect = RectIn(ParentRect);
+                rectKnown = true;
+            }
+            return rect;
+        }
+    }
 
     /// <summary>Width and height of the element's rectangle.</summary>
     public Vector2 Size => Rect.Size;

@@ -9,6 +9,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Components listed for the frame loop, destroyed ones included until the frame ends.</summary>
+    internal int ComponentCount => components.Count;
+
     internal void AddRoot(SceneObject o)
     {
         if (!roots.Contains(o)) roots.Add(o);
@@ -23,14 +26,16 @@ public sealed class Scene
         Type t = c.GetType();
         c.WantsUpdate = Overrides(t, "Update");
         c.WantsLateUpdate = Overrides(t, "LateUpdate");
+        c.SceneSlot = components.Count;
         components.Add(c);
     }
 
     internal void Unregister(Component c)
     {
-        int i = components.IndexOf(c);
-        if (i < 0) return;
+        int i = c.SceneSlot;
+        if (i < 0 || i >= components.Count || components[i] != c) return;
         components[i] = null;
+        c.SceneSlot = -1;
         destroyedSlots++;
     }
 
@@ -94,11 +99,22 @@ public sealed class Scene
             var c = components[i];
             if (c is not null && c.Started && c.WantsLateUpdate && c.IsActiveAndEnabled) c.CallLateUpdate();
         }
-        if (destroyedSlots > 0)
+        if (destroyedSlots > 0) Compact();
+    }
+
+    /// <summary>Closes the gaps destroyed components left, keeping the order and each one's slot.</summary>
+    private void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < components.Count; i++)
         {
-            components.RemoveAll(static c => c is null);
-            destroyedSlots = 0;
+            var c = components[i];
+            if (c is null) continue;
+            c.SceneSlot = kept;
+            components[kept++] = c;
         }
+        components.RemoveRange(kept, components.Count - kept);
+        destroyedSlots = 0;
     }
 
     internal void Broadcast(Action<Component> notify)

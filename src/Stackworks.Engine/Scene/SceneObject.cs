@@ -35,6 +35,24 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    private static long stamps;
+
+    /// <summary>
+    /// When this object last changed in a way a drawing cache cares about (its transform, active flag,
+    /// parent, components or a solid's look): a value from one counter shared by all objects.
+    /// </summary>
+    internal long Stamp { get; private set; }
+
+    /// <summary>The newest <see cref="Stamp"/> of this object and everything below it.</summary>
+    internal long TreeStamp { get; private set; }
+
+    /// <summary>Records a change of this object (see <see cref="Stamp"/>), and in its ancestors' tree stamps.</summary>
+    internal void Touch()
+    {
+        Stamp = ++stamps;
+        for (var t = Transform; t is not null; t = t.Parent) t.SceneObject.TreeStamp = Stamp;
+    }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy
@@ -52,6 +70,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        Touch();
         OnHierarchyActiveChanged(was);
     }
 
@@ -61,6 +80,7 @@ public sealed class SceneObject
     {
         c.SceneObject = this;
         components.Add(c);
+        Touch();
         Scene?.Register(c);
         if (ActiveInHierarchy) Wake(c);
         return c;
@@ -115,6 +135,7 @@ public sealed class SceneObject
         c.Destroyed = true;
         c.CallOnDestroy();
         c.SceneObject.components.Remove(c);
+        c.SceneObject.Touch();
         c.SceneObject.Scene?.Unregister(c);
     }
 

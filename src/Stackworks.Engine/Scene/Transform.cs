@@ -2,11 +2,23 @@ using System.Numerics;
 
 namespace Stackworks.Engine;
 
-/// <summary>Position, rotation and scale of a scene object within its parent, and its ordered children.</summary>
+/// <summary>
+/// Position, rotation and scale of a scene object within its parent, and its ordered children. The
+/// world values are cached: a change marks the transform and everything below it stale, and the next
+/// read recomputes only what is stale, so reads do not climb the parents every time.
+/// </summary>
 public class Transform
 {
     private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localMatrix, worldMatrix;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
+
+    /// <summary>Whether the cached matrices are out of date; when set, so is it on every descendant.</summary>
+    private bool stale = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -16,11 +28,38 @@ public class Transform
 
     public Transform? Parent { get; private set; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Changed();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            Changed();
+        }
+    }
 
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Changed();
+        }
+    }
 
     public int ChildCount => children.Count;
 
@@ -35,27 +74,90 @@ public class Transform
         set => LocalRotation = FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition + LayoutOffset);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            Refresh();
+            return localMatrix;
+        }
+    }
 
     /// <summary>Where the local position is measured from in the parent (a rect transform's anchor point; zero otherwise).</summary>
     internal virtual Vector3 LayoutOffset => Vector3.Zero;
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition + LayoutOffset, Parent.WorldMatrix);
+        get => Parent is null ? localPosition : WorldMatrix.Translation;
         set => LocalPosition = (Parent is null ? value : Vector3.Transform(value, Inverse(Parent.WorldMatrix))) - LayoutOffset;
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : LocalRotation * Parent.Rotation;
+        get
+        {
+            Refresh();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : value * Quaternion.Inverse(Parent.Rotation);
     }
 
-    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return lossyScale;
+        }
+    }
+
+    /// <summary>A value of this transform changed: its object is touched and the caches below it go stale.</summary>
+    private protected void Changed()
+    {
+        SceneObject.Touch();
+        MarkStale();
+        ForgetLayout();
+    }
+
+    private void MarkStale()
+    {
+        if (stale) return;
+        stale = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
+
+    /// <summary>Drops the layout a rect transform caches (its rectangle, which its children's follow).</summary>
+    private protected virtual void ForgetLayout() { }
+
+    private void Refresh()
+    {
+        if (!stale) return;
+        var parent = Parent;
+        parent?.Refresh();
+        localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition + LayoutOffset);
+        if (parent is null)
+        {
+            worldMatrix = localMatrix;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            worldMatrix = localMatrix * parent.worldMatrix;
+            worldRotation = localRotation * parent.worldRotation;
+            lossyScale = localScale * parent.lossyScale;
+        }
+        stale = false;
+    }
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? SceneObject.Scene?.RootIndex(SceneObject) ?? 0;
 
@@ -64,6 +166,8 @@ public class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        // The draw order and a layout group's order follow the siblings' order.
+        SceneObject.Touch();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -80,17 +184,21 @@ public class Transform
         Quaternion worldRot = Rotation;
         Vector3 worldScale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
+        Parent?.SceneObject.Touch();
         if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
         else Parent.children.Remove(this);
         Parent = parent;
         if (parent is null) SceneObject.Scene?.AddRoot(SceneObject);
         else parent.children.Add(this);
+        // The old caches were relative to the old parent.
+        stale = false;
+        Changed();
         if (worldPositionStays)
         {
             Position = worldPos;
             Rotation = worldRot;
             Vector3 ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         SceneObject.OnHierarchyActiveChanged(wasActive);
     }

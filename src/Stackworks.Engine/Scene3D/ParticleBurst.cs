@@ -40,7 +40,9 @@ public sealed class ParticleBurst : Component
     /// <summary>Seconds a particle lives (each gets 70–100 % of it).</summary>
     public float Lifetime { get; set; } = 1f;
 
-    public Color Color { get; set; } = new(1f, 0.85f, 0.3f);
+    private Color color = new(1f, 0.85f, 0.3f);
+
+    public Color Color { get => color; set => SetAndTouch(ref color, value); }
 
     /// <summary>Downward pull in world units per second squared.</summary>
     public float Gravity { get; set; } = 6f;
@@ -69,8 +71,16 @@ public sealed class ParticleBurst : Component
     /// <summary>Throws a new burst, replacing any running one.</summary>
     public void Play()
     {
+        bool was = IsPlaying;
         alive = 0;
         Emit(Math.Max(0, Count));
+        Noticed(was);
+    }
+
+    /// <summary>Starting or ending changes what a canvas lists: record it.</summary>
+    private void Noticed(bool wasPlaying)
+    {
+        if (wasPlaying != IsPlaying) SceneObject?.Touch();
     }
 
     private void Emit(int n)
@@ -98,14 +108,17 @@ public sealed class ParticleBurst : Component
 
     public void Stop()
     {
+        bool was = IsPlaying;
         alive = 0;
         owed = 0f;
+        Noticed(was);
     }
 
     protected override void Update() => Step(World.Time.DeltaTime);
 
     internal void Step(float dt)
     {
+        bool was = IsPlaying;
         var g = new Vector3(0f, -Gravity * dt, 0f);
         int kept = 0;
         for (int i = 0; i < alive; i++)
@@ -119,6 +132,7 @@ public sealed class ParticleBurst : Component
         }
         alive = kept;
         Stream(dt);
+        Noticed(was);
     }
 
     private void Stream(float dt)

@@ -37,19 +37,24 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 {
     public ClickEvent OnClick { get; } = new();
 
-    public bool Interactable { get; set; } = true;
+    private bool interactable = true, pressed;
+    private Graphic? targetGraphic;
+    private float pressedScale = 0.93f;
+    private Color pressedTint = new(0.85f, 0.85f, 0.85f), disabledTint = new(0.62f, 0.62f, 0.62f);
+
+    public bool Interactable { get => interactable; set => SetAndTouch(ref interactable, value); }
 
     /// <summary>The graphic tinted by the button's state (its own image when not set).</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic { get => targetGraphic; set => SetAndTouch(ref targetGraphic, value); }
 
     /// <summary>Scale of the button's subtree while it is held down.</summary>
-    public float PressedScale { get; set; } = 0.93f;
+    public float PressedScale { get => pressedScale; set => SetAndTouch(ref pressedScale, value); }
 
-    public Color PressedTint { get; set; } = new(0.85f, 0.85f, 0.85f);
+    public Color PressedTint { get => pressedTint; set => SetAndTouch(ref pressedTint, value); }
 
-    public Color DisabledTint { get; set; } = new(0.62f, 0.62f, 0.62f);
+    public Color DisabledTint { get => disabledTint; set => SetAndTouch(ref disabledTint, value); }
 
-    public bool IsPressed { get; private set; }
+    public bool IsPressed { get => pressed; private set => SetAndTouch(ref pressed, value); }
 
     /// <summary>The tint the backend multiplies into the target graphic.</summary>
     public Color Tint => !Interactable ? DisabledTint : IsPressed ? PressedTint : Color.White;

@@ -19,7 +19,15 @@ public sealed class Canvas : Component
 {
     private static readonly List<Canvas> enabled = new();
 
-    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpace;
+    private RenderMode renderMode = RenderMode.ScreenSpace;
+
+    public RenderMode RenderMode { get => renderMode; set => SetAndTouch(ref renderMode, value); }
+
+    /// <summary>The draw list as last built, and what it was built from (see <see cref="UiDrawList.Of"/>).</summary>
+    internal readonly List<UiDrawItem> DrawItems = new();
+    internal long DrawStamp = -1;
+    internal Matrix4x4 DrawMatrix;
+    internal Rect DrawRect;
 
     public int SortOrder { get; set; }
 

@@ -4,14 +4,15 @@ namespace Stackworks.Engine;
 public sealed class CanvasGroup : Component
 {
     private float alpha = 1f;
+    private bool interactable = true, blocksRaycasts = true;
 
     public float Alpha
     {
         get => alpha;
-        set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => SetAndTouch(ref alpha, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => interactable; set => SetAndTouch(ref interactable, value); }
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts { get => blocksRaycasts; set => SetAndTouch(ref blocksRaycasts, value); }
 }

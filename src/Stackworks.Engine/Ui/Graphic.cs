@@ -5,10 +5,13 @@ namespace Stackworks.Engine;
 /// <summary>Something a canvas draws: an image or a text label. It also takes part in hit testing.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color color = Color.White;
+    private bool raycastTarget = true;
+
+    public Color Color { get => color; set => SetAndTouch(ref color, value); }
 
     /// <summary>Whether the pointer can hit it (it still draws when off).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get => raycastTarget; set => SetAndTouch(ref raycastTarget, value); }
 
     public RectTransform RectTransform => SceneObject.RectTransform
         ?? throw new InvalidOperationException("A graphic needs a rect transform: " + Name);

@@ -10,18 +10,43 @@ public readonly record struct Padding(float Left, float Right, float Top, float 
 
 /// <summary>
 /// Places its active children, in sibling order, from the top-left of its rectangle. It lays out
-/// after every frame's steps; <see cref="Apply"/> does it at once for code that reads positions.
+/// after a frame's steps when the group, its settings, its rectangle or a child changed;
+/// <see cref="Apply"/> does it at once for code that reads positions.
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    public Padding Padding { get; set; }
+    private Padding padding;
+    private bool fitContentHeight;
+    private long laidStamp = -1;
+    private Rect laidRect;
+    private int laidChildren = -1;
+
+    public Padding Padding { get => padding; set => SetAndTouch(ref padding, value); }
 
     /// <summary>Grow or shrink the group's own height to fit its children.</summary>
-    public bool FitContentHeight { get; set; }
+    public bool FitContentHeight { get => fitContentHeight; set => SetAndTouch(ref fitContentHeight, value); }
 
     protected RectTransform Rect => (RectTransform)Transform;
 
-    protected override void LateUpdate() => Apply();
+    protected override void LateUpdate()
+    {
+        var rt = Rect;
+        if (Newest() == laidStamp && rt.Rect == laidRect && rt.ChildCount == laidChildren) return;
+        Apply();
+        // What the layout itself just set counts as seen.
+        laidStamp = Newest();
+        laidRect = rt.Rect;
+        laidChildren = rt.ChildCount;
+    }
+
+    /// <summary>The latest change of the group's object or of a child (their sizes, pivots, active flags, order).</summary>
+    private long Newest()
+    {
+        var rt = Rect;
+        long newest = SceneObject.Stamp;
+        for (int i = 0; i < rt.ChildCount; i++) newest = Math.Max(newest, rt.GetChild(i).SceneObject.Stamp);
+        return newest;
+    }
 
     public abstract void Apply();
 
@@ -42,9 +67,12 @@ public abstract class LayoutGroup : Component
 /// <summary>A column: children one under another, as wide as the group when it controls their width.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float spacing;
+    private bool controlChildWidth = true;
 
-    public bool ControlChildWidth { get; set; } = true;
+    public float Spacing { get => spacing; set => SetAndTouch(ref spacing, value); }
+
+    public bool ControlChildWidth { get => controlChildWidth; set => SetAndTouch(ref controlChildWidth, value); }
 
     public override void Apply()
     {
@@ -69,14 +97,18 @@ public sealed class VerticalLayoutGroup : LayoutGroup
 /// <summary>A grid of equal cells, filled row by row; a column count of 0 fits as many as the width allows.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 cellSize = new(100f, 100f), spacing;
+    private int columnCount;
+    private bool centerRows = true;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize { get => cellSize; set => SetAndTouch(ref cellSize, value); }
 
-    public int ColumnCount { get; set; }
+    public Vector2 Spacing { get => spacing; set => SetAndTouch(ref spacing, value); }
+
+    public int ColumnCount { get => columnCount; set => SetAndTouch(ref columnCount, value); }
 
     /// <summary>Centre the rows horizontally within the group.</summary>
-    public bool CenterRows { get; set; } = true;
+    public bool CenterRows { get => centerRows; set => SetAndTouch(ref centerRows, value); }
 
     public int Columns
     {

@@ -4,5 +4,7 @@ namespace Stackworks.Engine;
 public sealed class Mask : Component
 {
     /// <summary>Whether the masking object's own graphic is drawn.</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    private bool showMaskGraphic = true;
+
+    public bool ShowMaskGraphic { get => showMaskGraphic; set => SetAndTouch(ref showMaskGraphic, value); }
 }

@@ -44,6 +44,27 @@ public struct UiDrawItem
 /// </summary>
 public static class UiDrawList
 {
+    /// <summary>
+    /// The canvas's draw list, built again only when something in its tree changed since the last
+    /// build (or the canvas itself moved or resized): the renderer and the pointer share it, so neither
+    /// a frame nor a pointer move lays the canvas out again for nothing. Read it; do not change it.
+    /// </summary>
+    public static List<UiDrawItem> Of(Canvas canvas)
+    {
+        var rt = canvas.RectTransform;
+        Matrix4x4 m = canvas.RenderMode == RenderMode.ScreenSpace ? rt.WorldMatrix : Matrix4x4.Identity;
+        Rect rect = rt.Rect;
+        long stamp = canvas.SceneObject.TreeStamp;
+        if (stamp != canvas.DrawStamp || m != canvas.DrawMatrix || rect != canvas.DrawRect)
+        {
+            Build(canvas, canvas.DrawItems);
+            canvas.DrawStamp = stamp;
+            canvas.DrawMatrix = m;
+            canvas.DrawRect = rect;
+        }
+        return canvas.DrawItems;
+    }
+
     public static void Build(Canvas canvas, List<UiDrawItem> into)
     {
         into.Clear();

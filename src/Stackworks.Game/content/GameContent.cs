@@ -12,5 +12,6 @@ public static class GameContent
         UiSprites.Register();
         Sounds.Register();
         WindowTemplates.Register();
+        SceneTemplates.Register();
     }
 }

@@ -69,11 +69,17 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         isInit = true;
     }
 
-    // The factory scene's view managers start and step here once the scene exists; until then the
-    // scene is empty and there is nothing to set up or step.
-    public void InitView() { }
+    public void InitView()
+    {
+        FactoryViewMgr.Instance.Init();
+        CameraViewMgr.Instance.Init();
+    }
 
-    public void UpdateView() { }
+    public void UpdateView()
+    {
+        FactoryViewMgr.Instance.Update();
+        CameraViewMgr.Instance.Update();
+    }
 
     public void SaveData() => Send.SendMsg(SendType.SaveGame);
 

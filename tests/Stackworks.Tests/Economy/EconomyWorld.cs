@@ -75,6 +75,11 @@ public sealed class EconomyWorld : IDisposable
         GameBoot.Start(Store, Clock, 7);
         for (int i = 0; i < 600 && BattleMgr.Instance.state != BattleState.Game; i++) Step(Frame);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        // These tests drive production themselves: the floor views, which deliver raw material, step aside.
+        var views = FactoryViewMgr.Instance;
+        views.Clear();
+        views.currentFactoryView?.ClearData();
+        views.currentFactoryView = null;
         journalStart = JournalLines().Count;
         return this;
     }

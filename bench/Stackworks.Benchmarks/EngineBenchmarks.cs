@@ -1,0 +1,75 @@
+using BenchmarkDotNet.Attributes;
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Benchmarks;
+
+/// <summary>Reading a world position at depth 1 and 8: cached, so a read does not climb the parents.</summary>
+[MemoryDiagnoser]
+public class TransformBenchmarks
+{
+    private Transform shallow = null!, deep = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        // Depth counts the parents above the object read.
+        shallow = Chain(2);
+        deep = Chain(9);
+    }
+
+    private static Transform Chain(int depth)
+    {
+        Transform? t = null;
+        for (int i = 0; i < depth; i++)
+        {
+            var o = new SceneObject("n" + i, t);
+            o.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+            o.Transform.LocalEulerAngles = new Vector3(0f, 10f, 0f);
+            t = o.Transform;
+        }
+        return t!;
+    }
+
+    [Benchmark]
+    public Vector3 PositionDepth1() => shallow.Position;
+
+    [Benchmark]
+    public Vector3 PositionDepth8() => deep.Position;
+
+    [Benchmark]
+    public Quaternion RotationDepth8() => deep.Rotation;
+}
+
+/// <summary>Destroying one object (and adding it back) among 1,000 or 10,000 components of the scene.</summary>
+[MemoryDiagnoser]
+public class DestroyBenchmarks
+{
+    private sealed class Idle : Component { }
+
+    [Params(1000, 10000)]
+    public int Components;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        for (int i = 0; i < Components; i++) new SceneObject("o").AddComponent<Idle>();
+        World.Tick(1f / 60f);
+    }
+
+    /// <summary>The frame alone, to subtract from the row below.</summary>
+    [Benchmark(Baseline = true)]
+    public void Frame() => World.Tick(1f / 60f);
+
+    [Benchmark]
+    public void DestroyOneAndFrame()
+    {
+        // The newest object sits at the end of the list: the worst case for a search.
+        var o = new SceneObject("victim");
+        o.AddComponent<Idle>();
+        SceneObject.Destroy(o);
+        World.Tick(1f / 60f);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Stackworks.Engine;
+using static Stackworks.Game.SceneKit;
+
+namespace Stackworks.Game;
+
+/// <summary>"coinCount": the earnings label that pops over the box, rises and fades within its two seconds.</summary>
+internal static class CoinCountTemplate
+{
+    public const float Life = 2f;
+
+    public static SceneObject Build() => Node("coinCount", Vector3.Zero,
+        Node("Text", Vector3.Zero, new TextMesh { Text = "", CharacterSize = 0.3f, Color = Palette.Gold, Outline = Palette.TextOutline }),
+        new Animator { Unscaled = false }.AddState(new AnimState("Pop", Life, static (o, t) =>
+        {
+            var label = o.Transform.GetChild(0);
+            float k = t / Life;
+            label.LocalPosition = new Vector3(0f, 0.7f * (1f - (1f - k) * (1f - k)), 0f);
+            var text = label.SceneObject.GetComponent<TextMesh>();
+            if (text is not null) text.Color = Palette.Gold.WithAlpha(k < 0.6f ? 1f : 1f - (k - 0.6f) / 0.4f);
+        })));
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Stackworks.Engine;
+using static Stackworks.Game.SceneKit;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// "Floor_1": one cut-away storey, 5 units wide and <see cref="FactoryViewMgr.FLOOR_HEIGHT"/> high,
+/// its origin on the middle of the floor slab. Raw product drops from the tower's pipe on the left,
+/// rides into the first machine, products ride the belt to the right and fall into the box; the
+/// product pile grows behind the belt and the panel runs along the top of the room.
+/// </summary>
+internal static class FloorTemplate
+{
+    public const float BeltTop = 0.42f, BeltZ = -0.1f, PipeX = -2.85f, PipeZ = -0.25f;
+    public const int PileSlots = 16;
+
+    public static SceneObject Build() => Node("Floor_1", Vector3.Zero,
+        Node("shell", Vector3.Zero, Shell(FarmStyle.Chicken), Shell(FarmStyle.Cow), Shell(FarmStyle.Sheep)),
+        Node("road", Vector3.Zero,
+            StepModels.Build(0), StepModels.Build(1), StepModels.Build(2), StepModels.Build(3), StepModels.Build(4),
+            Liquid(),
+            Pile(),
+            Fan(),
+            FloorPanelTemplate.Build(),
+            Loop("Idle", 2f, static (o, t) => o.Transform.GetChild(7).LocalEulerAngles = V(0f, 0f, t * 180f))),
+        Node("StartPoint", V(-0.95f, BeltTop, BeltZ)),
+        Node("TargetPoint", V(1.8f, BeltTop, BeltZ)),
+        Node("Products", Vector3.Zero),
+        Hidden(Node("coinCount", V(1.95f, 0.95f, -0.45f))),
+        Node("Box", V(2.2f, 0f, BeltZ)),
+        Node("Tool", Vector3.Zero, Node("slot0", V(-1.45f, BeltTop, BeltZ)), Node("slot1", V(0.3f, BeltTop, BeltZ))),
+        Node("MovePos", Vector3.Zero,
+            Node("p0", V(PipeX, 1.3f, PipeZ)), Node("p1", V(-2.4f, 0.8f, PipeZ)), Node("p2", V(-2.2f, BeltTop + 0.02f, BeltZ)),
+            Node("p3", V(-1.95f, BeltTop + 0.02f, BeltZ)), Node("p4", V(-1.6f, BeltTop + 0.02f, BeltZ))));
+
+    /// <summary>Slab, back wall, side pillars and the chute from the pipe, in one farm's colours.</summary>
+    private static SceneObject Shell(FarmStyle s) => Node(s.Type.ToString(), Vector3.Zero,
+        Box("slab", V(0f, -0.1f, 0.02f), V(5.3f, 0.2f, 2.05f), s.Slab),
+        Box("slabEdge", V(0f, -0.02f, -1.0f), V(5.32f, 0.06f, 0.06f), s.Trim),
+        Box("wall", V(0f, 0.72f, 0.98f), V(5.2f, 1.45f, 0.1f), s.Wall),
+        Box("wainscot", V(0f, 0.16f, 0.92f), V(5.2f, 0.32f, 0.04f), s.Trim),
+        Box("pillarL", V(-2.6f, 0.72f, 0.02f), V(0.12f, 1.45f, 2.0f), s.Trim),
+        Box("pillarR", V(2.6f, 0.72f, 0.02f), V(0.12f, 1.45f, 2.0f), s.Trim),
+        Turned(Box("chute", V(-2.45f, 1.0f, PipeZ), V(0.5f, 0.06f, 0.22f), Rgb(180, 190, 200)), V(0f, 0f, -40f)),
+        Box("window", V(-0.2f, 0.95f, 0.925f), V(0.9f, 0.36f, 0.02f), Rgb(190, 228, 250)));
+
+    /// <summary>The tank of coloured liquid behind the line ("road/Liquid/Liquid/liquid"); the level bobs gently.</summary>
+    private static SceneObject Liquid() => Node("Liquid", V(-0.55f, 0f, 0.55f),
+        Node("Liquid", Vector3.Zero, Box("liquid", V(0f, 0.25f, 0f), V(0.4f, 0.42f, 0.22f), Rgb(240, 80, 70))),
+        Box("glass", V(0f, 0.32f, 0f), V(0.46f, 0.64f, 0.28f), Rgb(210, 240, 255, 0.35f)),
+        Box("cap", V(0f, 0.66f, 0f), V(0.5f, 0.05f, 0.32f), Rgb(150, 160, 172)),
+        Loop("Bob", 2f, static (o, t) =>
+            o.Transform.GetChild(0).LocalScale = V(1f, 0.92f + 0.08f * MathF.Sin(t * MathF.PI), 1f)));
+
+    /// <summary>The slots of the product pile behind the belt: rows of 6, 5 and 4, then one on top.</summary>
+    private static SceneObject Pile()
+    {
+        var pile = Node("AniZirizoz", V(1.2f, 0f, 0.55f));
+        int n = 0;
+        int[] rows = { 6, 5, 4, 1 };
+        for (int r = 0; r < rows.Length; r++)
+            for (int i = 0; i < rows[r]; i++)
+            {
+                float x = (i - (rows[r] - 1) * 0.5f) * 0.21f;
+                Hidden(Node("slot" + n++, V(x, r * 0.19f, (r % 2) * 0.04f))).Transform.SetParent(pile.Transform, false);
+            }
+        return pile;
+    }
+
+    private static SceneObject Fan() => Node("fan", V(0.75f, 0.7f, 0.9f),
+        Box("blade1", Vector3.Zero, V(0.36f, 0.07f, 0.02f), Rgb(200, 206, 214)),
+        Box("blade2", Vector3.Zero, V(0.07f, 0.36f, 0.02f), Rgb(200, 206, 214)));
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// The scene view of one factory: the tower with its machine, the stack of floor views from its own
+/// pool, the pipe that grows with the levelled floors, the slide in and out, and the billboard.
+/// </summary>
+public sealed class FactoryView
+{
+    private static readonly float[] scaleZ = { 0.01f, 0.36f, 0.75f, 1.14f, 1.52f, 1.9f, 2.3f, 2.7f, 3.08f, 3.48f, 3.85f };
+
+    public readonly SceneObject ItemGO;
+    public readonly Transform Trans;
+    public FactoryInfo? FactoryInfo { get; private set; }
+    public FactoryUI FactoryUI { get; }
+    public ItemState State;
+    public readonly Transform FloorParent;
+    public float offsetPosX = 25f;
+    public float time = 0.25f;
+    /// <summary>The slide: a reused motion on the factory's object, so switching allocates nothing.</summary>
+    public readonly ScenePop moveTW;
+    public readonly Dictionary<int, FloorView> floorViewDic = new();
+    public readonly List<FloorView> floorViewList = new();
+    public readonly Transform? pipe;
+    public float scaleTime = 0.5f;
+    public readonly Transform? movePos;
+    public readonly List<Vector3> moveList = new();
+    public readonly Transform? zirizoz;
+    private readonly Action clear;
+
+    public FactoryView(SceneObject go)
+    {
+        ItemGO = go;
+        Trans = go.Transform;
+        FloorParent = Trans.Find("Floors") ?? new SceneObject("Floors", Trans).Transform;
+        pipe = Trans.Find("scene/machine/pipe2");
+        movePos = Trans.Find("MovePos");
+        if (movePos is not null)
+            for (int i = 0; i < movePos.ChildCount; i++) moveList.Add(movePos.LocalPosition + movePos.GetChild(i).LocalPosition);
+        zirizoz = Trans.Find("scene/machine/Zirizoz");
+        if (zirizoz is not null)
+            for (int i = 0; i < zirizoz.ChildCount; i++) Util.AddMissingComponent<RandomMove>(zirizoz.GetChild(i).SceneObject);
+        var board = Trans.Find("FactoryUI")?.SceneObject ?? new SceneObject("FactoryUI", Trans, rect: true);
+        FactoryUI = new FactoryUI(this, board);
+        clear = ClearData;
+        moveTW = ScenePop.Of(go);
+    }
+
+    public void SetData(FactoryInfo factoryInfo, bool showAnim, bool isRight, Action? action)
+    {
+        FactoryInfo = factoryInfo;
+        State = ItemState.InUse;
+        CreateFloorView();
+        FactoryUI.SetData(this);
+        Show(showAnim, isRight, action);
+        ItemGO.SetActive(true);
+        OnFloorUnlock();
+    }
+
+    public void Show(bool anim, bool right, Action? action)
+    {
+        if (!anim)
+        {
+            Trans.Position = Vector3.Zero;
+            return;
+        }
+        moveTW.Stop();
+        Trans.Position = new Vector3(right ? offsetPosX : -offsetPosX, 0f, 0f);
+        moveTW.MoveLocal(Vector3.Zero, time, action);
+    }
+
+    public void HideFactoryView(bool anim, bool right)
+    {
+        if (!anim)
+        {
+            ClearData();
+            return;
+        }
+        moveTW.Stop();
+        moveTW.MoveLocal(new Vector3(right ? -offsetPosX : offsetPosX, 0f, 0f), time, clear);
+    }
+
+    public void ClearData()
+    {
+        moveTW.Stop();
+        State = ItemState.None;
+        FactoryUI.ClearData();
+        foreach (var view in floorViewDic.Values)
+            if (!floorViewList.Contains(view)) floorViewList.Add(view);
+        floorViewDic.Clear();
+        for (int i = 0; i < floorViewList.Count; i++) floorViewList[i].ClearData();
+        ItemGO.SetActive(false);
+    }
+
+    public void CreateFloorView()
+    {
+        if (FactoryInfo is null) return;
+        var floors = FactoryInfo.FloorDic;
+        for (int i = 0; i < floors.Count; i++)
+        {
+            var floor = floors.GetAt(i).Value;
+            if (floor.State != FloorState.Unlock || floorViewDic.ContainsKey(floor.RefFloor.FloorID)) continue;
+            var view = TakePooled(floor.FactoryType);
+            if (view is null)
+            {
+                if (ObjectPool.Instance.Get("Floor", "Floor_1", FloorParent, true) is not SceneObject go) continue;
+                view = new FloorView(go, floor.FactoryType, moveList, FloorParent.LocalPosition);
+            }
+            floorViewDic[floor.RefFloor.FloorID] = view;
+            view.SetData(floor, FactoryViewMgr.FLOOR_HEIGHT);
+        }
+    }
+
+    private FloorView? TakePooled(FactoryType type)
+    {
+        for (int i = 0; i < floorViewList.Count; i++)
+        {
+            var view = floorViewList[i];
+            if (view.FloorInfo is not null || view.AnimalType != type) continue;
+            floorViewList.RemoveAt(i);
+            return view;
+        }
+        return null;
+    }
+
+    public void OnFloorUnlock()
+    {
+        if (pipe is null) return;
+        int n = 0;
+        foreach (var view in floorViewDic.Values)
+            if (view.FloorInfo is FloorInfo f && f.Level > 0) n++;
+        var s = pipe.LocalScale;
+        ScenePop.Of(pipe.SceneObject).Scale(scaleTime, new Vector3(s.X, s.Y, scaleZ[Math.Min(n, scaleZ.Length - 1)]));
+    }
+
+    public void Update()
+    {
+        foreach (var view in floorViewDic.Values)
+            if (view.State == ItemState.InUse) view.Update();
+    }
+
+    public void RefreshSpeed()
+    {
+        foreach (var view in floorViewDic.Values) view.RefreshAnimSpeed();
+    }
+
+    public void RefreshFloor()
+    {
+        FactoryUI.RefreshUI();
+        if (FactoryInfo is null) return;
+        var floors = FactoryInfo.FloorDic;
+        for (int i = 0; i < floors.Count; i++)
+        {
+            var floor = floors.GetAt(i).Value;
+            if (floor.State == FloorState.Unlock && floorViewDic.TryGetValue(floor.RefFloor.FloorID, out var view)) view.Refresh();
+        }
+    }
+
+    public void RefreshUI()
+    {
+        FactoryUI.RefreshUI();
+        foreach (var view in floorViewDic.Values) view.floorUI.Refresh();
+    }
+
+    public void RefreshAllFloorIncome()
+    {
+        if (FactoryInfo is null) return;
+        var floors = FactoryInfo.FloorDic;
+        for (int i = 0; i < floors.Count; i++)
+        {
+            var floor = floors.GetAt(i).Value;
+            if (floor.State == FloorState.Unlock && floorViewDic.TryGetValue(floor.RefFloor.FloorID, out var view)) view.floorUI.RefreshIncome();
+        }
+    }
+
+    public void RefreshUnlock() => FactoryUI.RefreshUnlock();
+
+    public FloorView? GetFloorViewWithID(int floorID) => floorViewDic.GetValueOrDefault(floorID);
+
+    public FloorView? GetFloorViewWithInfo(FloorInfo? floorInfo) => floorInfo is null ? null : GetFloorViewWithID(floorInfo.RefFloor.FloorID);
+}

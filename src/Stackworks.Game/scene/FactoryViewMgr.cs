@@ -1,0 +1,193 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// Owns the factory views: shows the current factory, slides between factories, shows the portal to
+/// the next world and routes the economy's messages to the factory or floor view they concern.
+/// </summary>
+public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
+{
+    public const float FLOOR_HEIGHT = 1.65f;
+
+    public readonly Dictionary<string, SceneObject> portalDic = new();
+    public readonly Dictionary<int, FactoryView> factoryViewDic = new();
+    public FactoryView? currentFactoryView;
+    public FactoryInfo? lastFactoryInfo;
+    public bool inChange;
+
+    /// <summary>The scene's camera, light and sky (made at start-up when the scene has none).</summary>
+    public SceneObject? Stage { get; private set; }
+
+    private readonly MsgSubscriptions subs = new();
+    private readonly Action endChange;
+    private string shownSky = "";
+
+    public FactoryViewMgr() => endChange = () => inChange = false;
+
+    public void Init()
+    {
+        if (Camera.Main is null) Stage = LocalAssetMgr.Instance.Load_Prefab("Scene/Stage")?.Instantiate();
+        InitFactory();
+        subs.Msg(SendType.HidePortal, _ => HidePortal());
+        subs.Msg(SendType.PreFactory, _ => NextFactor(false));
+        subs.Msg(SendType.NextFactory, _ => NextFactor(true));
+        subs.Msg(SendType.ShowPortal, _ => ShowPortal());
+        BroadcastCallBack refresh = _ => RefreshUI();
+        subs.Msg(SendType.GoldChange, refresh);
+        subs.Msg(SendType.DiamondChange, refresh);
+        subs.Msg(SendType.RefreshFloorView, refresh);
+        subs.Msg(SendType.WorldChange, OnWorldChange);
+        subs.Msg(SendType.FactoryChange, _ => InitFactory());
+        subs.Msg(SendType.FloorUnlock, _ => { currentFactoryView?.CreateFloorView(); currentFactoryView?.OnFloorUnlock(); });
+        subs.Msg(SendType.UnlockAllView, _ => { currentFactoryView?.CreateFloorView(); currentFactoryView?.RefreshFloor(); });
+        BroadcastCallBack refreshFloor = _ => currentFactoryView?.RefreshFloor();
+        subs.Msg(SendType.FloorUpgrade, refreshFloor);
+        subs.Msg(SendType.FloorPrestigeUpgrade, refreshFloor);
+        subs.Msg(SendType.SpeedBoostOpen, _ => currentFactoryView?.RefreshSpeed());
+        subs.Msg(SendType.RefreshAllFloorGain, _ => currentFactoryView?.RefreshAllFloorIncome());
+        subs.Msg(SendType.CheckUnlockTimeChange, _ => currentFactoryView?.FactoryUI.RefreshUnlock());
+        subs.Msg(SendType.ShowNewFloor, OnShowNewFloor);
+        subs.Msg(SendType.FloorEarnCoin, OnFloorEarnCoin);
+        subs.Msg(SendType.ProductInfoChange, OnProductInfoChange);
+        subs.Msg(SendType.ProductMoveComplete, OnProductMoveComplete);
+        BroadcastCallBack none = _ => { };
+        subs.Msg(SendType.FactoryCoinChange, none);
+        subs.Msg(SendType.UnlockFloorSuccess, none);
+    }
+
+    public void Clear() => subs.Clear();
+
+    public void Update() => currentFactoryView?.Update();
+
+    public void InitFactory()
+    {
+        var factories = FactoryMgr.Instance;
+        if (factories.GetFacotryInfoFromID(factories.CurFactoryID) is FactoryInfo info
+            && CreateView(info, factories.CurFactoryID, false, false, null) is FactoryView view)
+            currentFactoryView = view;
+        ShowSky();
+    }
+
+    public FactoryView? CreateView(FactoryInfo factoryInfo, int factoryID, bool isShowAnim, bool isRight, Action? action)
+    {
+        if (ReferenceEquals(factoryInfo, lastFactoryInfo)) return null;
+        lastFactoryInfo = factoryInfo;
+        var map = FactoryMgr.Instance.GetMapFromID(factoryID);
+        if (!factoryViewDic.TryGetValue(factoryInfo.FactoryID, out var view))
+        {
+            string name = map is null || map.MapName.Length == 0 ? "Factory_1_1" : map.MapName;
+            if (ObjectPool.Instance.Get("Factory", name, true) is not SceneObject go) return null;
+            view = new FactoryView(go);
+            factoryViewDic[factoryInfo.FactoryID] = view;
+        }
+        view.SetData(factoryInfo, isShowAnim, isRight, action);
+        return view;
+    }
+
+    public void RefreshUI() => currentFactoryView?.RefreshUI();
+
+    public void NextFactor(bool isNext)
+    {
+        if (inChange) return;
+        var factories = FactoryMgr.Instance;
+        if (factories.InPortal)
+        {
+            HidePortal();
+            return;
+        }
+        int id = factories.GetNextFactoryID(isNext);
+        if (id == 0 || factories.GetFacotryInfoFromID(id) is not FactoryInfo target || target.FactoryID == 0) return;
+        inChange = true;
+        currentFactoryView?.HideFactoryView(true, isNext);
+        if (CreateView(target, target.FactoryID, true, isNext, endChange) is FactoryView view)
+        {
+            currentFactoryView = view;
+            factories.CurFactoryID = id;
+        }
+        else inChange = false;
+    }
+
+    public void ShowPortal()
+    {
+        var factories = FactoryMgr.Instance;
+        factories.InPortal = true;
+        CameraViewMgr.Instance.ShowCamera(false);
+        SetPortal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Portal_{0}", factories.GetPortalID()));
+        Send.SendMsg(SendType.FactoryChange);
+        SceneWindows.Open("NewWorldWindow");
+    }
+
+    private void HidePortal()
+    {
+        var factories = FactoryMgr.Instance;
+        if (!factories.InPortal) return;
+        factories.InPortal = false;
+        SetPortal(null);
+        CameraViewMgr.Instance.ShowCamera(true);
+        Send.SendMsg(SendType.FactoryChange);
+        SceneWindows.Close("NewWorldWindow");
+    }
+
+    public void SetPortal(string? nameKey)
+    {
+        if (!string.IsNullOrEmpty(nameKey) && !portalDic.ContainsKey(nameKey)
+            && ObjectPool.Instance.Get("Portal", nameKey, true) is SceneObject portal)
+            portalDic[nameKey] = portal;
+        foreach (var (key, shown) in portalDic) shown.SetActive(key == nameKey);
+    }
+
+    public void MoveComplete(int FloorID, string ProductSID, ProductInfo productInfo)
+    {
+        if (currentFactoryView is null)
+        {
+            Log.Error("current Factory View is null!");
+            return;
+        }
+        currentFactoryView.GetFloorViewWithID(FloorID)?.ProductComplete(productInfo);
+    }
+
+    /// <summary>Shows the sky of the factory on screen; a missing sky leaves the scene without one.</summary>
+    private void ShowSky()
+    {
+        var factories = FactoryMgr.Instance;
+        factories.ChangeSkyBox();
+        if (factories.SkyBox == shownSky || Stage?.GetComponent<SkyGradient>() is not SkyGradient sky) return;
+        shownSky = factories.SkyBox;
+        if (SceneMaterials.TryGetSky(shownSky, out var colors))
+        {
+            sky.Set(colors.Top, colors.Bottom);
+            sky.Enabled = true;
+        }
+        else sky.Enabled = false;
+    }
+
+    private void OnWorldChange(object[] args)
+    {
+        SetPortal(null);
+        foreach (var view in factoryViewDic.Values) view.ClearData();
+        InitFactory();
+    }
+
+    private void OnShowNewFloor(object[] args)
+    {
+        if (args.Length > 0 && args[0] is FloorInfo floor) SceneWindows.Open("NewFloorWindow", floor);
+    }
+
+    private void OnFloorEarnCoin(object[] args)
+    {
+        if (args.Length < 2 || args[0] is not int id || args[1] is not double gain) return;
+        currentFactoryView?.GetFloorViewWithID(id)?.ShowEarn(gain);
+    }
+
+    private void OnProductInfoChange(object[] args)
+    {
+        if (args.Length > 0 && args[0] is int id) currentFactoryView?.GetFloorViewWithID(id)?.RefreshProductView();
+    }
+
+    private void OnProductMoveComplete(object[] args)
+    {
+        if (args.Length < 3 || args[0] is not int id || args[2] is not ProductInfo product) return;
+        MoveComplete(id, args[1] as string ?? "", product);
+    }
+}

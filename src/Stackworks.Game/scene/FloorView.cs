@@ -1,0 +1,384 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// The animated production line of one built floor: raw product arrives through the machine, products
+/// ride the belt and fall into the box, the pile grows, machines speed up with the level, the line's
+/// look changes every few levels and every sale pops an earnings label. It shows the floor's state
+/// and calls its operations; production itself is the floor's.
+/// </summary>
+public class FloorView
+{
+    public const int HIDE_ANIM_LEVEL = 15;
+    private static readonly int[] singleTool = { 4, 5, 8, 9 };
+    private static readonly string[] color = { "", "#F3493D", "#0FBC2D", "#8A7467", "", "#D491A4", "#FFFFFF", "#DD8203", "#FFEA00", "" };
+
+    public readonly SceneObject ItemGO;
+    public readonly Transform Trans;
+    public readonly FactoryType AnimalType;
+    public FloorInfo? FloorInfo;
+    public ItemState State;
+    public readonly FloorUI floorUI;
+    public readonly Transform startPoint, targetPoint, productsTR, box, tool, movePos, animZirizoz, animEarn;
+    public Animator? lineAnim;
+    public readonly Animator? roadAnim;
+    public readonly List<SceneObject> stepModelList = new();
+    public readonly List<FxEarnProxy> earnProxyList = new();
+    public readonly Dictionary<ProductInfo, ProductView> productDic = new();
+    public readonly List<ProductView> productUseList = new();
+    public readonly List<ProductView> productWaitList = new();
+    public BoxView? boxView;
+    public readonly SceneObject? liquidAnim;
+    public readonly MeshRenderer? liquid;
+    public readonly List<ZirizozView> zirizozViewsList = new();
+    public readonly List<popProxy> popProxyList = new();
+    public readonly List<Transform> animPopList = new();
+    public int animPopNum;
+    public int prePopNum;
+    public readonly List<Transform> toolList = new();
+    public readonly List<ToolProxy> toolProxyList = new();
+    public float waitTime = 0.2f;
+
+    // The route of raw product in this floor's space: the factory's points, then the floor's own.
+    private readonly Vector3[] factoryRoute;
+    private readonly Vector3[] moveList;
+    private readonly Vector3 floorsOffset;
+    private int toolProductId;
+    private ProductType productType;
+    private string productName = "", fallingName = "", boxName = "", toolName = "";
+    private double earnGain = double.NaN;
+    private float earnMul = float.NaN;
+    private string earnText = "";
+
+    public FloorView(SceneObject go, FactoryType type, IReadOnlyList<Vector3> route, Vector3 floorsOffset)
+    {
+        ItemGO = go;
+        Trans = go.Transform;
+        AnimalType = type;
+        this.floorsOffset = floorsOffset;
+        startPoint = Child("StartPoint");
+        targetPoint = Child("TargetPoint");
+        productsTR = Child("Products");
+        animEarn = Child("coinCount");
+        box = Child("Box");
+        tool = Child("Tool");
+        movePos = Child("MovePos");
+        var road = Child("road");
+        roadAnim = road.SceneObject.GetComponent<Animator>();
+        animZirizoz = Child("road/AniZirizoz");
+        for (int i = 0; i < animZirizoz.ChildCount; i++) animPopList.Add(animZirizoz.GetChild(i));
+        for (int i = 0; i < road.ChildCount; i++)
+            if (road.GetChild(i).Name.Contains("level", StringComparison.Ordinal)) stepModelList.Add(road.GetChild(i).SceneObject);
+        for (int i = 0; i < tool.ChildCount; i++) toolList.Add(tool.GetChild(i));
+        liquidAnim = Trans.Find("road/Liquid")?.SceneObject;
+        liquid = Trans.Find("road/Liquid/Liquid/liquid")?.SceneObject.GetComponent<MeshRenderer>();
+        floorUI = new FloorUI(Child("road/productLineUI").SceneObject);
+        factoryRoute = new Vector3[route.Count];
+        for (int i = 0; i < route.Count; i++) factoryRoute[i] = route[i];
+        moveList = new Vector3[route.Count + movePos.ChildCount];
+        // The shell of the farm this view was built for.
+        var shell = Trans.Find("shell");
+        if (shell is not null)
+            for (int i = 0; i < shell.ChildCount; i++)
+                shell.GetChild(i).SceneObject.SetActive(shell.GetChild(i).Name == type.ToString());
+    }
+
+    private Transform Child(string path) =>
+        Trans.Find(path) ?? throw new InvalidOperationException("Floor template lacks " + path);
+
+    /// <summary>The step index of a level: five levels a step up to 15, then ten.</summary>
+    public static int StepIndex(int level) => level <= 15 ? level / 5 : 3 + (level - 15) / 10;
+
+    /// <summary>The floor's position in its factory, 1 to 10.</summary>
+    public int P => FloorInfo?.GetFloorID() ?? 0;
+
+    public void SetData(FloorInfo floorInfo, float height)
+    {
+        FloorInfo = floorInfo;
+        floorUI.SetData(this);
+        PrepareForProduct(floorInfo.GetProductID(), floorInfo.RefFloor.ProductType);
+        FreshAniPop();
+        animEarn.SceneObject.SetActive(false);
+        Trans.LocalPosition = new Vector3(0f, -floorInfo.GetFloorIndex() * height, 0f);
+        BuildRoute();
+        CoDelegator.Coroutine(RefreshNextFrame(floorInfo));
+        State = ItemState.InUse;
+        ItemGO.SetActive(true);
+        if (roadAnim is not null) roadAnim.Enabled = true;
+        GetBox();
+        GetTool();
+        string c = color[Math.Clamp(floorInfo.GetProductID(), 1, color.Length) - 1];
+        if (c.Length == 0) Util.SetExpandActive(liquidAnim, false);
+        else
+        {
+            Util.SetExpandActive(liquidAnim, true);
+            if (liquid is not null) liquid.Color = ToolMgr.Instance.HexToColor(c);
+        }
+        ToolMgr.Instance.DelayCallBack(() =>
+        {
+            if (FloorInfo == floorInfo && State == ItemState.InUse) GetZirizoz();
+        }, waitTime * floorInfo.GetFloorID());
+    }
+
+    private System.Collections.IEnumerator RefreshNextFrame(FloorInfo floorInfo)
+    {
+        yield return null;
+        if (FloorInfo == floorInfo) Refresh();
+    }
+
+    /// <summary>
+    /// Names the templates of the floor's product once. A view reused for a floor of another product
+    /// first returns the machines and pile of the old one, so no floor shows another's machines.
+    /// </summary>
+    private void PrepareForProduct(int productId, ProductType type)
+    {
+        if (toolProductId == productId) return;
+        if (toolProductId != 0)
+        {
+            for (int i = 0; i < toolProxyList.Count; i++) ObjectPool.Instance.Recycle(toolProxyList[i].SceneObject, true);
+            toolProxyList.Clear();
+            for (int i = 0; i < animPopList.Count; i++)
+                for (int k = animPopList[i].ChildCount - 1; k >= 0; k--) ObjectPool.Instance.Recycle(animPopList[i].GetChild(k).SceneObject, true);
+            animPopNum = 0;
+            for (int i = 0; i < productWaitList.Count; i++) ObjectPool.Instance.Recycle(productWaitList[i].ItemGO, true);
+            productWaitList.Clear();
+        }
+        toolProductId = productId;
+        productName = "Zirizoz_" + productId;
+        fallingName = "RBZirizoz_" + productId;
+        boxName = "Box_" + productId;
+        toolName = "Tool_" + productId;
+        productType = type;
+    }
+
+    private void BuildRoute()
+    {
+        Vector3 shift = floorsOffset + Trans.LocalPosition;
+        for (int i = 0; i < factoryRoute.Length; i++) moveList[i] = factoryRoute[i] - shift;
+        for (int i = 0; i < movePos.ChildCount; i++) moveList[factoryRoute.Length + i] = movePos.LocalPosition + movePos.GetChild(i).LocalPosition;
+    }
+
+    public virtual void Refresh()
+    {
+        floorUI.Refresh();
+        ShowStepModel();
+        RefreshAnimSpeed();
+    }
+
+    public void RefreshUI() => floorUI.Refresh();
+
+    public void RefreshIncome() => floorUI.RefreshIncome();
+
+    public void RefreshAnimSpeed()
+    {
+        if (FloorInfo is not FloorInfo floor || lineAnim is null) return;
+        lineAnim.Speed = FactoryMgr.Instance.BoostOpen ? 3.6f : floor.ConveyorSpeedMul * 1.2f;
+    }
+
+    public void Update()
+    {
+        if (State != ItemState.InUse) return;
+        for (int i = 0; i < productUseList.Count; i++)
+            if (productUseList[i].State == ItemState.InUse) productUseList[i].SetPos();
+        var factories = FactoryMgr.Instance;
+        float m = factories.BoostOpen ? factories.BoostMul : 1f;
+        for (int i = zirizozViewsList.Count - 1; i >= 0; i--)
+            if (i < zirizozViewsList.Count && zirizozViewsList[i].Step(m)) zirizozViewsList.RemoveAt(i);
+        for (int i = popProxyList.Count - 1; i >= 0; i--)
+            if (i < popProxyList.Count) popProxyList[i].Check();
+    }
+
+    public void RefreshProductView()
+    {
+        if (FloorInfo is not FloorInfo floor) return;
+        var list = floor.ProductInfoList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var info = list[i];
+            if (info.State == ItemState.None || productDic.ContainsKey(info)) continue;
+            ProductView? view = null;
+            if (productWaitList.Count > 0)
+            {
+                view = productWaitList[0];
+                productWaitList.RemoveAt(0);
+            }
+            else if (ObjectPool.Instance.Get("Product", productName, productsTR, true) is SceneObject go)
+                view = new ProductView(go, info.ProductType);
+            if (view is null) continue;
+            productUseList.Add(view);
+            productDic[info] = view;
+            view.SetData(info, startPoint.LocalPosition, targetPoint.LocalPosition);
+            GetZirizoz();
+        }
+    }
+
+    public void ProductComplete(ProductInfo productInfo)
+    {
+        if (!productDic.TryGetValue(productInfo, out var view)) return;
+        GetRBZirizoz(view.Trans.LocalPosition);
+        view.Complete();
+        productUseList.Remove(view);
+        productWaitList.Add(view);
+        productDic.Remove(productInfo);
+    }
+
+    public void ShowEarn(double gain)
+    {
+        if (ObjectPool.Instance.Get("Particle", "coinCount", productsTR, true) is not SceneObject go) return;
+        var proxy = Util.AddMissingComponent<FxEarnProxy>(go);
+        go.Transform.LocalPosition = animEarn.LocalPosition + new Vector3(0f, 0f, SceneRandom.Shared.Range(-0.25f, 0.25f));
+        float mul = BoostMgr.Instance.TotalMul;
+        // The text changes only with the gain or the multiplier: made once, not per sale.
+        if (gain != earnGain || mul != earnMul)
+        {
+            earnGain = gain;
+            earnMul = mul;
+            earnText = FxEarnProxy.EarnText(gain);
+        }
+        proxy.SetData(earnText, this);
+        earnProxyList.Add(proxy);
+    }
+
+    public void HideEarn(FxEarnProxy proxy) => earnProxyList.Remove(proxy);
+
+    public void GetBox()
+    {
+        if (ObjectPool.Instance.Get("Box", boxName, box, true) is not SceneObject go) return;
+        boxView = Util.AddMissingComponent<BoxView>(go);
+        boxView.SetData(this);
+    }
+
+    /// <summary>Places the floor's next machine: none for product 1, one for products 4, 5, 8 and 9, else up to two.</summary>
+    public void GetTool()
+    {
+        if (FloorInfo is not FloorInfo floor) return;
+        int id = floor.GetProductID();
+        int placed = toolProxyList.Count;
+        if (id == 1 || placed >= 2 || placed >= toolList.Count || (Array.IndexOf(singleTool, id) >= 0 && placed == 1)) return;
+        if (ObjectPool.Instance.Get("Tool", toolName, toolList[placed], true) is not SceneObject go) return;
+        var proxy = Util.AddMissingComponent<ToolProxy>(go);
+        toolProxyList.Add(proxy);
+        if (id == 10 && go.Transform.Find("tool/barbecue/inter")?.SceneObject.GetComponent<MeshRenderer>() is MeshRenderer grill
+            && SceneMaterials.TryGetColor("Material/barbecue_" + toolProxyList.Count, out var heat))
+            grill.Color = heat;
+        proxy.SetFloorID(floor.GetFloorID());
+        proxy.FreshAnim(floor.GetAnimSpeed() * BoostFactor(), floor.Level);
+        go.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    private static float BoostFactor() => FactoryMgr.Instance.BoostOpen ? FactoryMgr.Instance.BoostMul : 1f;
+
+    public void ShowStepModel()
+    {
+        if (FloorInfo is not FloorInfo floor) return;
+        int level = floor.Level;
+        int s = Math.Min(StepIndex(level), stepModelList.Count - 1);
+        for (int i = 0; i < stepModelList.Count; i++) Util.SetExpandActive(stepModelList[i], i == s);
+        lineAnim = s >= 0 ? stepModelList[s].Transform.Find("Line")?.SceneObject.GetComponent<Animator>() : null;
+        float speed = floor.GetAnimSpeed() * BoostFactor();
+        for (int i = 0; i < toolProxyList.Count; i++) toolProxyList[i].FreshAnim(speed, level);
+        int p = floor.GetFloorID();
+        if (Array.IndexOf(singleTool, p) >= 0 || p == 1) return;
+        if (level > HIDE_ANIM_LEVEL - 1)
+        {
+            if (toolProxyList.Count == 1) GetTool();
+            else if (toolProxyList.Count >= 2) toolProxyList[1].Show();
+        }
+        else if (toolProxyList.Count == 2) toolProxyList[1].Hide();
+    }
+
+    /// <summary>Sends one raw product from the machine down to this floor.</summary>
+    public void GetZirizoz()
+    {
+        if (ObjectPool.Instance.Get("Product", "Zirizoz_1", productsTR, true) is not SceneObject go) return;
+        ProductLook.Show(go, productType);
+        var view = Util.AddMissingComponent<ZirizozView>(go);
+        view.SetData(moveList, this);
+        zirizozViewsList.Add(view);
+    }
+
+    public void GetRBZirizoz(Vector3 position)
+    {
+        if (ObjectPool.Instance.Get("RBProduct", fallingName, productsTR, true) is not SceneObject go) return;
+        ProductLook.Show(go, productType);
+        go.Transform.LocalPosition = position;
+        var proxy = Util.AddMissingComponent<popProxy>(go);
+        proxy.SetData(this);
+        popProxyList.Add(proxy);
+        prePopNum++;
+    }
+
+    public void RemovePopproxy(popProxy proxy)
+    {
+        popProxyList.Remove(proxy);
+        prePopNum = Math.Max(prePopNum - 1, 0);
+        boxView?.OnGetZirizoz(prePopNum);
+    }
+
+    public void ResetRBZirizoz()
+    {
+        for (int i = popProxyList.Count - 1; i >= 0; i--) popProxyList[i].ClearData();
+        popProxyList.Clear();
+        prePopNum = 0;
+    }
+
+    /// <summary>Most slots the pile may fill at the current step: a share of its slots that grows with the step.</summary>
+    public int PileCap()
+    {
+        int steps = Math.Max(1, stepModelList.Count);
+        return (animPopList.Count - 1) / steps * (StepIndex(FloorInfo?.Level ?? 0) + 1);
+    }
+
+    /// <summary>A raw product arrived: the pile grows by one, up to its cap.</summary>
+    public void AddAniPop()
+    {
+        int cap = Math.Min(PileCap(), animPopList.Count);
+        if (animPopNum < cap)
+        {
+            var slot = animPopList[animPopNum];
+            if (!slot.SceneObject.ActiveSelf)
+            {
+                SceneObject? item = slot.ChildCount > 0 ? slot.GetChild(0).SceneObject
+                    : ObjectPool.Instance.Get("Product", productName, slot, true);
+                if (item is not null)
+                {
+                    ProductLook.Show(item, productType);
+                    item.Transform.LocalPosition = Vector3.Zero;
+                    item.Transform.LocalRotation = Quaternion.Identity;
+                    ScenePop.Grow(item, Vector3.Zero, Vector3.One, 0.2f);
+                }
+                slot.SceneObject.SetActive(true);
+            }
+        }
+        animPopNum = Math.Min(animPopNum + 1, cap);
+    }
+
+    public void FreshAniPop()
+    {
+        for (int i = 0; i < animPopList.Count; i++) Util.SetExpandActive(animPopList[i].SceneObject, i < animPopNum);
+    }
+
+    public void ClearData()
+    {
+        floorUI.ClearData();
+        for (int i = 0; i < productUseList.Count; i++)
+        {
+            productUseList[i].ClearData();
+            productWaitList.Add(productUseList[i]);
+        }
+        productUseList.Clear();
+        productDic.Clear();
+        for (int i = earnProxyList.Count - 1; i >= 0; i--)
+            if (i < earnProxyList.Count) earnProxyList[i].ClearData();
+        earnProxyList.Clear();
+        FloorInfo = null;
+        State = ItemState.None;
+        Trans.LocalPosition = Vector3.Zero;
+        ItemGO.SetActive(false);
+        boxView?.ClearData();
+        boxView = null;
+        if (roadAnim is not null) roadAnim.Enabled = false;
+    }
+}

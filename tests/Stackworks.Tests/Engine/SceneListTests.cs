@@ -1,0 +1,46 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Tests.Engine;
+
+[Collection("World")]
+public sealed class SceneListTests
+{
+    private sealed class Counter : Component
+    {
+        public static readonly List<string> Seen = new();
+
+        public Action? OnUpdate;
+
+        protected override void Update()
+        {
+            Seen.Add(Name);
+            OnUpdate?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Destroyed_components_leave_the_list_at_the_frames_end_and_the_rest_keep_their_order()
+    {
+        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        Counter.Seen.Clear();
+        var all = new List<Counter>();
+        for (int i = 0; i < 6; i++) all.Add(new SceneObject("c" + i).AddComponent<Counter>());
+        World.Tick(0.01f);
+
+        // One destroyed between frames, one by another mid-frame: both slots move when the list closes up.
+        SceneObject.Destroy(all[1].SceneObject);
+        all[2].OnUpdate = () => SceneObject.Destroy(all[4]);
+        Counter.Seen.Clear();
+        World.Tick(0.01f);
+        Assert.Equal(["c0", "c2", "c3", "c5"], Counter.Seen);
+        Assert.Equal(4, World.Scene.ComponentCount);
+
+        // After the list closed up, a later component is still found in its new slot.
+        all[2].OnUpdate = null;
+        SceneObject.Destroy(all[5]);
+        Counter.Seen.Clear();
+        World.Tick(0.01f);
+        Assert.Equal(["c0", "c2", "c3"], Counter.Seen);
+        Assert.Equal(3, World.Scene.ComponentCount);
+    }
+}
