@@ -13,10 +13,8 @@ public sealed class TopPanelProxy
     public readonly TipPanelProxy tipPanelProxy;
     public readonly TimePanelProxy timePanelProxy;
 
-    // Whether the camera is away from the newest floor; the scene tells each change with CameraClosetChange.
-    private bool isClosest;
     private readonly MsgSubscriptions subs = new();
-    private readonly BroadcastCallBack refreshNewFloorTip, onCameraClosetChange, refreshBoost, show, hide;
+    private readonly BroadcastCallBack refreshNewFloorTip, refreshBoost, show, hide;
     private readonly Action openSpin, openShop, toLastFloor;
 
     public TopPanelProxy(SceneObject go)
@@ -31,7 +29,6 @@ public sealed class TopPanelProxy
         tipPanelProxy = new TipPanelProxy(Part(go, "LeftPanel/Tip"));
         timePanelProxy = new TimePanelProxy(Part(go, "LeftPanel/TimeProgress"));
         refreshNewFloorTip = _ => RefreshNewFloorTip();
-        onCameraClosetChange = _ => { isClosest = !isClosest; RefreshNewFloorTip(); };
         refreshBoost = _ => RefreshBoost();
         show = _ => ShowBtn(true);
         hide = _ => ShowBtn(false);
@@ -56,7 +53,7 @@ public sealed class TopPanelProxy
         subs.Msg(SendType.GoldChange, refreshNewFloorTip);
         subs.Msg(SendType.FloorUnlock, refreshNewFloorTip);
         subs.Msg(SendType.FactoryChange, refreshNewFloorTip);
-        subs.Msg(SendType.CameraClosetChange, onCameraClosetChange);
+        subs.Msg(SendType.CameraClosetChange, refreshNewFloorTip);
         subs.Msg(SendType.TotalBoostMulChange, refreshBoost);
         subs.Msg(SendType.ShowTopPanel, show);
         subs.Msg(SendType.HideTopPanel, hide);
@@ -81,7 +78,7 @@ public sealed class TopPanelProxy
     public void RefreshNewFloorTip()
     {
         var f = FactoryMgr.Instance;
-        btnNewFloor?.SceneObject.SetActive(f.IsLastFloorCanUnlock() && isClosest && !f.InPortal);
+        btnNewFloor?.SceneObject.SetActive(f.IsLastFloorCanUnlock() && CameraViewMgr.Instance.IsClosest && !f.InPortal);
     }
 
     public void RefreshBoost()
