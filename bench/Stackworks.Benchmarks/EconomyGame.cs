@@ -9,7 +9,7 @@ namespace Stackworks.Benchmarks;
 /// </summary>
 internal static class EconomyGame
 {
-    public static void Start()
+    public static HeadlessHost Start()
     {
         LocalAssetMgr.AssetsRoot = TableSet.Resolve().Root;
         RefDataMgr.ClearAll();
@@ -30,5 +30,6 @@ internal static class EconomyGame
         }
         // Long enough for every line to fill and every pool to reach its size.
         host.RunSeconds(10);
+        return host;
     }
 }

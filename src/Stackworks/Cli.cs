@@ -23,6 +23,7 @@ public static class Cli
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)", CustomParser = r => WholeNumber(r) };
     private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
     private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
+    private static readonly Option<double> clockOffset = new("--clock-offset") { Description = "Move the game's wall clock SECONDS ahead (negative: back), to try a return after time away (developer and test switch)" };
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
     private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
@@ -36,7 +37,7 @@ public static class Cli
     public static int Run(string[] args)
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
-        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll,
+        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset,
             window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads, autoplay, report }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
@@ -51,6 +52,7 @@ public static class Cli
         Check(quitAfter, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--quit-after must be a number of seconds, 0 or more");
         Check(benchRender, v => v is not double s || (s > 0 && double.IsFinite(s)), "--bench-render must be a number of seconds above 0");
         Check(screenshot, v => v is null || v.Length > 0, "--screenshot needs a file name");
+        Check(clockOffset, v => double.IsFinite(v) && Math.Abs(v) <= OffsetWallClock.MaxSeconds, "--clock-offset must be a number of seconds within a hundred years either way");
         autoplay.Validators.Add(r =>
         {
             if (AutoplayRun.UnknownStrategy(r.GetValueOrDefault<string>() ?? "") is string bad) r.AddError(AutoplayRun.StrategyMessage(bad));
@@ -155,6 +157,7 @@ public static class Cli
             Ads = p.GetValue(ads) is string a ? Enum.Parse<AdNetworkMode>(a, ignoreCase: true)
                 : p.GetValue(headless) ? AdNetworkMode.Instant : AdNetworkMode.Simulated,
             UnlockAll = p.GetValue(unlockAll),
+            ClockOffset = p.GetValue(clockOffset),
             Script = p.GetValue(script),
             Gallery = p.GetValue(gallery),
             WindowWidth = size?.Width ?? WindowOptions.DefaultWidth,

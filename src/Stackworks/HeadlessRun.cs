@@ -17,7 +17,8 @@ public static class HeadlessRun
             return Cli.BadUsage;
         }
         var started = DateTime.UtcNow;
-        var host = new HeadlessHost(o.Fps, new ManualWallClock(started));
+        // A developer clock offset is a pretend absence: the stamps move back to the real clock at the end too.
+        var host = new HeadlessHost(o.Fps, new ManualWallClock(started.AddSeconds(o.ClockOffset)));
         if (o.Gallery) Gallery.Start(store, host.Clock, o.Seed);
         else
         {

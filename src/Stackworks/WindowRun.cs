@@ -34,7 +34,7 @@ public static class WindowRun
         });
         if (host is null) return NoDisplay();
         host.ShowOverlay(SponsorCardOverlay.Attach());
-        var clock = new SystemWallClock();
+        var clock = new OffsetWallClock(o.ClockOffset);
         if (o.Gallery) Gallery.Start(store, clock, o.Seed);
         else
         {

@@ -34,6 +34,17 @@ internal static class UiSprites
         Icon("Bonus_5B", Palette.Blue, "A");
         Icon("icon_info", Palette.Blue, "?");
         Icon("icon_gift", Palette.Red, "!");
+        Icon("icon_shop", Palette.Orange, "$");
+        Icon("icon_mission", Palette.Green, "!");
+        Icon("icon_research", Palette.Blue, "R");
+        Icon("icon_trophy", Palette.Gold, "*");
+        Icon("icon_spin", Palette.Red, "@");
+        Icon("icon_ceo", Palette.Orange, "C");
+        Icon("icon_newfloor", Palette.GreenDark, "+");
+        Icon("icon_portal", new Color(0.62f, 0.38f, 0.92f), "O");
+        Icon("icon_ad", Palette.Red, ">");
+        Icon("arrow_left", Palette.Blue, "<");
+        Icon("arrow_right", Palette.Blue, ">");
         for (int i = 1; i <= RankIcons; i++) Icon("ranking" + i, Palette.Gold, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Add(new Sprite { Name = "sky_gradient", Width = 64, Height = 256, Shape = SpriteShape.VerticalGradient, Fill = new Color(0.55f, 0.82f, 0.98f), Outline = new Color(0.98f, 0.92f, 0.74f) });
     }

@@ -13,8 +13,12 @@ internal static class StateWindows
 
     public static void OpenLoading() => WindowMgr.Instance.OpenWindow<LoadingWindow>();
 
-    // The main window comes with the main screen; until then Main is the wallet bar over the scene.
-    public static void OpenMain() => WindowMgr.Instance.OpenWindow<TopDataWindow>();
+    // The wallet bar opens last so it lies over the main window.
+    public static void OpenMain()
+    {
+        WindowMgr.Instance.OpenWindow<MainWindow>();
+        WindowMgr.Instance.OpenWindow<TopDataWindow>();
+    }
 
     // Nothing enters these states; until their windows exist, opening one logs that it is missing.
     public static void OpenBattle() => WindowMgr.Instance.OpenWindow("BattleWindow");
