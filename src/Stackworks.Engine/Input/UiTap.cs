@@ -3,27 +3,45 @@ using System.Numerics;
 namespace Stackworks.Engine;
 
 /// <summary>
-/// Taps an object the way a finger would: at the centre of its rectangle, through the pointer's hit
-/// testing, refusing when something else lies on top. Scripts and the automated player both press
-/// buttons this way, so neither can reach a control a player could not.
+/// Taps an object the way a finger would, through the pointer's hit testing, refusing when something
+/// else lies on top. Scripts tap the centre; the automated player may tap any visible part, as a
+/// person does when the middle of a button is covered. Neither can reach a control a player could not.
 /// </summary>
 public static class UiTap
 {
-    /// <summary>Taps the object (down now, up on the next frame); otherwise says why it cannot be reached.</summary>
-    public static bool TryTap(SceneObject? o, out string problem)
+    // The centre first, then the middles of the four quarters.
+    private static readonly Vector2[] Spots = { new(0.5f, 0.5f), new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f) };
+
+    /// <summary>Taps the centre of the object (down now, up on the next frame); otherwise says why it cannot be reached.</summary>
+    public static bool TryTap(SceneObject? o, out string problem) => TryTap(o, false, out problem);
+
+    /// <summary>As <see cref="TryTap(SceneObject?, out string)"/>, trying the quarters too when the centre is covered.</summary>
+    public static bool TryTapVisible(SceneObject? o, out string problem) => TryTap(o, true, out problem);
+
+    private static bool TryTap(SceneObject? o, bool anyPart, out string problem)
     {
         problem = "";
         if (o is null || !o.ActiveInHierarchy) { problem = o is null ? "no object at that path" : "the object is inactive"; return false; }
-        if (!UiPointer.TryGetScreenPoint(o, out Vector2 p)) { problem = "not on a canvas the pointer can reach"; return false; }
-        var hit = EventSystem.Current.RaycastTop(p);
+        if (o.RectTransform is not RectTransform rt || Canvas.Of(o) is null) { problem = "not on a canvas the pointer can reach"; return false; }
         var wanted = EventSystem.Handler<IPointerClickHandler>(o)?.SceneObject;
-        var got = hit is null ? null : EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject;
-        if (wanted is null || got != wanted)
+        int spots = anyPart ? Spots.Length : 1;
+        for (int i = 0; i < spots; i++)
         {
-            problem = hit is null ? "nothing under the pointer" : "the pointer lands on " + hit.Transform.GetPath();
-            return false;
+            var r = rt.Rect;
+            if (!UiPointer.TryGetScreenPoint(o, new Vector2(r.X + r.Width * Spots[i].X, r.Y + r.Height * Spots[i].Y), out Vector2 p))
+            {
+                problem = "not on a canvas the pointer can reach";
+                return false;
+            }
+            var hit = EventSystem.Current.RaycastTop(p);
+            var got = hit is null ? null : EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject;
+            if (wanted is not null && got == wanted)
+            {
+                Input.Tap(p);
+                return true;
+            }
+            if (i == 0) problem = hit is null ? "nothing under the pointer" : "the pointer lands on " + hit.Transform.GetPath();
         }
-        Input.Tap(p);
-        return true;
+        return false;
     }
 }

@@ -32,7 +32,14 @@ public sealed class AutoplayHands
 
     private IEnumerator Press(SceneObject? o, string what)
     {
-        Ok = UiTap.TryTap(o, out string problem);
+        string problem = "";
+        // Something passing over the control (the flying bonus, a closing pop-up) is waited out.
+        for (int i = 0; i < PressTries; i++)
+        {
+            Ok = UiTap.TryTapVisible(o, out problem);
+            if (Ok) break;
+            yield return Wait(RetryAfter);
+        }
         if (!Ok)
         {
             Fail(what, problem);
@@ -42,23 +49,35 @@ public sealed class AutoplayHands
         yield return null;
     }
 
-    /// <summary>Presses a control of the factory tower, scrolling it into view first when it is off screen or covered.</summary>
+    private const int PressTries = 3;
+    private const float RetryAfter = 0.3f;
+
+    /// <summary>
+    /// Presses a control of the factory tower, scrolling it into view first when no part of it can be
+    /// reached; the scroll goes toward the control, and the other way once the camera stops moving.
+    /// </summary>
     private IEnumerator PressInTower(SceneObject? o, string what)
     {
+        bool down = true, turned = false;
+        float lastY = float.NaN;
         for (int i = 0; i < MaxScrolls && o is { ActiveInHierarchy: true }; i++)
         {
-            if (UiPointer.TryGetScreenPoint(o, out Vector2 p) && Reachable(o, p)) break;
+            if (UiTap.TryTapVisible(o, out _))
+            {
+                Ok = true;
+                yield return null;
+                yield return null;
+                yield break;
+            }
+            if (!UiPointer.TryGetScreenPoint(o, out Vector2 p)) break;
+            if (i == 0) down = p.Y < CanvasScaler.CanvasSize.Y / 2;
+            else if (MathF.Abs(p.Y - lastY) < 1f && !turned) { down = !down; turned = true; }
+            lastY = p.Y;
             // Canvas y grows upward: a control low on the screen (or below it) needs the camera to go down.
-            Input.PressKey(p.Y < CanvasScaler.CanvasSize.Y / 2 ? Key.Down : Key.Up);
+            Input.PressKey(down ? Key.Down : Key.Up);
             yield return Wait(ScrollSettle);
         }
         yield return Press(o, what);
-    }
-
-    private static bool Reachable(SceneObject o, Vector2 p)
-    {
-        var hit = EventSystem.Current.RaycastTop(p);
-        return hit is not null && EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject == EventSystem.Handler<IPointerClickHandler>(o)?.SceneObject;
     }
 
     private void Fail(string what, string problem)
@@ -237,6 +256,8 @@ public sealed class AutoplayHands
         {
             string name = window.SceneObject.Name;
             string? button = PopupButton(window, watchAds);
+            // Its opening animation first: until then the mask takes the taps.
+            yield return Wait(PopupSettle);
             if (button is not null) yield return Press(name + "/" + button);
             if (button is null || !Ok) Input.PressKey(Key.Escape);
             // Every answer but a close or an OK is an advert.

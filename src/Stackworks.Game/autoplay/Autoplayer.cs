@@ -43,7 +43,9 @@ public sealed class Autoplayer : Component
         return a;
     }
 
-    protected override void Update()
+    // Late in the frame, after the input has been handled: a tap or key press made here is what the
+    // next frame's game and pointer handling see, exactly as a host feeds a person's input.
+    protected override void LateUpdate()
     {
         if (!Launch.Instance.isInit || BattleMgr.Instance.state != BattleState.Game) return;
         double now = World.Time.Time;
