@@ -24,6 +24,7 @@ public static class Cli
     private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
     private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
+    private static readonly Option<int> diamonds = new("--diamonds") { Description = "Add N diamonds to the wallet once start-up has finished (developer and test switch)" };
     private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at), then quit unless --quit-after says when" };
@@ -34,9 +35,10 @@ public static class Cli
     public static int Run(string[] args)
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
-        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll,
+        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, diamonds,
             window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
+        Check(diamonds, v => v >= 0, "--diamonds must be a whole number, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
         ads.AcceptOnlyFromAmong("simulated", "instant", "off");
@@ -102,6 +104,7 @@ public static class Cli
             Ads = p.GetValue(ads) is string a ? Enum.Parse<AdNetworkMode>(a, ignoreCase: true)
                 : p.GetValue(headless) ? AdNetworkMode.Instant : AdNetworkMode.Simulated,
             UnlockAll = p.GetValue(unlockAll),
+            Diamonds = p.GetValue(diamonds),
             Script = p.GetValue(script),
             Gallery = p.GetValue(gallery),
             WindowWidth = size?.Width ?? WindowOptions.DefaultWidth,

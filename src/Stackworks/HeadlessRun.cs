@@ -21,6 +21,7 @@ public static class HeadlessRun
         {
             var launch = GameBoot.Start(store, host.Clock, o.Seed);
             if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+            if (o.Diamonds > 0) launch.SceneObject.AddComponent(new DiamondsOnceReady(o.Diamonds));
         }
         using var signals = QuitSignals.Install();
         var sw = Stopwatch.StartNew();
@@ -72,6 +73,17 @@ internal sealed class UnlockAllOnceReady : Component
     {
         if (!Launch.Instance.isInit) return;
         FactoryMgr.Instance.UnlockAll();
+        Enabled = false;
+    }
+}
+
+/// <summary>Adds diamonds to the wallet in the first frame after start-up has finished.</summary>
+internal sealed class DiamondsOnceReady(int count) : Component
+{
+    protected override void Update()
+    {
+        if (!Launch.Instance.isInit) return;
+        CurrencyMgr.Instance.AddDiamond(count);
         Enabled = false;
     }
 }

@@ -36,6 +36,7 @@ public static class WindowRun
         {
             var launch = GameBoot.Start(store, clock, o.Seed);
             if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+            if (o.Diamonds > 0) launch.SceneObject.AddComponent(new DiamondsOnceReady(o.Diamonds));
             GameContent.Register();
         }
         // The switch is kept in the save, so a settings screen can turn it on for good.

@@ -16,8 +16,9 @@ internal static class WindowTemplates
         Window<TopDataWindow>(TopDataWindowTemplate.Build);
         Window<MsgTipWindow>(() => TipWindowTemplate.Build(nameof(MsgTipWindow), "", new MsgTipWindow()));
         Window<QorbMsgTipWindow>(() => TipWindowTemplate.Build(nameof(QorbMsgTipWindow), "No Ad Ready!", new QorbMsgTipWindow()));
+        FeatureTemplates.Register();
     }
 
-    private static void Window<T>(Func<SceneObject> build) where T : BaseWindow =>
+    internal static void Window<T>(Func<SceneObject> build) where T : BaseWindow =>
         Templates.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, build);
 }

@@ -1,0 +1,10 @@
+namespace Stackworks.Game;
+
+/// <summary>Registers the shop, research, CEO, settings and pause window templates.</summary>
+internal static class FeatureTemplates
+{
+    public static void Register()
+    {
+        WindowTemplates.Window<ShopWindow>(ShopWindowTemplate.Build);
+    }
+}
