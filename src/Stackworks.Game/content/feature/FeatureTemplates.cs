@@ -6,5 +6,8 @@ internal static class FeatureTemplates
     public static void Register()
     {
         WindowTemplates.Window<ShopWindow>(ShopWindowTemplate.Build);
+        WindowTemplates.Window<UpgradeWindow>(UpgradeWindowTemplate.Build);
+        WindowTemplates.Window<CEOWindow>(CEOWindowTemplates.List);
+        WindowTemplates.Window<CEOUpgradeWindow>(CEOWindowTemplates.Detail);
     }
 }

@@ -17,6 +17,12 @@ internal static class FeatureWidgets
     /// <summary>A column anchored at the top that grows with its content (a scroll area's content).</summary>
     public static Layout TopContent => new(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
 
+    /// <summary>A pop-up's window values: on the modal layer over the dimming mask, scaling in and out, a tap outside closes it.</summary>
+    public static WindowInfo ModalInfo() => new()
+    {
+        windowType = WindowType.Modal, openAnimType = OpenAnimType.Scale, closeAnimType = OpenAnimType.Scale, animTime = 0.25f, mask = true, closeOnEmpty = true,
+    };
+
     /// <summary>A pop-up's frame: a cream panel with a title ribbon and the round close button.</summary>
     public static SceneObject Frame(string name, Layout layout, string title, params object[] content) =>
         Widgets.Panel(name, layout, Append(content,
