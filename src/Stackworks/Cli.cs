@@ -136,19 +136,19 @@ public static class Cli
         if (o.AssetsDir is not null) LocalAssetMgr.AssetsRoot = Path.GetFullPath(o.AssetsDir);
         AnalyticsJournal.Folder = o.DataDir;
         AdsHandler.NetworkFactory = () => SimulatedAdNetwork.Create(o.Ads);
-        SqliteKeyValueStore store;
+        SaveSlot slot;
         try
         {
-            store = new SqliteKeyValueStore(Path.Combine(o.DataDir, "save.db"));
+            slot = new SaveSlot(Path.Combine(o.DataDir, "save.db"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             Console.Error.WriteLine($"stackworks: cannot open the save in '{o.DataDir}': {e.Message}");
             return BadUsage;
         }
-        using (store)
+        using (slot)
         {
-            return o.Headless ? HeadlessRun.Run(o, store) : WindowRun.Run(o, store);
+            return o.Headless ? HeadlessRun.Run(o, slot) : WindowRun.Run(o, slot);
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Stackworks;
 /// <summary>Runs the game without a window at a fixed step, then quits the way the app quits.</summary>
 public static class HeadlessRun
 {
-    public static int Run(AppOptions o, SqliteKeyValueStore store)
+    public static int Run(AppOptions o, SaveSlot slot)
     {
         var (script, problem) = ScriptFile.Load(o.Script);
         if (problem is not null)
@@ -16,25 +16,25 @@ public static class HeadlessRun
             return Cli.BadUsage;
         }
         var host = new HeadlessHost(o.Fps, new ManualWallClock(DateTime.UtcNow));
-        if (o.Gallery) Gallery.Start(store, host.Clock, o.Seed);
-        else
-        {
-            var launch = GameBoot.Start(store, host.Clock, o.Seed);
-            if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
-            if (o.Diamonds > 0) launch.SceneObject.AddComponent(new DiamondsOnceReady(o.Diamonds));
-        }
         using var signals = QuitSignals.Install();
         var sw = Stopwatch.StartNew();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
-        if (script is not null) RunScript(host, script, o.Seconds);
-        else if (o.Seconds is double s) host.RunSeconds(s);
-        else RunInRealTime(host, sw);
+        long limit = o.Seconds is double s ? (long)Math.Round(s * host.Fps) : long.MaxValue;
+        // A start-over ends the run; the game then boots again on the fresh save, within the same cap.
+        do
+        {
+            Boot.Start(o, slot.Store, host.Clock);
+            if (script is not null) RunScript(host, script, limit);
+            else if (o.Seconds is not null) RunFrames(host, limit);
+            else RunInRealTime(host, sw);
+            // Quitting: the components hear the quit and save (before a start-over moves the save).
+            World.NotifyQuit();
+        }
+        while (script is not { Done: true } && host.Frames < limit && Boot.StartedOver(slot));
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         var run = new Stats.Run(host.Frames, World.Time.Time, sw.ElapsedMilliseconds, alloc,
             GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2);
-        // Quitting: the components hear the quit and save.
-        World.NotifyQuit();
         if (o.Stats) Console.WriteLine(Stats.Line(run));
         return script?.ExitCode ?? 0;
     }
@@ -53,11 +53,16 @@ public static class HeadlessRun
         }
     }
 
-    /// <summary>Steps frames while the script runs; --seconds, when given, caps the run.</summary>
-    private static void RunScript(HeadlessHost host, ScriptRunner script, double? seconds)
+    /// <summary>Steps frames up to the frame cap or a quit.</summary>
+    private static void RunFrames(HeadlessHost host, long limit)
     {
-        long limit = seconds is double s ? (long)Math.Round(s * host.Fps) : long.MaxValue;
-        for (long i = 0; i < limit && !World.QuitRequested; i++)
+        while (host.Frames < limit && !World.QuitRequested) host.RunFrame();
+    }
+
+    /// <summary>Steps frames while the script runs; --seconds, when given, caps the run.</summary>
+    private static void RunScript(HeadlessHost host, ScriptRunner script, long limit)
+    {
+        while (host.Frames < limit && !World.QuitRequested)
         {
             script.BeforeFrame();
             if (script.Done) break;

@@ -34,6 +34,7 @@ public static class Stats
             ("achievements_claimable", AchievementMgr.Instance.GetCanCompleteCount()),
             ("ads_rewarded", QorbGames.AdManager.Instance.RewardAdCount),
             ("analytics_events", AnalyticsJournal.LinesWritten),
+            ("windows_open", string.Join(",", WindowMgr.Instance.openList)),
         };
         var sb = new StringBuilder("stats");
         foreach (var (k, v) in pairs) sb.Append(' ').Append(k).Append('=').Append(Convert.ToString(v, CultureInfo.InvariantCulture));

@@ -9,5 +9,8 @@ internal static class FeatureTemplates
         WindowTemplates.Window<UpgradeWindow>(UpgradeWindowTemplate.Build);
         WindowTemplates.Window<CEOWindow>(CEOWindowTemplates.List);
         WindowTemplates.Window<CEOUpgradeWindow>(CEOWindowTemplates.Detail);
+        WindowTemplates.Window<SettingWindow>(SettingWindowTemplates.Setting);
+        WindowTemplates.Window<PauseWindow>(SettingWindowTemplates.Pause);
+        WindowTemplates.Window<SystemButtonsWindow>(SettingWindowTemplates.SystemButtons);
     }
 }

@@ -40,7 +40,7 @@ internal static class FeatureWidgets
             Ui.Image("icon", Layout.Left(72, 72, 18), currencyIcon),
             Widgets.Label("txtCount", Margins(96, 14, 8, 8), "0", 50),
         };
-        if (withCover) parts.Add(Ui.Panel("unactive", Layout.Fill, new Image("btn_grey") { Type = ImageType.Sliced, Color = new Color(1, 1, 1, 0.82f), RaycastTarget = false }));
+        if (withCover) parts.Add(Ui.Panel("unactive", Layout.Fill, new Image("btn_grey") { Type = ImageType.Sliced, Color = new Color(1, 1, 1, 0.6f), RaycastTarget = false }));
         return Ui.Panel(name, layout, parts.ToArray());
     }
 
