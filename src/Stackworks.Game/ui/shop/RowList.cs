@@ -4,7 +4,8 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The row list refresh: rows for the first n items are taken from the list or copied from the
-/// template under its parent; rows past n are hidden and kept. Rows are never destroyed.
+/// template under its parent (named after it with their number from 1, "item1", for scripts); rows
+/// past n are hidden and kept. Rows are never destroyed.
 /// </summary>
 public static class RowList
 {
@@ -17,6 +18,7 @@ public static class RowList
             {
                 if (template is null) return;
                 var copy = SceneCopier.Instantiate(template, template.Transform.Parent);
+                copy.Name = template.Name + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
                 views.Add(create(copy));
             }
             bind(views[i], i);
