@@ -31,6 +31,8 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         m_OpenVirate = LocalSave.GetBool(VIRATE_KEY, true);
         m_openMusic = LocalSave.GetBool(MUSIC_KEY, true);
         m_openSound = LocalSave.GetBool(SOUND_KEY, true);
+        // On when stored, or when the command line asked for it.
+        Screen.KeepRunning |= LocalSave.GetBool(KEEP_RUNNING_KEY, false);
         Screen.Fullscreen = LocalSave.GetBool(FULLSCREEN_KEY, false);
         Screen.WindowScale = LocalSave.HasKey(WINDOW_SCALE_KEY) ? ValidScale(LocalSave.GetFloat(WINDOW_SCALE_KEY, 1f)) : 0f;
     }
