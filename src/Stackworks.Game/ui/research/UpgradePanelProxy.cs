@@ -63,8 +63,16 @@ public sealed class UpgradePanelProxy
     public void ScrollCallBack(SceneObject cell, int id)
     {
         if (id < 1 || id > infoList.Count) return;
-        Util.AddMissingComponent<UpgradeView>(cell).SetData(cell, infoList[id - 1]);
+        if (cell.GetComponent<UpgradeView>() is not UpgradeView view)
+        {
+            // Row objects are numbered as they are made ("upgrade1" at the top), for scripts.
+            cell.Name = (viewPrefab?.Name ?? "upgrade") + (++rowsMade).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            view = cell.AddComponent<UpgradeView>();
+        }
+        view.SetData(cell, infoList[id - 1]);
     }
+
+    private int rowsMade;
 
     public void OnTitleClick() => UpgradeWindow.Instance.ChangeUpgradeType(upgradeType);
 
