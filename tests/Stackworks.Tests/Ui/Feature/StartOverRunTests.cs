@@ -15,6 +15,7 @@ public sealed class StartOverRunTests : IDisposable
         StartOver.Check = null;
         StartOver.Failure = null;
         LocalAssetMgr.AssetsRoot = TestAssets.Root;
+        Log.MinLevel = LogLevel.Info;
         Directory.Delete(dir, true);
     }
 
