@@ -56,6 +56,9 @@ public sealed class ScriptRunner
             case ScriptOp.Key:
                 Input.PressKey(step.Key);
                 return false;
+            case ScriptOp.Wheel:
+                Wheel(step);
+                return false;
             case ScriptOp.ExpectText:
             {
                 var o = ScenePath.Find(step.Arg);
@@ -98,6 +101,16 @@ public sealed class ScriptRunner
             return;
         }
         Input.Tap(p);
+    }
+
+    /// <summary>Turns the wheel over the object (Seconds holds the notches), the pointer resting at its centre.</summary>
+    private void Wheel(ScriptStep step)
+    {
+        var o = ScenePath.Find(step.Arg);
+        if (o is null || !o.ActiveInHierarchy) { Fail(step, o is null ? "no object at that path" : "the object is inactive"); return; }
+        if (!UiPointer.TryGetScreenPoint(o, out Vector2 p)) { Fail(step, "not on a canvas the pointer can reach"); return; }
+        Input.SetPointer(p, false);
+        Input.AddWheel(step.Seconds);
     }
 
     private void Fail(ScriptStep step, string found)

@@ -41,14 +41,17 @@ public sealed class UpgradeWindowTests
     }
 
     [Fact]
-    public void A_long_page_keeps_only_the_visible_rows_alive_and_fills_the_last_one_when_scrolled_to_the_end()
+    public void A_long_page_keeps_only_the_visible_rows_alive_and_fills_the_last_one_when_wheeled_to_the_end()
     {
         var host = FeatureWorld.Start();
         FeatureWorld.Open<UpgradeWindow>(host);
         var page = Research.common!;
         Assert.True(page.infoList.Count > page.circularScroll!.RowCount);
-        page.SR!.VerticalNormalizedPosition = 0f;
+        var script = new ScriptRunner(PlayScript.Parse("wheel Win_UpgradeWindow/Root/BG/Common/panel -200").Steps!);
+        script.BeforeFrame();
         host.RunFrame();
+        host.RunFrame();
+        Assert.Equal(0f, page.SR!.VerticalNormalizedPosition);
         var last = Row(page, page.infoList.Count - 1);
         Assert.Equal(page.infoList[^1].refUpgrade.Name, last.txtName!.Value);
     }
