@@ -34,6 +34,7 @@ internal static class UiSprites
         Icon("Bonus_5B", Palette.Blue, "A");
         Icon("icon_info", Palette.Blue, "?");
         Icon("icon_gift", Palette.Red, "!");
+        Icon("icon_pause", Palette.Blue, "II");
         for (int i = 1; i <= RankIcons; i++) Icon("ranking" + i, Palette.Gold, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Add(new Sprite { Name = "sky_gradient", Width = 64, Height = 256, Shape = SpriteShape.VerticalGradient, Fill = new Color(0.55f, 0.82f, 0.98f), Outline = new Color(0.98f, 0.92f, 0.74f) });
     }

@@ -24,14 +24,14 @@ internal static class CEOWindowTemplates
     private static SceneObject Row() => Ui.Panel("CEO", Layout.StretchTop(250),
         Ui.Panel("BG", Layout.Fill, Widgets.Sliced("panel_inner"),
             Ui.Panel("iconBg", FeatureWidgets.At(16, 16, 170, 170), Widgets.Sliced("panel_cream")),
-            Ui.Image("icon", FeatureWidgets.At(26, 26, 150, 150), "ceo_1"),
-            Widgets.Label("Text", FeatureWidgets.At(16, 184, 170, 56), "Lv 0", 42),
+            Ui.Image("icon", FeatureWidgets.At(26, 26, 150, 150), "ceo_1", null, new Button(), new ClickSound()),
+            Widgets.DarkLabel("Text", FeatureWidgets.At(16, 188, 170, 50), "Lv 0", 40),
             Widgets.DarkLabel("Text (1)", FeatureWidgets.At(206, 14, 480, 60), "", 46, TextAnchor.MiddleLeft),
             Ui.Text("Text (2)", FeatureWidgets.At(206, 78, 480, 156), "", 34, Palette.BrownText, TextAnchor.UpperLeft, bold: false),
             FeatureWidgets.PriceButton("btnCollect", Layout.Right(250, 120, 16), "btn_green", "diamond_11")),
         Ui.Panel("unactive", Layout.Fill, Widgets.Sliced("pill_dark"),
             Ui.Image("icon", Layout.Right(100, 100, 60), "icon_lock"),
-            Widgets.Label("Text", FeatureWidgets.Margins(206, 180, 20, 20), "Not hired yet", 48)));
+            FeatureWidgets.FlatLabel("Text", FeatureWidgets.Margins(206, 180, 20, 20), "Not hired yet", 48)));
 
     public static SceneObject Detail() => Ui.Panel("Win_CEOUpgradeWindow", Layout.FullScreen,
         Ui.Panel("Root", Layout.Centered(900, 1240),

@@ -38,11 +38,18 @@ internal static class FeatureWidgets
         {
             Widgets.Sliced(sprite), new Button(), new ClickSound(),
             Ui.Image("icon", Layout.Left(72, 72, 18), currencyIcon),
-            Widgets.Label("txtCount", Margins(96, 14, 8, 8), "0", 50),
+            FlatLabel("txtCount", Margins(96, 14, 8, 8), "0", 50),
         };
         if (withCover) parts.Add(Ui.Panel("unactive", Layout.Fill, new Image("btn_grey") { Type = ImageType.Sliced, Color = new Color(1, 1, 1, 0.6f), RaycastTarget = false }));
         return Ui.Panel(name, layout, parts.ToArray());
     }
+
+    /// <summary>
+    /// A white label without the outline, for labels on coloured buttons and bars inside long lists:
+    /// an outline draws the text nine times, which scrolling lists cannot afford.
+    /// </summary>
+    public static SceneObject FlatLabel(string name, Layout layout, string text, float size, TextAnchor align = TextAnchor.MiddleCenter) =>
+        Ui.Text(name, layout, text, size, Color.White, align);
 
     /// <summary>A text button with press feedback and the click sound.</summary>
     public static SceneObject TextButton(string name, Layout layout, string sprite, string label, float size = 52) =>

@@ -13,7 +13,7 @@ internal static class ShopWindowTemplate
             Group("TimeWarp", "TIME WARPS", "icon_timewarp", Palette.Blue, withNow: false),
             Group("Boost", "BOOSTS", "icon_boost", Palette.Orange, withNow: true));
         return Ui.Panel("Win_ShopWindow", Layout.FullScreen,
-            Ui.Panel("Root", FeatureWidgets.Margins(24, 24, 200, 30),
+            Ui.Panel("Root", FeatureWidgets.Margins(24, 24, 176, 30),
                 Widgets.Sliced("panel_cream"),
                 FeatureWidgets.ScrollArea("Scroll", Layout.Inset(18), groups)),
             new WindowInfo
@@ -45,7 +45,7 @@ internal static class ShopWindowTemplate
         Ui.Panel("BG", Layout.Fill, Widgets.Sliced("panel_inner"),
             Ui.Panel("bg", Layout.Left(190, 190, 10), Widgets.Sliced("panel_cream", band),
                 Ui.Image("icon (1)", Layout.Top(120, 120, 12), icon),
-                Widgets.Label("txtMul", Layout.StretchBottom(64, 8, 6), "", 40)),
+                FeatureWidgets.FlatLabel("txtMul", Layout.StretchBottom(64, 8, 6), "", 40)),
             Widgets.DarkLabel("txtCount", FeatureWidgets.Margins(220, 330, 20, 20), "", 60, TextAnchor.MiddleLeft),
             FeatureWidgets.PriceButton("btnBuy", Layout.Right(290, 130, 20), "btn_green", "diamond_11")));
 }

@@ -26,6 +26,15 @@ public sealed class CEOView
         btnUpgrade = Util.GetChildControl<Button>(row, "BG/btnCollect");
         imgLock = row.Transform.Find("unactive")?.SceneObject;
         btnUpgrade?.OnClick.AddListener(OnUpgradeClick);
+        Util.GetChildControl<Button>(row, "BG/icon")?.OnClick.AddListener(OnPortraitClick);
+    }
+
+    /// <summary>A hired CEO's portrait opens its detail window.</summary>
+    public void OnPortraitClick()
+    {
+        if (ceoInfo is null || ceoInfo.Lv < 1) return;
+        WindowMgr.Instance.OpenWindow<CEOUpgradeWindow>();
+        CEOUpgradeWindow.Instance.SetData(ceoInfo);
     }
 
     public void SetData(CEOInfo info)
