@@ -29,7 +29,7 @@ internal static class CEOWindowTemplates
             Widgets.DarkLabel("Text (1)", FeatureWidgets.At(206, 14, 480, 60), "", 46, TextAnchor.MiddleLeft),
             Ui.Text("Text (2)", FeatureWidgets.At(206, 78, 480, 156), "", 34, Palette.BrownText, TextAnchor.UpperLeft, bold: false),
             FeatureWidgets.PriceButton("btnCollect", Layout.Right(250, 120, 16), "btn_green", "diamond_11")),
-        Ui.Panel("unactive", Layout.Fill, Widgets.Sliced("pill_dark"),
+        Ui.Panel("unactive", Layout.Fill, Widgets.Sliced("panel_bar"),
             Ui.Image("icon", Layout.Right(100, 100, 60), "icon_lock"),
             FeatureWidgets.FlatLabel("Text", FeatureWidgets.Margins(206, 180, 20, 20), "Not hired yet", 48)));
 

@@ -43,7 +43,7 @@ internal static class UpgradeWindowTemplate
                 Ui.Panel("btnAds", Layout.Bottom(260, 104, 0), Widgets.Sliced("btn_blue"), new Button(), new ClickSound(),
                     Ui.Image("icon", Layout.Left(70, 70, 14), "icon_ad"),
                     FeatureWidgets.FlatLabel("Text", FeatureWidgets.Margins(90, 10, 6, 6), "level+1", 44)))),
-        Ui.Panel("unactive", Layout.Inset(4), Widgets.Sliced("pill_dark"),
+        Ui.Panel("unactive", Layout.Inset(4), Widgets.Sliced("panel_bar"),
             Ui.Image("icon", Layout.Left(110, 110, 60), "icon_lock"),
             FeatureWidgets.FlatLabel("Text", FeatureWidgets.Margins(200, 30, 20, 20), "Unlocks in a later farm", 48, TextAnchor.MiddleLeft)));
 }

@@ -17,6 +17,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
 
     private Action close = null!, upgrade = null!;
     private readonly MsgSubscriptions subs = new();
+    private TapGuard guard;
 
     public override void InitCtrl()
     {
@@ -62,7 +63,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
 
     public void OnUpgradeClick()
     {
-        if (ceoInfo is null || ceoInfo.Lv > 4) return;
+        if (ceoInfo is null || ceoInfo.Lv > 4 || !guard.Allow()) return;
         if (CEOLevelUp.Try(ceoInfo)) Refresh();
     }
 }

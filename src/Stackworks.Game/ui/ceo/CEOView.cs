@@ -14,6 +14,7 @@ public sealed class CEOView
     public Button? btnUpgrade;
     public SceneObject? imgLock;
     public CEOInfo? ceoInfo;
+    private TapGuard guard;
 
     public CEOView(SceneObject row)
     {
@@ -59,5 +60,8 @@ public sealed class CEOView
         Util.SetExpandActive(imgLock, lv < 1);
     }
 
-    public void OnUpgradeClick() => CEOLevelUp.Try(ceoInfo);
+    public void OnUpgradeClick()
+    {
+        if (guard.Allow()) CEOLevelUp.Try(ceoInfo);
+    }
 }

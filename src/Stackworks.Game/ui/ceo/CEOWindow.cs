@@ -15,6 +15,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     private BroadcastCallBack onUpgrade = null!;
     private Action close = null!, hireClick = null!;
     private readonly MsgSubscriptions subs = new();
+    private TapGuard hireGuard;
     private static readonly Func<SceneObject, CEOView> create = static o => new CEOView(o);
     private static readonly Action<CEOView, int> bind = static (v, i) => v.SetData(CEOMgr.Instance.infoList[i]);
     private static readonly Action<CEOView> hide = static v => v.Hide();
@@ -59,7 +60,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     {
         var mgr = CEOMgr.Instance;
         // With every CEO hired there is nobody to pay for.
-        if (!mgr.HasCEOLock()) return;
+        if (!mgr.HasCEOLock() || !hireGuard.Allow()) return;
         if (mgr.CanHire(0)) mgr.RandomHire(false);
         else MsgTipWindow.Instance.ShowTip("Not much diamonds", Array.Empty<object>());
     }

@@ -26,6 +26,7 @@ public sealed class UpgradeView : Component
     public Text? txtFreeCount;
 
     private Action freeSuccess = null!;
+    private TapGuard guard;
 
     public void Init(SceneObject itemGO)
     {
@@ -91,7 +92,7 @@ public sealed class UpgradeView : Component
     // The price is checked again at the tap, and a row of another world never charges.
     private void OnUpgradeClick()
     {
-        if (canUpgrade && upgradeInfo is not null && upgradeInfo.IsUnLock() && upgradeInfo.CanUpgrade()) upgradeInfo.Upgrade(false);
+        if (canUpgrade && upgradeInfo is not null && upgradeInfo.IsUnLock() && upgradeInfo.CanUpgrade() && guard.Allow()) upgradeInfo.Upgrade(false);
     }
 
     private void OnFreeClick() => RewardedAdvert.Show("FreeUpgrade", freeSuccess);

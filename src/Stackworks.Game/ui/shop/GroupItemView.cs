@@ -13,6 +13,7 @@ public class GroupItemView
     public Button? button;
     public Text? txtCost;
     public ShopItemInfo? info;
+    private TapGuard guard;
 
     public GroupItemView(SceneObject go)
     {
@@ -41,7 +42,7 @@ public class GroupItemView
     /// <summary>Pays and grants the row's item when it can; a diamond price the wallet cannot pay says so.</summary>
     protected bool TryBuy()
     {
-        if (info is null) return false;
+        if (info is null || !guard.Allow()) return false;
         if (info.CanUnLock())
         {
             info.UnLock();

@@ -20,7 +20,10 @@ public sealed class CEOWindowTests
         {
             prices.Add(List.txtHireCost!.Value);
             double before = CurrencyMgr.Instance.Diamond;
+            // A double click hires once.
             FeatureWorld.Click(host, "Win_CEOWindow/Root/BG/hire/btnHire");
+            FeatureWorld.Click(host, "Win_CEOWindow/Root/BG/hire/btnHire");
+            host.RunSeconds(0.4);
             Assert.Equal(before - 20 * i, CurrencyMgr.Instance.Diamond);
             Assert.Equal(i + 1, CEOMgr.Instance.infoList.Count(c => c.Lv >= 1));
         }
@@ -40,7 +43,9 @@ public sealed class CEOWindowTests
         Assert.Equal("Lv 1", hired.txtLv!.Value);
         Assert.Equal(ToolMgr.Instance.ACNum(hired.ceoInfo!.GetCost(), false, 3), hired.txtCost!.Value);
 
+        host.RunSeconds(0.5);
         List.OnHireClick();
+        Assert.Equal("Not much diamonds", FeatureWorld.TipText);
         hired.OnUpgradeClick();
         Assert.Equal(5, CurrencyMgr.Instance.Diamond);
         Assert.Equal(1, hired.ceoInfo.Lv);

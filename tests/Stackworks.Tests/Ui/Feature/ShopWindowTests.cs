@@ -73,8 +73,13 @@ public sealed class ShopWindowTests
         Assert.Equal("1 hour x2", boost.viewList[0].txtTitle!.Value);
         Assert.Equal("Now x1", boost.txtNow!.Value);
 
-        // Two quick taps with the price of one: one boost, then the refusal.
+        // A double click buys once; a later tap the wallet cannot pay is refused.
+        CurrencyMgr.Instance.Diamond = 30;
         boost.viewList[0].OnClick();
+        boost.viewList[0].OnClick();
+        Assert.Equal(15, CurrencyMgr.Instance.Diamond);
+        CurrencyMgr.Instance.Diamond = 5;
+        host.RunSeconds(0.5);
         boost.viewList[0].OnClick();
         Assert.Equal(5, CurrencyMgr.Instance.Diamond);
         Assert.Equal(2f, BoostMgr.Instance.GetTotalMul());
