@@ -26,13 +26,31 @@ public class FeatureFrameBenchmarks
         if (!host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 30)) throw new InvalidOperationException("Main was not reached");
         FactoryMgr.Instance.UnlockAll();
         CurrencyMgr.Instance.Diamond = 500;
-        // Opened, closed and opened again: the steady state is the second opening.
+        // Opened, closed and opened again: the steady state is the second opening, which makes no scene objects.
         WindowMgr.Instance.OpenWindow(Window);
         host.RunSeconds(1);
+        int first = SceneObjects();
         WindowMgr.Instance.CloseWindow(Window);
         host.RunSeconds(1);
         WindowMgr.Instance.OpenWindow(Window);
         host.RunSeconds(1);
+        int second = SceneObjects();
+        Console.WriteLine($"// {Window}: {first} scene objects after the first opening, {second} after the second");
+        if (second != first) throw new InvalidOperationException(Window + " made scene objects on its second opening");
+    }
+
+    private static int SceneObjects()
+    {
+        int n = 0;
+        foreach (var root in World.Scene.Roots) n += Count(root.Transform);
+        return n;
+    }
+
+    private static int Count(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
+        return n;
     }
 
     [Benchmark]
