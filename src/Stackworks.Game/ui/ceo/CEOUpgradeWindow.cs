@@ -57,6 +57,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
         if (txtSkillDesc is not null) txtSkillDesc.Value = ceoInfo.GetSkillDesc();
         if (txtCost is not null) txtCost.Value = ceoInfo.Lv > 4 ? "Max" : ToolMgr.Instance.ACNum(ceoInfo.GetCost(), false, 3);
         Util.SetExpandActive(btnHire?.SceneObject, ceoInfo.Lv < 5);
+        Affordable.Show(btnHire, ceoInfo.CanUpgrade());
         // The button (and the "Max" on it) hides at the top level: the badge says it instead.
         Util.SetExpandActive(maxBadge, ceoInfo.Lv >= 5);
     }

@@ -58,6 +58,7 @@ public sealed class CEOView
         if (txtCost is not null) txtCost.Value = ToolMgr.Instance.ACNum(ceoInfo.GetCost(), false, 3);
         Util.SetExpandActive(btnUpgrade?.SceneObject, lv >= 1 && lv <= 4);
         Util.SetExpandActive(imgLock, lv < 1);
+        Affordable.Show(btnUpgrade, ceoInfo.CanUpgrade());
     }
 
     public void OnUpgradeClick()

@@ -41,6 +41,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public override void InitMsg()
     {
         subs.Msg(SendType.CEOUpgrade, onUpgrade);
+        subs.Msg(SendType.DiamondChange, onUpgrade);
         subs.Click(btnClose, close);
         subs.Click(btnHire, hireClick);
     }
@@ -54,6 +55,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         Util.SetExpandActive(hire, mgr.HasCEOLock());
         double price = mgr.GetHireCost(0);
         if (txtHireCost is not null) txtHireCost.Value = price < 1 ? "Free" : ToolMgr.Instance.ACNum(price, false, 3);
+        Affordable.Show(btnHire, mgr.CanHire(0));
     }
 
     public void OnHireClick()

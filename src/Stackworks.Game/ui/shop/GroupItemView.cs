@@ -31,6 +31,7 @@ public class GroupItemView
     {
         info = itemInfo;
         ItemGO.SetActive(true);
+        Affordable.Show(button, itemInfo.CanUnLock());
     }
 
     public void Clear() => ItemGO.SetActive(false);

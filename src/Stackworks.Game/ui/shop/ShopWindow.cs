@@ -39,6 +39,8 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
     {
         subs.Msg(SendType.UseItemChange, refresh);
         subs.Msg(SendType.UnLockItemSuccess, refresh);
+        // The buy buttons turn grey or green with the wallet.
+        subs.Msg(SendType.DiamondChange, refresh);
     }
 
     public override void ClearMsg() => subs.Clear();
