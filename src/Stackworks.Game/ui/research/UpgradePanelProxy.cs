@@ -13,7 +13,6 @@ public sealed class UpgradePanelProxy
     public Button? btnTitle;
     public RecyclingList? circularScroll;
     public ScrollRect? SR;
-    public readonly List<UpgradeView> viewList = new();
     public List<UpgradeInfo> infoList = new();
 
     private readonly Action titleClick;

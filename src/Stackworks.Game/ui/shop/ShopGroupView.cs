@@ -25,10 +25,6 @@ public class ShopGroupView
 
     public virtual void RefreshList() { }
 
-    public void SetData() { }
-
-    public void ClearData() { }
-
     /// <summary>The row list refresh over the shop's items of one kind, with rows of the group's own class.</summary>
     protected void RefreshRows(ItemType type, Func<SceneObject, GroupItemView> create)
     {
