@@ -45,6 +45,7 @@ internal static class UiSprites
         Icon("icon_ad", Palette.Red, ">");
         Icon("arrow_left", Palette.Blue, "<");
         Icon("arrow_right", Palette.Blue, ">");
+        Icon("icon_pause", Palette.Blue, "II");
         for (int i = 1; i <= RankIcons; i++) Icon("ranking" + i, Palette.Gold, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Add(new Sprite { Name = "sky_gradient", Width = 64, Height = 256, Shape = SpriteShape.VerticalGradient, Fill = new Color(0.55f, 0.82f, 0.98f), Outline = new Color(0.98f, 0.92f, 0.74f) });
     }

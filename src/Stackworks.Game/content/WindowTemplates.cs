@@ -17,6 +17,7 @@ internal static class WindowTemplates
         Window<MsgTipWindow>(() => TipWindowTemplate.Build(nameof(MsgTipWindow), "", new MsgTipWindow()));
         Window<QorbMsgTipWindow>(() => TipWindowTemplate.Build(nameof(QorbMsgTipWindow), "No Ad Ready!", new QorbMsgTipWindow()));
         MainTemplates.Register();
+        FeatureTemplates.Register();
     }
 
     internal static void Window<T>(Func<SceneObject> build) where T : BaseWindow =>
