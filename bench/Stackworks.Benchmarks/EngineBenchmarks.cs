@@ -42,11 +42,13 @@ public class TransformBenchmarks
     public Quaternion RotationDepth8() => deep.Rotation;
 }
 
-/// <summary>Destroying one object (and adding it back) among 1,000 or 10,000 components of the scene.</summary>
+/// <summary>Destroying one object (and adding it back) among 1,000 or 10,000 components of the scene, in groups of 100 as a game keeps them.</summary>
 [MemoryDiagnoser]
 public class DestroyBenchmarks
 {
     private sealed class Idle : Component { }
+
+    private Transform group = null!;
 
     [Params(1000, 10000)]
     public int Components;
@@ -55,7 +57,11 @@ public class DestroyBenchmarks
     public void Setup()
     {
         World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
-        for (int i = 0; i < Components; i++) new SceneObject("o").AddComponent<Idle>();
+        for (int g = 0; g < Components / 100; g++)
+        {
+            group = new SceneObject("group" + g).Transform;
+            for (int i = 0; i < 100; i++) new SceneObject("o", group).AddComponent<Idle>();
+        }
         World.Tick(1f / 60f);
     }
 
@@ -67,7 +73,7 @@ public class DestroyBenchmarks
     public void DestroyOneAndFrame()
     {
         // The newest object sits at the end of the list: the worst case for a search.
-        var o = new SceneObject("victim");
+        var o = new SceneObject("victim", group);
         o.AddComponent<Idle>();
         SceneObject.Destroy(o);
         World.Tick(1f / 60f);

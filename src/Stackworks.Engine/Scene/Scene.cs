@@ -9,13 +9,11 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Components listed for the frame loop, destroyed ones included until the frame ends.</summary>
-    internal int ComponentCount => components.Count;
+    /// <summary>Live components listed for the frame loop.</summary>
+    internal int ComponentCount => components.Count - destroyedSlots;
 
-    internal void AddRoot(SceneObject o)
-    {
-        if (!roots.Contains(o)) roots.Add(o);
-    }
+    /// <summary>Only ever called for an object that is not a root yet: a new one, or one leaving its parent.</summary>
+    internal void AddRoot(SceneObject o) => roots.Add(o);
 
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
 
@@ -99,7 +97,8 @@ public sealed class Scene
             var c = components[i];
             if (c is not null && c.Started && c.WantsLateUpdate && c.IsActiveAndEnabled) c.CallLateUpdate();
         }
-        if (destroyedSlots > 0) Compact();
+        // The gaps are closed once they are a good share of the list, so each removal costs O(1) on average.
+        if (destroyedSlots > 16 && destroyedSlots * 8 > components.Count) Compact();
     }
 
     /// <summary>Closes the gaps destroyed components left, keeping the order and each one's slot.</summary>
