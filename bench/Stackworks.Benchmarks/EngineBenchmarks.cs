@@ -79,3 +79,31 @@ public class DestroyBenchmarks
         World.Tick(1f / 60f);
     }
 }
+
+/// <summary>A headless frame in Main with the wallet bar open while the pointer moves: each move hit-tests every canvas.</summary>
+[MemoryDiagnoser]
+public class UiPointerBenchmarks
+{
+    private HeadlessHost host = null!;
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Stackworks.Game.LocalAssetMgr.AssetsRoot = TableSet.Resolve().Root;
+        Log.MinLevel = LogLevel.None;
+        host = new HeadlessHost(60, new ManualWallClock(new DateTime(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc)));
+        Stackworks.Game.GameBoot.Start(new MemoryKeyValueStore(), host.Clock, seed: 1);
+        if (!host.RunUntil(() => Stackworks.Game.GameStateMgr.Instance.curState == Stackworks.Game.GameState.Main, 30)) throw new InvalidOperationException("Main was not reached");
+        host.RunSeconds(1);
+    }
+
+    [Benchmark]
+    public void MainFrameWithPointerMove()
+    {
+        // Back and forth over the middle of the screen, never pressed.
+        frame++;
+        Input.SetPointer(new Vector2(400f + (frame & 1) * 40f, 900f), false);
+        host.RunFrame();
+    }
+}
