@@ -55,7 +55,7 @@ internal static class FactoryTemplate
         for (int i = 0; i < 6; i++)
         {
             var raw = ProductModels.Build(1);
-            ProductLook.Show(raw, (ProductType)(int)type);
+            ProductLook.Show(raw, 1, (ProductType)(int)type);
             raw.Name = "raw" + i;
             raw.Transform.LocalPosition = V((i % 3 - 1) * 0.28f, 0f, (i / 3) * 0.25f - 0.12f);
             raw.Transform.SetParent(heap.Transform, false);
