@@ -64,6 +64,7 @@ public abstract class Component
     /// <summary>Whether the engine must call Update / LateUpdate for this type (skipped when not overridden).</summary>
     internal bool WantsUpdate;
     internal bool WantsLateUpdate;
+    internal bool WantsStep;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

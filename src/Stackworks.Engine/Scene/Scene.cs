@@ -23,6 +23,8 @@ public sealed class Scene
         Type t = c.GetType();
         c.WantsUpdate = Overrides(t, "Update");
         c.WantsLateUpdate = Overrides(t, "LateUpdate");
+        // Nothing to start or step (a mesh, an image): the frame loop need not look at it again.
+        c.WantsStep = c.WantsUpdate || c.WantsLateUpdate || Overrides(t, "Start");
         components.Add(c);
     }
 
@@ -75,7 +77,7 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c is null || c.Started || !c.IsActiveAndEnabled) continue;
+            if (c is null || c.Started || !c.WantsStep || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             c.CallStart();
         }
