@@ -166,6 +166,8 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     {
         SetPortal(null);
         foreach (var view in factoryViewDic.Values) view.ClearData();
+        // A slide cut short by the clearing never ends by itself; without this no switch would run again.
+        inChange = false;
         InitFactory();
     }
 
