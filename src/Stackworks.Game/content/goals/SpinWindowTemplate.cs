@@ -1,0 +1,49 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The reward wheel: eight coloured segments on a gold rim, a pointer at the top and the advert spin button.</summary>
+internal static class SpinWindowTemplate
+{
+    public const int Segments = 8;
+    private const float Wheel = 760f;
+
+    private static readonly Color[] SegmentColors =
+    {
+        new(0.99f, 0.78f, 0.40f), new(0.45f, 0.70f, 0.92f), new(0.96f, 0.55f, 0.45f), new(0.55f, 0.80f, 0.45f),
+    };
+
+    public static SceneObject Build() => GoalsDialog.Window(nameof(SpinWindow), new SpinWindow(), 960, 1240, "LUCKY WHEEL", new object[]
+    {
+        Widgets.DarkLabel("txtHint", Layout.Top(860, 70, 100), "Watch an advert, spin, win!", 44),
+        Ui.Image("rim", Layout.Top(Wheel + 56, Wheel + 56, 172), "wheel_rim"),
+        Ui.Panel("spinBg", Layout.Top(Wheel, Wheel, 200), SegmentObjects()),
+        Ui.Image("hub", Layout.Top(120, 120, 200 + Wheel / 2 - 60), "wheel_hub"),
+        Ui.Image("pointer", Layout.Top(96, 120, 150), "wheel_pointer"),
+        GoalsDialog.Button("btnHire", Layout.Bottom(480, 130, 60), "btn_green", "SPIN", 64,
+            Ui.Image("icon", Layout.Left(84, 84, 40), "icon_ad")),
+    });
+
+    private static object[] SegmentObjects()
+    {
+        var all = new object[Segments];
+        for (int i = 0; i < Segments; i++) all[i] = Segment(i);
+        return all;
+    }
+
+    // A segment fills the wheel so that turning it turns about the wheel's centre; its prize sits at the top.
+    private static SceneObject Segment(int i)
+    {
+        var wedge = Ui.Panel("wedge", Layout.Fill, new Image("circle_white")
+        {
+            Color = SegmentColors[i % SegmentColors.Length], Type = ImageType.Filled, FillMethod = FillMethod.Radial360,
+            FillAmount = 1f / Segments,
+        });
+        wedge.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f / Segments);
+        return Ui.Panel("seg" + i, Layout.Fill,
+            wedge,
+            Ui.Image("Image", Layout.Top(108, 108, 48), "coin_02"),
+            Widgets.Label("Text", Layout.Top(200, 64, 160), "0", 46));
+    }
+}
