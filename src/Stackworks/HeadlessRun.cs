@@ -21,6 +21,7 @@ public static class HeadlessRun
         {
             var launch = GameBoot.Start(store, host.Clock, o.Seed);
             if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+            if (o.OpenWindow is string name) launch.SceneObject.AddComponent(new OpenWindowOnceReady(name));
         }
         using var signals = QuitSignals.Install();
         var sw = Stopwatch.StartNew();
@@ -72,6 +73,17 @@ internal sealed class UnlockAllOnceReady : Component
     {
         if (!Launch.Instance.isInit) return;
         FactoryMgr.Instance.UnlockAll();
+        Enabled = false;
+    }
+}
+
+/// <summary>Opens the window named by --open-window once the game is in its main state (leaving loading closes windows).</summary>
+internal sealed class OpenWindowOnceReady(string name) : Component
+{
+    protected override void Update()
+    {
+        if (GameStateMgr.Instance.curState != GameState.Main) return;
+        DevWindows.Open(name);
         Enabled = false;
     }
 }

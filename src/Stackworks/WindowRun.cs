@@ -36,6 +36,7 @@ public static class WindowRun
         {
             var launch = GameBoot.Start(store, clock, o.Seed);
             if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+            if (o.OpenWindow is string name) launch.SceneObject.AddComponent(new OpenWindowOnceReady(name));
             GameContent.Register();
         }
         // The switch is kept in the save, so a settings screen can turn it on for good.

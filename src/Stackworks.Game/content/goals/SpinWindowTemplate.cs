@@ -1,9 +1,8 @@
-using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The reward wheel: eight coloured segments on a gold rim, a pointer at the top and the advert spin button.</summary>
+/// <summary>The reward wheel: eight prizes on coloured discs on a gold rim, a pointer at the top and the advert spin button.</summary>
 internal static class SpinWindowTemplate
 {
     public const int Segments = 8;
@@ -32,18 +31,9 @@ internal static class SpinWindowTemplate
         return all;
     }
 
-    // A segment fills the wheel so that turning it turns about the wheel's centre; its prize sits at the top.
-    private static SceneObject Segment(int i)
-    {
-        var wedge = Ui.Panel("wedge", Layout.Fill, new Image("circle_white")
-        {
-            Color = SegmentColors[i % SegmentColors.Length], Type = ImageType.Filled, FillMethod = FillMethod.Radial360,
-            FillAmount = 1f / Segments,
-        });
-        wedge.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f / Segments);
-        return Ui.Panel("seg" + i, Layout.Fill,
-            wedge,
-            Ui.Image("Image", Layout.Top(108, 108, 48), "coin_02"),
-            Widgets.Label("Text", Layout.Top(200, 64, 160), "0", 46));
-    }
+    // A segment fills the wheel so that turning it turns about the wheel's centre; its prize sits at the top on a coloured disc.
+    private static SceneObject Segment(int i) => Ui.Panel("seg" + i, Layout.Fill,
+        Ui.Image("disc", Layout.Top(190, 190, 30), "circle_white", SegmentColors[i % SegmentColors.Length]),
+        Ui.Image("Image", Layout.Top(100, 100, 46), "coin_02"),
+        Widgets.Label("Text", Layout.Top(200, 64, 146), "0", 46));
 }
