@@ -16,7 +16,7 @@ internal static class SpinWindowTemplate
     public static SceneObject Build() => GoalsDialog.Window(nameof(SpinWindow), new SpinWindow(), 960, 1240, "LUCKY WHEEL", new object[]
     {
         Widgets.DarkLabel("txtHint", Layout.Top(860, 70, 100), "Watch an advert, spin, win!", 44),
-        Ui.Image("rim", Layout.Top(Wheel + 56, Wheel + 56, 172), "wheel_rim"),
+        Picture("rim", Layout.Top(Wheel + 56, Wheel + 56, 172), "wheel_rim", Color.White),
         Ui.Panel("spinBg", Layout.Top(Wheel, Wheel, 200), SegmentObjects()),
         Ui.Image("hub", Layout.Top(120, 120, 200 + Wheel / 2 - 60), "wheel_hub"),
         Ui.Image("pointer", Layout.Top(96, 120, 150), "wheel_pointer"),
@@ -33,7 +33,11 @@ internal static class SpinWindowTemplate
 
     // A segment fills the wheel so that turning it turns about the wheel's centre; its prize sits at the top on a coloured disc.
     private static SceneObject Segment(int i) => Ui.Panel("seg" + i, Layout.Fill,
-        Ui.Image("disc", Layout.Top(190, 190, 30), "circle_white", SegmentColors[i % SegmentColors.Length]),
-        Ui.Image("Image", Layout.Top(100, 100, 46), "coin_02"),
+        Picture("disc", Layout.Top(190, 190, 30), "circle_white", SegmentColors[i % SegmentColors.Length]),
+        Picture("Image", Layout.Top(100, 100, 46), "coin_02", Color.White),
         Widgets.Label("Text", Layout.Top(200, 64, 146), "0", 46));
+
+    // The wheel's pictures turn; none of them may catch a tap meant for the buttons beside them.
+    private static SceneObject Picture(string name, Layout layout, string sprite, Color color) =>
+        Ui.Panel(name, layout, new Image(sprite) { Color = color, RaycastTarget = false });
 }
