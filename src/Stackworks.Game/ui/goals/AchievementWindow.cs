@@ -17,6 +17,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
     public Button? btnOK;
     public ScrollRect? SR;
 
+    private int rowsMade;
     private Action onCloseClick = null!, onOKClick = null!;
     private readonly MsgSubscriptions subs = new();
 
@@ -60,7 +61,13 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
     public void ScrollCallBack(SceneObject cell, int id)
     {
         if (dataList is null || id < 1 || id > dataList.Count) return;
-        Util.AddMissingComponent<AchievementView>(cell).SetData(cell, dataList[id - 1]);
+        if (cell.GetComponent<AchievementView>() is not AchievementView view)
+        {
+            // Row objects are named by the order they were made, so scripts can reach the top one.
+            cell.Name = "achievement" + rowsMade++;
+            view = cell.AddComponent<AchievementView>();
+        }
+        view.SetData(cell, dataList[id - 1]);
     }
 
     public void ShowComplete(FactoryType type, float profit)

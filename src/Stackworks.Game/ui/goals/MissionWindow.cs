@@ -41,8 +41,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
         var list = MissionMgr.Instance.CurMissionList;
         for (int i = 0; i < list.Count; i++)
         {
-            if (i == viewList.Count)
-                viewList.Add(new MissionView(SceneCopier.Instantiate(viewPrefab, viewPrefab.Transform.Parent), this));
+            if (i == viewList.Count) viewList.Add(new MissionView(Util.CopyRow(viewPrefab, viewPrefab.Transform.Parent, i), this));
             viewList[i].SetData(list[i]);
         }
         for (int i = list.Count; i < viewList.Count; i++) viewList[i].ClearData();

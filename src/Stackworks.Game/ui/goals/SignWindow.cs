@@ -40,7 +40,7 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
         var days = SignMgr.Instance.signInfoList;
         for (int i = 0; i < days.Count; i++)
         {
-            if (i == signProxyList.Count) signProxyList.Add(new SignItemView(SceneCopier.Instantiate(dayPrefab, transListParent)));
+            if (i == signProxyList.Count) signProxyList.Add(new SignItemView(Util.CopyRow(dayPrefab, transListParent, i)));
             signProxyList[i].SetData(days[i]);
         }
         for (int i = days.Count; i < signProxyList.Count; i++) signProxyList[i].ClearData();
