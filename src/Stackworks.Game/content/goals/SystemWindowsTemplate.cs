@@ -33,10 +33,10 @@ internal static class SystemWindowsTemplate
 
     private static SceneObject Day() => Ui.Panel("dayPrefab", Layout.Centered(270, 270), Widgets.Sliced("panel_inner"),
         Widgets.DarkLabel("txtDay", Layout.StretchTop(60, 10), "Day 1", 44),
-        Ui.Image("icon", Layout.Centered(96, 96, 0, 10), "coin_02"),
-        Ui.Text("txtReward", Layout.StretchBottom(56, 64), "0", 46, Palette.Gold, outline: Palette.TextOutline),
+        Ui.Image("icon", Layout.Centered(96, 96, 0, 30), "coin_02"),
+        Ui.Text("txtReward", Layout.StretchBottom(56, 80), "0", 46, Palette.Gold, outline: Palette.TextOutline),
         Ui.Image("imgGet", Layout.Centered(150, 150), "badge_done"),
-        GoalsDialog.Button("btnCanGet", Layout.StretchBottom(60, 6, 16), "btn_green", "GET", 40),
+        GoalsDialog.Button("btnCanGet", Layout.StretchBottom(72, 8, 16), "btn_green", "GET", 50),
         Ui.Button("btnLock", Layout.Fill, null, new Color(0.3f, 0.3f, 0.3f, 0.45f)));
 
     public static SceneObject Battle() => StateWindow(nameof(BattleWindow), new BattleWindow(), "BATTLE", GameState.Battle);
