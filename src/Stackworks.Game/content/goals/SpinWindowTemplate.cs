@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
@@ -17,7 +18,9 @@ internal static class SpinWindowTemplate
     {
         Widgets.DarkLabel("txtHint", Layout.Top(860, 70, 100), "Watch an advert, spin, win!", 44),
         Picture("rim", Layout.Top(Wheel + 56, Wheel + 56, 172), "wheel_rim", Color.White),
-        Ui.Panel("spinBg", Layout.Top(Wheel, Wheel, 200), SegmentObjects()),
+        // Pivoted at its centre: the wheel turns about its middle.
+        Ui.Panel("spinBg", new Layout(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0, -200 - Wheel / 2), new Vector2(Wheel)),
+            SegmentObjects()),
         Ui.Image("hub", Layout.Top(120, 120, 200 + Wheel / 2 - 60), "wheel_hub"),
         Ui.Image("pointer", Layout.Top(96, 120, 150), "wheel_pointer"),
         GoalsDialog.Button("btnHire", Layout.Bottom(480, 130, 60), "btn_green", "SPIN", 64,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackworks.Engine;
 using Stackworks.Game;
 using Stackworks.Tests.Goals;
@@ -80,6 +81,8 @@ public sealed class SpinWindowTests
         using var w = Start(Wheel(6));
         WindowMgr.Instance.OpenWindow<SpinWindow>();
         var window = SpinWindow.Instance;
+        w.Host.RunSeconds(0.5);
+        var top = window.viewList[0].imgIcon!.Transform.Position;
         window.StartSpin();
         window.StartSpin();
         w.Host.RunSeconds(3.5);
@@ -87,6 +90,9 @@ public sealed class SpinWindowTests
         w.Host.RunSeconds(3.5);
         Assert.Equal(0f, Delta(window.spinParent!.LocalEulerAngles.Z + window.viewList[5].angle, 0f), 1);
         Assert.Equal(120.0, w.Wallet.Diamond);
+        // The wheel turns about its middle: the prize now stands where the first one stood before any turn.
+        var prize = window.viewList[5].imgIcon!.Transform.Position;
+        Assert.True(Vector3.Distance(top, prize) < 0.01f * Vector3.Distance(top, window.spinParent.Position), $"{top} {prize}");
     }
 
     /// <summary>The difference of two angles, folded into −180 … 180.</summary>
