@@ -32,12 +32,14 @@ internal static class AchievementWindowTemplate
         Ui.Panel("BG", Layout.Fill, Widgets.Sliced("panel_cream"),
             Ui.Image("icon", Layout.TopLeft(120, 120, 24, 74), "icon_trophy"),
             Ui.Panel("Top", Layout.StretchTop(64, 14, 20), Widgets.Sliced("pill_dark"),
-                Ui.Text("txtReward", Layout.Inset(8), "", 38, Palette.Gold, outline: Palette.TextOutline)),
+                Ui.Text("txtReward", Layout.Inset(8), "", 38, Palette.Gold)),
             Ui.Text("txtDesc", new Layout(new(0, 1), new(1, 1), new(0, 1), new(164, -88), new(-500, 80)), "", 44, Palette.BrownText, TextAnchor.MiddleLeft),
             GoalsDialog.Bar("fillBg", new Layout(new(0, 0), new(1, 0), new(0, 0), new(164, 26), new(-500, 64)), true),
             Ui.Image("imgComplete", Layout.BottomRight(150, 150, 70, 40), "badge_done"),
-            GoalsDialog.Button("btnGet", Layout.BottomRight(280, 130, 24, 36), "btn_green", "CLAIM", 56,
-                Ui.Panel("unActive", Layout.Fill, Widgets.Sliced("btn_grey"), Widgets.Label("Text", Layout.Inset(12), "CLAIM", 56)))));
+            // The grey cover sits under the label, so one label serves both looks.
+            Ui.Panel("btnGet", Layout.BottomRight(280, 130, 24, 36), Widgets.Sliced("btn_green"), new Button(), new ClickSound(),
+                Ui.Panel("unActive", Layout.Fill, Widgets.Sliced("btn_grey")),
+                Widgets.Label("Text", Layout.Inset(12), "CLAIM", 56))));
 
     private static SceneObject Complete() => Ui.Panel("Complete", Layout.Fill, new Image { Color = Palette.Dim },
         Widgets.Panel("card", Layout.Centered(860, 620),

@@ -36,7 +36,7 @@ internal static class GoalsDialog
     public static SceneObject Bar(string name, Layout layout, bool withLabel) =>
         Ui.Panel(name, layout, Widgets.Sliced("bar_bg"),
             Ui.Panel("fill", Layout.Inset(7), new Image("bar_fill") { Type = ImageType.Filled, FillAmount = 0f }),
-            withLabel ? Widgets.Label("Text", Layout.Fill, "0/0", 40) : null!);
+            withLabel ? Ui.Text("Text", Layout.Fill, "0/0", 40) : null!);
 
     public static object[] Concat(object first, object[] rest)
     {
