@@ -21,7 +21,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
         viewPrefab?.SetActive(false);
         onValueChange = _ => RefreshList();
         onMissionComplete = OnMissionComplete;
-        onCloseClick = OnCloseClick;
+        onCloseClick = CloseWindow;
     }
 
     public override void OnPreOpen() => RefreshList();
@@ -54,8 +54,9 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
         foreach (var view in viewList) view.CheckComplete(index);
     }
 
-    private void OnCloseClick()
+    /// <summary>The close button and Esc wait while a claimed slot slides out.</summary>
+    public override void CloseWindow()
     {
-        if (!inAnim) CloseWindow();
+        if (!inAnim) base.CloseWindow();
     }
 }

@@ -26,7 +26,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         if (spinParent is not null)
             foreach (var child in spinParent.Children) viewList.Add(new SpinView(child.SceneObject));
         onSpinClick = OnSpinClick;
-        onCloseClick = OnCloseClick;
+        onCloseClick = CloseWindow;
         startSpin = StartSpin;
         onTurnEnd = OnTurnEnd;
     }
@@ -88,8 +88,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         SoundMgr.Instance.PlaySound(diamond ? "diamond" : "coin");
     }
 
-    private void OnCloseClick()
+    /// <summary>The close button and Esc wait while the wheel turns.</summary>
+    public override void CloseWindow()
     {
-        if (tweener is null) CloseWindow();
+        if (tweener is null) base.CloseWindow();
     }
 }

@@ -42,6 +42,7 @@ public sealed class MissionWindowTests
         Assert.InRange(x1, 1f, 749f);
         Assert.Equal("Open your first factory", row.txtDesc!.Value);
         Click(w, "Win_MissionWindow/Root/BG/btnClose");
+        Input.PressKey(Key.Escape);
         Click(w, claim);
         Assert.True(WindowMgr.Instance.IsOpen(nameof(MissionWindow)));
 

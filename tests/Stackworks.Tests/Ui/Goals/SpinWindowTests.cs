@@ -53,6 +53,7 @@ public sealed class SpinWindowTests
         float mid = wheel.LocalEulerAngles.Z;
         Click(w, Win + "btnHire");
         Click(w, Win + "btnClose");
+        Input.PressKey(Key.Escape);
         w.Host.RunSeconds(1);
         Assert.NotEqual(mid, wheel.LocalEulerAngles.Z);
         Assert.True(WindowMgr.Instance.IsOpen(nameof(SpinWindow)));
