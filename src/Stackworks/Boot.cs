@@ -16,6 +16,7 @@ internal static class Boot
         var launch = GameBoot.Start(store, clock, o.Seed);
         if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
         if (o.Diamonds > 0) launch.SceneObject.AddComponent(new DiamondsOnceReady(o.Diamonds));
+        if (o.OpenWindow is string name) launch.SceneObject.AddComponent(new OpenWindowOnceReady(name));
         if (!o.Headless) launch.SceneObject.AddComponent<SaveWarning>();
         GameContent.Register();
     }

@@ -104,3 +104,14 @@ internal sealed class DiamondsOnceReady(int count) : Component
         Enabled = false;
     }
 }
+
+/// <summary>Opens the window named by --open-window once the game is in its main state (leaving loading closes windows).</summary>
+internal sealed class OpenWindowOnceReady(string name) : Component
+{
+    protected override void Update()
+    {
+        if (GameStateMgr.Instance.curState != GameState.Main) return;
+        DevWindows.Open(name);
+        Enabled = false;
+    }
+}

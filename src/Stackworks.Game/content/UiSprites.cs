@@ -13,6 +13,7 @@ internal static class UiSprites
 
     public static void Register()
     {
+        GoalSprites.Register();
         Panel("panel_cream", Palette.Cream, Palette.Brown, 7, 34);
         Panel("panel_inner", Palette.CreamDeep, new Color(0.80f, 0.64f, 0.45f), 4, 22);
         Panel("panel_bar", Palette.Bar, new Color(0.20f, 0.12f, 0.07f), 4, 30);
