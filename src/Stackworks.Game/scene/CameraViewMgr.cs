@@ -69,7 +69,19 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         UpdateCloset();
     }
 
-    public bool CanCtrl() => m_camera is not null && m_camera.Enabled && WindowMgr.Instance.openList.Count < 3;
+    /// <summary>
+    /// The player moves the camera while no pop-up is open. (Counting open windows, as first written,
+    /// broke once a third window stayed open beside the main screen and the wallet bar.)
+    /// </summary>
+    public bool CanCtrl() => m_camera is not null && m_camera.Enabled && !PopupOpen();
+
+    private static bool PopupOpen()
+    {
+        var windows = WindowMgr.Instance;
+        for (int i = 0; i < windows.openList.Count; i++)
+            if (windows.allList.GetValueOrDefault(windows.openList[i]) is { windowInfo.windowType: WindowType.Modal }) return true;
+        return false;
+    }
 
     public bool ClosestLast() => highest - targetPos.Y <= perFloorHeight * 0.8f;
 
