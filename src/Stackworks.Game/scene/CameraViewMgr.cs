@@ -70,16 +70,19 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
     }
 
     /// <summary>
-    /// The player moves the camera while no pop-up is open. (Counting open windows, as first written,
-    /// broke once a third window stayed open beside the main screen and the wallet bar.)
+    /// The player moves the camera while only the main screen's own windows are open. (Counting open
+    /// windows, as first written, stopped every drag, wheel and key once the main screen gained a
+    /// third window of its own, the system buttons.)
     /// </summary>
-    public bool CanCtrl() => m_camera is not null && m_camera.Enabled && !PopupOpen();
+    public bool CanCtrl() => m_camera is not null && m_camera.Enabled && !OtherWindowOpen();
 
-    private static bool PopupOpen()
+    private static readonly HashSet<string> MainScreen = new() { nameof(MainWindow), nameof(TopDataWindow), nameof(SystemButtonsWindow) };
+
+    private static bool OtherWindowOpen()
     {
-        var windows = WindowMgr.Instance;
-        for (int i = 0; i < windows.openList.Count; i++)
-            if (windows.allList.GetValueOrDefault(windows.openList[i]) is { windowInfo.windowType: WindowType.Modal }) return true;
+        var open = WindowMgr.Instance.openList;
+        for (int i = 0; i < open.Count; i++)
+            if (!MainScreen.Contains(open[i])) return true;
         return false;
     }
 

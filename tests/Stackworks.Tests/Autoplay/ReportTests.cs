@@ -7,9 +7,12 @@ namespace Stackworks.Tests.Autoplay;
 public sealed class ReportTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-report-").FullName;
+    // The runs set the process's log level from --log-level; the other tests expect theirs back.
+    private readonly Stackworks.Engine.LogLevel level = Stackworks.Engine.Log.MinLevel;
 
     public void Dispose()
     {
+        Stackworks.Engine.Log.MinLevel = level;
         LocalAssetMgr.AssetsRoot = TestAssets.Root;
         Directory.Delete(dir, true);
     }
