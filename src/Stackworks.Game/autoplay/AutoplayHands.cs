@@ -9,10 +9,10 @@ namespace Stackworks.Game;
 /// uses, found by path and tapped through the pointer's hit testing; a control in the tower that is
 /// off screen or covered is first brought into view with the arrow keys, as a player scrolls.
 /// <see cref="Ok"/> tells whether the last action went through; a control that cannot be pressed
-/// is a logged warning. Actions whose screens the game does not have yet go through
-/// <see cref="EconomyStandIn"/>.
+/// is a logged warning. The windows' actions (research, CEOs, missions, achievements) are in
+/// AutoplayHands.Windows.cs.
 /// </summary>
-public sealed class AutoplayHands
+public sealed partial class AutoplayHands
 {
     // Enough key presses to cross a ten-floor tower from end to end.
     private const int MaxScrolls = 14;
@@ -92,19 +92,13 @@ public sealed class AutoplayHands
         while (World.Time.Time < until) yield return null;
     }
 
-    private IEnumerator StandIn(Func<bool> action)
-    {
-        Ok = action();
-        yield return null;
-    }
-
     private static FactoryView? Tower => FactoryViewMgr.Instance.currentFactoryView;
 
     private const string Bottom = "Win_MainWindow/Root/Bottom/";
 
     private static bool Shown(string path) => ScenePath.Find(path) is { ActiveInHierarchy: true };
 
-    public IEnumerator Collect() => Shown(Bottom + "btnCollect") ? Press(Bottom + "btnCollect") : StandIn(EconomyStandIn.Collect);
+    public IEnumerator Collect() => Press(Bottom + "btnCollect");
 
     /// <summary>Steps with the next and previous factory buttons until the factory is on screen.</summary>
     public IEnumerator ShowFactory(int id)
@@ -114,7 +108,7 @@ public sealed class AutoplayHands
         {
             bool next = id > FactoryMgr.Instance.CurFactoryID;
             string button = Bottom + (next ? "btnNext" : "btnPre");
-            yield return Shown(Bottom + "btnCollect") ? Press(button) : StandIn(() => EconomyStandIn.SwitchFactory(next));
+            yield return Press(button);
             if (!Ok) break;
             double until = World.Time.Time + SwitchLimit;
             while (FactoryViewMgr.Instance.inChange && World.Time.Time < until) yield return null;
@@ -146,11 +140,11 @@ public sealed class AutoplayHands
         {
             OfferKind.BuildFloor when floor is not null => Build(floor),
             OfferKind.UpgradeFloor when floor is not null => Upgrade(floor),
-            OfferKind.Research or OfferKind.EpicResearch => StandIn(() => Research(offer.Target) is UpgradeInfo u && EconomyStandIn.Research(u)),
-            OfferKind.HireCeo => StandIn(EconomyStandIn.HireCeo),
-            OfferKind.UpgradeCeo => StandIn(() => CEOMgr.Instance.GetInfo(offer.Target) is CEOInfo c && EconomyStandIn.UpgradeCeo(c)),
+            OfferKind.Research or OfferKind.EpicResearch when Research(offer.Target) is UpgradeInfo u => BuyResearch(u),
+            OfferKind.HireCeo => HireCeo(),
+            OfferKind.UpgradeCeo when CEOMgr.Instance.GetInfo(offer.Target) is CEOInfo c => UpgradeCeo(c),
             OfferKind.EnterWorld => EnterWorld(),
-            _ => StandIn(() => false),
+            _ => Nothing(offer),
         };
     }
 
@@ -180,12 +174,6 @@ public sealed class AutoplayHands
     {
         yield return ShowFactory(floor.RefFloor.Factory);
         if (!Ok) yield break;
-        if (!Shown(Bottom + "btnCollect"))
-        {
-            yield return StandIn(() => EconomyStandIn.Prestige(floor));
-            if (Ok) record.AdsWatched++;
-            yield break;
-        }
         var view = Tower?.GetFloorViewWithInfo(floor);
         yield return PressInTower(view?.ItemGO.Transform.Find("road/productLineUI/btnReset")?.SceneObject, $"the prestige button of floor {floor.RefFloor.FloorID}");
         if (!Ok) yield break;
@@ -211,11 +199,6 @@ public sealed class AutoplayHands
     /// <summary>The portal button beside the world's last factory, then the new world's enter button.</summary>
     private IEnumerator EnterWorld()
     {
-        if (!Shown(Bottom + "btnCollect"))
-        {
-            yield return StandIn(EconomyStandIn.EnterNextWorld);
-            yield break;
-        }
         if (FactoryMgr.Instance.RefWorld is not RefWorld world) { Ok = false; yield break; }
         yield return ShowFactory(world.EndFactory);
         if (!Ok) yield break;
@@ -292,12 +275,5 @@ public sealed class AutoplayHands
         foreach (string path in paths)
             if (window.Transform.Find(path) is { SceneObject.ActiveInHierarchy: true }) return path;
         return null;
-    }
-
-    /// <summary>Claims every finished mission and achievement.</summary>
-    public IEnumerator ClaimGoals()
-    {
-        if (MissionMgr.Instance.CompleteCount > 0) yield return StandIn(EconomyStandIn.ClaimMissions);
-        if (AchievementMgr.Instance.GetCanCompleteCount() > 0) yield return StandIn(EconomyStandIn.ClaimAchievements);
     }
 }

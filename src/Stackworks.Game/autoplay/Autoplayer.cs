@@ -47,6 +47,12 @@ public sealed class Autoplayer : Component
     // next frame's game and pointer handling see, exactly as a host feeds a person's input.
     protected override void LateUpdate()
     {
+        // An action under way goes on while the game is paused (the pause window is a way to the CEOs).
+        if (look.Busy)
+        {
+            look.Step();
+            if (look.Busy) return;
+        }
         if (!Launch.Instance.isInit || BattleMgr.Instance.state != BattleState.Game) return;
         double now = World.Time.Time;
         if (!started) Begin(now);
@@ -55,12 +61,12 @@ public sealed class Autoplayer : Component
             Record.Sample();
             nextSample += SampleEvery;
         }
-        if (!look.Busy && now >= nextLook)
+        if (now >= nextLook)
         {
             nextLook = now + strategy.LookEvery;
             look.Start(Look());
+            look.Step();
         }
-        look.Step();
     }
 
     private void Begin(double now)
@@ -96,9 +102,10 @@ public sealed class Autoplayer : Component
 
     private IEnumerator BuyWhatIsChosen()
     {
-        for (int i = 0; i < MaxBuysPerLook; i++)
+        int failures = 0;
+        for (int i = 0; i < MaxBuysPerLook && failures < MaxFailuresPerLook; i++)
         {
-            lastChoice = strategy.Choose(book.Refresh().Offers, book.Wallet);
+            lastChoice = strategy.Choose(Available(book.Refresh().Offers), book.Wallet);
             lastWhy = lastChoice.Why;
             if (lastChoice.Buy is not Offer offer) break;
             long before = Progress();
@@ -107,9 +114,12 @@ public sealed class Autoplayer : Component
             buying = null;
             if (!hands.Ok || Progress() == before)
             {
+                // Its control may be hidden for now (the CEO button before the first income): leave it a while.
+                failures++;
+                blocked[Key(offer)] = World.Time.Time + RetryBlockedAfter;
                 Record.FailedPresses++;
-                Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} changed nothing");
-                break;
+                Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} changed nothing; trying again in a minute");
+                continue;
             }
             Record.Purchases++;
             lastPurchase = World.Time.Time;
@@ -118,6 +128,23 @@ public sealed class Autoplayer : Component
             yield return hands.AnswerPopups(strategy.WatchesAds);
         }
         CheckStuck();
+    }
+
+    private const int MaxFailuresPerLook = 3;
+    private const double RetryBlockedAfter = 60;
+    private readonly Dictionary<(OfferKind, int, int), double> blocked = new();
+    private readonly List<Offer> available = new();
+
+    private static (OfferKind, int, int) Key(Offer o) => (o.Kind, o.Target, o.Factory);
+
+    /// <summary>The offers less those whose purchase failed a short while ago.</summary>
+    private List<Offer> Available(IReadOnlyList<Offer> offers)
+    {
+        available.Clear();
+        double now = World.Time.Time;
+        foreach (var o in offers)
+            if (!blocked.TryGetValue(Key(o), out double until) || now >= until) available.Add(o);
+        return available;
     }
 
     private const double FetchEvery = 60;

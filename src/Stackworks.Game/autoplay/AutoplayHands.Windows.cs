@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The hands in the windows the main screen opens: research, CEOs, missions and achievements.</summary>
+public sealed partial class AutoplayHands
+{
+    private const string ResearchWin = "Win_UpgradeWindow/Root/BG/";
+    private const string Ceos = "Win_CEOWindow/Root/BG/";
+    private const string Missions = "Win_MissionWindow/Root/BG/";
+    private const string Achievements = "Win_AchievementWindow/Root/";
+    private const string PauseButton = "Win_SystemButtonsWindow/Root/btnPause";
+    private const string PauseCeos = "Win_PauseWindow/Root/BG/btnCEO";
+    // A claimed mission slides out and its successor in.
+    private const float MissionSlide = 1.5f;
+
+    private IEnumerator Nothing(Offer offer)
+    {
+        Ok = false;
+        Fail(offer.Name, "nothing on screen buys it");
+        yield break;
+    }
+
+    private IEnumerator OpenWindow(string button, string shown)
+    {
+        yield return Press(button);
+        if (Ok) yield return WaitForWindow(shown);
+    }
+
+    private IEnumerator CloseWindow(string closeButton)
+    {
+        bool ok = Ok;
+        yield return Press(closeButton);
+        yield return Wait(PopupSettle);
+        Ok = ok;
+    }
+
+    /// <summary>The research window from the main screen, its tab, the row's upgrade button (the list turned until the row shows), and close.</summary>
+    private IEnumerator BuyResearch(UpgradeInfo info)
+    {
+        yield return OpenWindow(Bottom + "btnUpgrade", ResearchWin + "btnClose");
+        if (!Ok) yield break;
+        string page = info.refUpgrade.UpgradeType == UpgradeType.Epic ? "Epic" : "Common";
+        yield return Press(ResearchWin + "btn" + page);
+        if (Ok)
+        {
+            yield return Wait(PopupSettle);
+            yield return PressInList(() => Row<UpgradeView>(ResearchWin + page + "/panel/upgrades", v => v.upgradeInfo == info),
+                "BG/Btns/btnUpgrade", ResearchWin + page + "/panel", $"the research row {info.refUpgrade.Name}");
+        }
+        yield return CloseWindow(ResearchWin + "btnClose");
+    }
+
+    /// <summary>
+    /// The CEO window through the pause window: the main screen's own CEO button lies under the
+    /// settings button, where no tap reaches it.
+    /// </summary>
+    private IEnumerator OpenCeos()
+    {
+        yield return OpenWindow(PauseButton, PauseCeos);
+        if (Ok) yield return OpenWindow(PauseCeos, Ceos + "btnClose");
+    }
+
+    /// <summary>The hire button of the CEO window, then close.</summary>
+    private IEnumerator HireCeo()
+    {
+        yield return OpenCeos();
+        if (!Ok) yield break;
+        yield return Press(Ceos + "hire/btnHire");
+        yield return AnswerPopups(false);
+        yield return CloseWindow(Ceos + "btnClose");
+    }
+
+    private IEnumerator UpgradeCeo(CEOInfo ceo)
+    {
+        yield return OpenCeos();
+        if (!Ok) yield break;
+        string row = Ceos + "CEOBG/CEOS/CEO" + (CEOMgr.Instance.infoList.IndexOf(ceo) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        yield return PressInList(() => ScenePath.Find(row), "BG/btnCollect", Ceos + "CEOBG", "the level button of CEO " + ceo.GetName());
+        yield return CloseWindow(Ceos + "btnClose");
+    }
+
+    /// <summary>Claims every finished mission and achievement in their windows; a window whose claim could not be found is left for ten minutes.</summary>
+    public IEnumerator ClaimGoals()
+    {
+        double now = World.Time.Time;
+        if (MissionMgr.Instance.CompleteCount > 0 && now >= missionsAgain)
+        {
+            yield return ClaimMissions();
+            if (!Ok) missionsAgain = now + GoalsRetry;
+        }
+        if (AchievementMgr.Instance.GetCanCompleteCount() > 0 && now >= achievementsAgain)
+        {
+            yield return ClaimAchievements();
+            if (!Ok) achievementsAgain = now + GoalsRetry;
+        }
+    }
+
+    private const double GoalsRetry = 600;
+    private double missionsAgain, achievementsAgain;
+
+    private IEnumerator ClaimMissions()
+    {
+        yield return OpenWindow(Bottom + "btnMisson", Missions + "btnClose");
+        if (!Ok) yield break;
+        var slots = MissionMgr.Instance.CurMissionList;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            if (!slots[i].CanComplete()) continue;
+            yield return Press(Missions + "missions/mission" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/BG/btnCollect");
+            yield return Wait(MissionSlide);
+        }
+        yield return CloseWindow(Missions + "btnClose");
+    }
+
+    private IEnumerator ClaimAchievements()
+    {
+        yield return OpenWindow(Bottom + "btnAchievement", Achievements + "BG/btnClose");
+        if (!Ok) yield break;
+        for (int i = 0; i < MaxClaims && AchievementMgr.Instance.GetCanCompleteCount() > 0; i++)
+        {
+            yield return PressInList(() => Row<AchievementView>(Achievements + "BG/achievementBg/Scroll/achievements", v => v.data?.CanComplete() == true),
+                "BG/btnGet", Achievements + "BG/achievementBg/Scroll", "a finished achievement");
+            if (!Ok) break;
+            yield return WaitForWindow(Achievements + "Complete/btnOK");
+            if (Ok) yield return Press(Achievements + "Complete/btnOK");
+        }
+        yield return CloseWindow(Achievements + "BG/btnClose");
+    }
+
+    // Claims of one visit; the next look carries on.
+    private const int MaxClaims = 10;
+
+    /// <summary>The shown row of a list whose view answers the question, or none.</summary>
+    private static SceneObject? Row<T>(string list, Func<T, bool> wanted) where T : Component
+    {
+        if (ScenePath.Find(list) is not SceneObject parent) return null;
+        var t = parent.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var row = t.GetChild(i).SceneObject;
+            if (row.ActiveInHierarchy && row.GetComponent<T>() is T view && wanted(view)) return row;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Presses a button of a list row, turning the wheel over the list (down, then back up) until
+    /// the row is on screen and its button can be reached.
+    /// </summary>
+    private IEnumerator PressInList(Func<SceneObject?> row, string button, string list, string what)
+    {
+        for (int i = 0; i < 2 * MaxScrolls; i++)
+        {
+            if (row()?.Transform.Find(button)?.SceneObject is SceneObject b && UiTap.TryTapVisible(b, out _))
+            {
+                Ok = true;
+                yield return null;
+                yield return null;
+                yield break;
+            }
+            if (ScenePath.Find(list) is SceneObject l && UiPointer.TryGetScreenPoint(l, out Vector2 p))
+            {
+                Input.SetPointer(p, false);
+                Input.AddWheel(i < MaxScrolls ? -1f : 1f);
+            }
+            yield return Wait(ScrollSettle);
+        }
+        Ok = false;
+        Fail(what, "no row of the list shows it");
+    }
+}
