@@ -47,26 +47,28 @@ public sealed class Autoplayer : Component
     // next frame's game and pointer handling see, exactly as a host feeds a person's input.
     protected override void LateUpdate()
     {
+        if (!Launch.Instance.isInit) return;
+        double now = World.Time.Time;
+        if (!started)
+        {
+            if (BattleMgr.Instance.state != BattleState.Game) return;
+            Begin(now);
+        }
+        if (now >= nextSample)
+        {
+            Record.Sample();
+            nextSample += SampleEvery;
+        }
         // An action under way goes on while the game is paused (the pause window is a way to the CEOs).
         if (look.Busy)
         {
             look.Step();
             if (look.Busy) return;
         }
-        if (!Launch.Instance.isInit || BattleMgr.Instance.state != BattleState.Game) return;
-        double now = World.Time.Time;
-        if (!started) Begin(now);
-        if (now >= nextSample)
-        {
-            Record.Sample();
-            nextSample += SampleEvery;
-        }
-        if (now >= nextLook)
-        {
-            nextLook = now + strategy.LookEvery;
-            look.Start(Look());
-            look.Step();
-        }
+        if (BattleMgr.Instance.state != BattleState.Game || now < nextLook) return;
+        nextLook = now + strategy.LookEvery;
+        look.Start(Look());
+        look.Step();
     }
 
     private void Begin(double now)
