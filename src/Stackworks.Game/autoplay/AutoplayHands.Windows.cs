@@ -29,10 +29,11 @@ public sealed partial class AutoplayHands
         if (Ok) yield return WaitForWindow(shown);
     }
 
+    /// <summary>Closes the window with its button, unless it has closed already (a hire can close its window).</summary>
     private IEnumerator CloseWindow(string closeButton)
     {
         bool ok = Ok;
-        yield return Press(closeButton);
+        if (Shown(closeButton)) yield return Press(closeButton);
         yield return Wait(PopupSettle);
         Ok = ok;
     }

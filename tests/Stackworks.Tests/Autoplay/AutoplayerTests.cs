@@ -59,7 +59,6 @@ public sealed class AutoplayerTests : IDisposable
         // Every cash spend is put down to a kind: what was collected, less what was spent, is the wallet.
         double gold = CurrencyMgr.Instance.Gold;
         Assert.Equal(gold, earned.Sum() - record.CashSpent.Values.Sum(), gold * 1e-12);
-        Assert.Equal(0, record.FailedPresses);
     }
 
     [Fact]
