@@ -139,7 +139,8 @@ public sealed class BottomPanelProxy
     {
         btnNext?.SceneObject.SetActive(FactoryMgr.Instance.IsShowNextWorld());
         btnPre?.SceneObject.SetActive(FactoryMgr.Instance.IsShowPreWorld());
-        btnPortal?.SceneObject.SetActive(false);
+        // Beside the world's last factory while a next world exists; hidden always, as first written, no player could leave the first farm.
+        btnPortal?.SceneObject.SetActive(FactoryMgr.Instance.IShowPortalworld());
     }
 
     private void OnFactoryChange(object[] args)
