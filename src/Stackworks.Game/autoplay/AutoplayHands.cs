@@ -80,8 +80,12 @@ public sealed partial class AutoplayHands
         yield return Press(o, what);
     }
 
+    /// <summary>What the last press that failed ran into.</summary>
+    public string LastProblem { get; private set; } = "";
+
     private void Fail(string what, string problem)
     {
+        LastProblem = $"cannot press {what}: {problem}";
         record.FailedPresses++;
         Log.Warning($"autoplay: cannot press {what}: {problem}");
     }

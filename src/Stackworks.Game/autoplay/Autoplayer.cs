@@ -118,8 +118,10 @@ public sealed class Autoplayer : Component
             {
                 // Its control may be hidden for now (the CEO button before the first income): leave it a while.
                 failures++;
+                lastWhy = $"{offer.Name} could not be bought ({hands.LastProblem})";
                 blocked[Key(offer)] = World.Time.Time + RetryBlockedAfter;
-                Record.FailedPresses++;
+                // A press that could not be made is counted where it failed; one that went through and changed nothing, here.
+                if (hands.Ok) Record.FailedPresses++;
                 Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} changed nothing; trying again in a minute");
                 continue;
             }
