@@ -40,8 +40,11 @@ public sealed class Autoplayer : Component
         a.strategy = strategy;
         a.Record = new AutoplayRecord(strategy.Name);
         a.hands = new AutoplayHands(a.Record);
+        a.milestones = new MilestoneWatch(a.Record);
         return a;
     }
+
+    private MilestoneWatch milestones = null!;
 
     // Late in the frame, after the input has been handled: a tap or key press made here is what the
     // next frame's game and pointer handling see, exactly as a host feeds a person's input.
@@ -77,9 +80,7 @@ public sealed class Autoplayer : Component
         nextSample = now;
         nextLook = now;
         lastPurchase = now;
-        subs.Msg(SendType.UnlockFloorSuccess, OnFloorBuilt);
-        subs.Msg(SendType.WorldChange, OnWorldChange);
-        subs.Msg(SendType.FloorPrestigeUpgrade, OnPrestige);
+        milestones.Listen(subs);
         subs.Msg(SendType.MissionValueAdd, OnMissionValue);
     }
 
@@ -229,30 +230,6 @@ public sealed class Autoplayer : Component
             foreach (var info in UpgradeMgr.Instance.GetTypeList(type)) sum += info.Lv;
         foreach (var ceo in CEOMgr.Instance.infoList) sum += ceo.Lv;
         return sum;
-    }
-
-    private void OnFloorBuilt(object[] args)
-    {
-        if (args.Length == 0 || args[0] is not int id) return;
-        Record.Reach("floor", id, $"floor {id}");
-        if (id % FactoryInfo.MAX_FLOOR_COUNT == 1)
-        {
-            int factory = id / FactoryInfo.MAX_FLOOR_COUNT + 1;
-            Record.Reach("factory", factory, $"factory {factory}");
-        }
-    }
-
-    private void OnWorldChange(object[] args)
-    {
-        var mgr = FactoryMgr.Instance;
-        Record.Reach("world", mgr.CurWorldID, mgr.RefWorld?.WorldName ?? $"world {mgr.CurWorldID}");
-    }
-
-    private void OnPrestige(object[] args)
-    {
-        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
-            foreach (var floor in factory.FloorDic.Values)
-                if (floor.PrestigeLv > 0) Record.Reach("prestige", floor.RefFloor.FloorID, $"first prestige of floor {floor.RefFloor.FloorID}");
     }
 
     // The one spend the game makes by itself is a first floor completing its countdown: a build.

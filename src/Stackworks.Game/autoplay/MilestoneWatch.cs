@@ -1,0 +1,40 @@
+namespace Stackworks.Game;
+
+/// <summary>Notes in the record, from the bus, when each floor, factory and world is first reached and each floor first prestiged.</summary>
+public sealed class MilestoneWatch
+{
+    private readonly AutoplayRecord record;
+
+    public MilestoneWatch(AutoplayRecord record) => this.record = record;
+
+    public void Listen(MsgSubscriptions subs)
+    {
+        subs.Msg(SendType.UnlockFloorSuccess, OnFloorBuilt);
+        subs.Msg(SendType.WorldChange, OnWorldChange);
+        subs.Msg(SendType.FloorPrestigeUpgrade, OnPrestige);
+    }
+
+    private void OnFloorBuilt(object[] args)
+    {
+        if (args.Length == 0 || args[0] is not int id) return;
+        record.Reach("floor", id, $"floor {id}");
+        if (id % FactoryInfo.MAX_FLOOR_COUNT == 1)
+        {
+            int factory = id / FactoryInfo.MAX_FLOOR_COUNT + 1;
+            record.Reach("factory", factory, $"factory {factory}");
+        }
+    }
+
+    private void OnWorldChange(object[] args)
+    {
+        var mgr = FactoryMgr.Instance;
+        record.Reach("world", mgr.CurWorldID, mgr.RefWorld?.WorldName ?? $"world {mgr.CurWorldID}");
+    }
+
+    private void OnPrestige(object[] args)
+    {
+        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
+            foreach (var floor in factory.FloorDic.Values)
+                if (floor.PrestigeLv > 0) record.Reach("prestige", floor.RefFloor.FloorID, $"first prestige of floor {floor.RefFloor.FloorID}");
+    }
+}
