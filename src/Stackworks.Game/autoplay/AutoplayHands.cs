@@ -23,7 +23,13 @@ public sealed partial class AutoplayHands
 
     private readonly AutoplayRecord record;
 
-    public AutoplayHands(AutoplayRecord record) => this.record = record;
+    public AutoplayHands(AutoplayRecord record, bool watchAds)
+    {
+        this.record = record;
+        this.watchAds = watchAds;
+    }
+
+    private readonly bool watchAds;
 
     public bool Ok { get; private set; }
 
@@ -33,12 +39,14 @@ public sealed partial class AutoplayHands
     private IEnumerator Press(SceneObject? o, string what)
     {
         string problem = "";
-        // Something passing over the control (the flying bonus, a closing pop-up) is waited out.
+        // Something passing over the control (the flying bonus, a closing pop-up) is waited out; a
+        // pop-up that opened by itself on top is answered first.
         for (int i = 0; i < PressTries; i++)
         {
             Ok = UiTap.TryTapVisible(o, out problem);
             if (Ok) break;
             yield return Wait(RetryAfter);
+            if (i == 0 && !answering && TopPopup() is BaseWindow top && !IsOwnWindow(top, o)) yield return AnswerPopups(watchAds);
         }
         if (!Ok)
         {
@@ -239,6 +247,7 @@ public sealed partial class AutoplayHands
     /// </summary>
     public IEnumerator AnswerPopups(bool watchAds)
     {
+        answering = true;
         for (int i = 0; i < MaxPopups && TopPopup() is BaseWindow window; i++)
         {
             string name = window.SceneObject.Name;
@@ -251,6 +260,17 @@ public sealed partial class AutoplayHands
             if (Ok && button is not null && !button.EndsWith("btnClose", StringComparison.Ordinal) && !button.EndsWith("btnOK", StringComparison.Ordinal)) record.AdsWatched++;
             yield return Wait(PopupSettle);
         }
+        answering = false;
+    }
+
+    private bool answering;
+
+    /// <summary>The control lies in that window (the player is working in it, not blocked by it).</summary>
+    private static bool IsOwnWindow(BaseWindow window, SceneObject? o)
+    {
+        for (var t = o?.Transform; t is not null; t = t.Parent)
+            if (t == window.Transform) return true;
+        return false;
     }
 
     private const int MaxPopups = 6;

@@ -39,7 +39,7 @@ public sealed class Autoplayer : Component
         var a = host.AddComponent<Autoplayer>();
         a.strategy = strategy;
         a.Record = new AutoplayRecord(strategy.Name);
-        a.hands = new AutoplayHands(a.Record);
+        a.hands = new AutoplayHands(a.Record, strategy.WatchesAds);
         a.milestones = new MilestoneWatch(a.Record);
         return a;
     }
