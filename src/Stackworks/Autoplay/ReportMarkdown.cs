@@ -56,15 +56,17 @@ public static class ReportMarkdown
         return sb.ToString();
     }
 
-    /// <summary>Floor 2, a full first tower, every factory and farm reached and the first prestige, in the order of the game.</summary>
+    /// <summary>Floor 2, a full first tower, every factory and farm reached and the first prestige, in the order the game first reached them.</summary>
     private static List<(string Kind, int Id, string Name)> KeyMilestones(IReadOnlyList<AutoplayResult> runs)
     {
-        var keys = new List<(string, int, string)> { ("floor", 2, "floor 2"), ("floor", 10, "floor 10 (a full first tower)") };
         var all = runs.SelectMany(r => r.Record.Milestones).ToList();
-        foreach (int f in all.Where(m => m.Kind == "factory" && m.Id > 1).Select(m => m.Id).Distinct().Order()) keys.Add(("factory", f, $"factory {f}"));
-        foreach (var w in all.Where(m => m.Kind == "world").DistinctBy(m => m.Id).OrderBy(m => m.Id)) keys.Add(("world", w.Id, w.Name));
+        var keys = new List<(string Kind, int Id, string Name)> { ("floor", 2, "floor 2"), ("floor", 10, "floor 10 (a full first tower)") };
+        foreach (int f in all.Where(m => m.Kind == "factory" && m.Id > 1).Select(m => m.Id).Distinct()) keys.Add(("factory", f, $"factory {f}"));
+        foreach (var w in all.Where(m => m.Kind == "world").DistinctBy(m => m.Id)) keys.Add(("world", w.Id, w.Name));
         if (all.Any(m => m.Kind == "prestige")) keys.Add(("prestige", FirstPrestigeFloor(all), $"first prestige (floor {FirstPrestigeFloor(all)})"));
-        return keys;
+        double First((string Kind, int Id, string Name) k) =>
+            all.Where(m => m.Kind == k.Kind && m.Id == k.Id).Select(m => m.Time).DefaultIfEmpty(double.MaxValue).Min();
+        return keys.OrderBy(First).ToList();
     }
 
     private static int FirstPrestigeFloor(List<Milestone> all) => all.Where(m => m.Kind == "prestige").MinBy(m => m.Time).Id;
