@@ -32,8 +32,6 @@ public sealed class Autoplayer : Component
 
     public AutoplayRecord Record { get; private set; } = null!;
 
-    public IAutoplayStrategy Strategy => strategy;
-
     public static Autoplayer Attach(SceneObject host, IAutoplayStrategy strategy)
     {
         var a = host.AddComponent<Autoplayer>();

@@ -12,8 +12,6 @@ namespace Stackworks.Game;
 /// </summary>
 public static class Soak
 {
-    /// <summary>The soak's length in CI; a day runs in the benchmark suite.</summary>
-    public const double CiSeconds = 6 * 3600;
 
     public const string Strategy = "roi";
 
