@@ -119,7 +119,8 @@ public static class ReportPlots
         plot.Axes.Margins(bottom: 0, top: 0.15);
         plot.XLabel("what the cash bought");
         plot.YLabel("share of the cash spent (%)");
-        plot.ShowLegend(Alignment.UpperRight);
+        // Over the first group, whose bars (building) stay small.
+        plot.ShowLegend(Alignment.UpperLeft);
         return plot;
     }
 
