@@ -31,6 +31,9 @@ public static class Soak
         try
         {
             string save = Path.Combine(dataDir, "save.db");
+            ManualWallClock clock;
+            Dictionary<string, string> quit;
+            // The save is closed before the restart opens it again, as the app's quit closes it.
             using (var store = AutoplaySave.OpenFresh(save))
             {
                 var host = new HeadlessHost(fps, new ManualWallClock(AutoplaySave.Start));
@@ -44,11 +47,10 @@ public static class Soak
                 problems.AddRange(watch.Violations);
                 if (end > 2 * hour) problems.Add($"managed memory grew from {hour} bytes after the first game hour to {end} at the end");
                 World.NotifyQuit();
-                var quit = SavedState.Capture();
-                var clock = host.Clock;
-                store.Dispose();
-                problems.AddRange(Restart(save, clock, fps, quit));
+                quit = SavedState.Capture();
+                clock = host.Clock;
             }
+            problems.AddRange(Restart(save, clock, fps, quit));
         }
         catch (Exception e)
         {
