@@ -7,6 +7,7 @@ namespace Stackworks;
 public sealed class LogFile : IDisposable
 {
     private readonly StreamWriter? file;
+    private readonly DateTime processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime;
 
     public LogFile(string dataDir)
     {
@@ -27,7 +28,10 @@ public sealed class LogFile : IDisposable
     {
         string line = $"{Log.Prefix(level)}: {message}";
         Console.Error.WriteLine(line);
-        file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + line);
+        // Seconds since the process started, to time the start-up from the log.
+        var now = DateTime.Now;
+        string since = (now - processStart).TotalSeconds.ToString("+0.000s", CultureInfo.InvariantCulture);
+        file?.WriteLine(now.ToUniversalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + since + " " + line);
     }
 
     public void Dispose()

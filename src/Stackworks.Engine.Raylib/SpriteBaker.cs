@@ -1,0 +1,176 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Stackworks.Engine.Raylib;
+
+/// <summary>
+/// Turns sprite recipes and icons into RGBA pixels off the frame thread: a worker takes the icons
+/// from the data folder's cache when it matches, bakes the rest on a few threads while the loading
+/// window shows, and refreshes the cache; the frame thread bakes a sprite itself when it needs one
+/// the workers have not reached (or waits if one is on it). No raylib here.
+/// </summary>
+internal sealed class SpriteBaker
+{
+    /// <summary>A sprite's pixels once baked; NeedsGlyph means the frame thread adds the glyph with its own font.</summary>
+    public sealed class Baked(byte[] pixels, int width, int height, RectangleF shapeBox, bool needsGlyph)
+    {
+        public byte[] Pixels { get; } = pixels;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public RectangleF ShapeBox { get; } = shapeBox;
+        public bool NeedsGlyph { get; } = needsGlyph;
+    }
+
+    public sealed class Job(Sprite sprite)
+    {
+        public Sprite Sprite { get; } = sprite;
+        public Baked? Result;
+    }
+
+    private readonly Lazy<SkiaPainter?> lazySkia;
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new();
+    private readonly ConcurrentQueue<(string, Baked)> freshIcons = new();
+    private long workTicks;
+    private int icons, fallbacks, cached;
+
+    /// <summary>The painter is made by the first bake that needs it, so loading Skia stays off the window's start.</summary>
+    public SpriteBaker(Func<SkiaPainter?> skia) => lazySkia = new Lazy<SkiaPainter?>(skia, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Milliseconds of baking work so far, on every thread.</summary>
+    public double WorkMilliseconds => Interlocked.Read(ref workTicks) * 1000.0 / Stopwatch.Frequency;
+
+    public int Icons => Volatile.Read(ref icons);
+
+    /// <summary>Icon sprites taken from the cache.</summary>
+    public int Cached => Volatile.Read(ref cached);
+
+    /// <summary>Icon sprites drawn as their plain circle because the icon could not be drawn.</summary>
+    public int Fallbacks => Volatile.Read(ref fallbacks);
+
+    /// <summary>
+    /// Bakes every job in the background, skipping any the frame thread took; with a cache folder,
+    /// icons come from the cache when its key matches, and a sheet baked afresh is written back.
+    /// </summary>
+    public Thread Start(IReadOnlyList<Job> jobs, string? cacheFolder, string? fontPath, CancellationToken stop)
+    {
+        var worker = new Thread(() =>
+        {
+            var iconJobs = jobs.Where(j => j.Sprite.Icon is not null).ToArray();
+            string? key = cacheFolder is not null && iconJobs.Length > 0 ? SpriteCache.Key(iconJobs.Select(j => j.Sprite), fontPath) : null;
+            if (key is not null) TakeCached(iconJobs, SpriteCache.Read(cacheFolder!, key));
+            try
+            {
+                Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers, CancellationToken = stop }, job => Get(job));
+            }
+            catch (OperationCanceledException) { return; }
+            if (key is not null && !freshIcons.IsEmpty) SpriteCache.Write(cacheFolder!, key, freshIcons.ToArray());
+            freshIcons.Clear();
+        }) { IsBackground = true, Name = "sprite baker" };
+        worker.Start();
+        return worker;
+    }
+
+    /// <summary>Baking threads: a few, leaving a core for the frame.</summary>
+    private static int Workers => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
+    private void TakeCached(Job[] iconJobs, Dictionary<string, Baked>? hit)
+    {
+        if (hit is null) return;
+        foreach (var job in iconJobs)
+        {
+            if (!hit.TryGetValue(job.Sprite.Name, out var b) || b.Width != job.Sprite.Width || b.Height != job.Sprite.Height) continue;
+            lock (job)
+            {
+                if (job.Result is not null || job.Sprite.Texture is not null) continue;
+                Volatile.Write(ref job.Result, b);
+                Interlocked.Increment(ref icons);
+                Interlocked.Increment(ref cached);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The job's pixels, baking them now unless another thread has (or is busy doing it); null once
+    /// the sprite has its texture.
+    /// </summary>
+    public Baked? Get(Job job)
+    {
+        lock (job)
+        {
+            if (job.Result is null && job.Sprite.Texture is null) Volatile.Write(ref job.Result, Bake(job.Sprite));
+            return job.Result;
+        }
+    }
+
+    public Baked Bake(Sprite s)
+    {
+        long start = Stopwatch.GetTimestamp();
+        var skia = s.Icon is not null || s.Glyph is { Length: > 0 } ? lazySkia.Value : null;
+        int w = Math.Max(1, s.Width), h = Math.Max(1, s.Height);
+        var icon = s.Icon is string path && skia is not null ? Picture(path, s.Name) : null;
+        Baked baked;
+        if (icon is not null)
+        {
+            Interlocked.Increment(ref icons);
+            byte[]? badge = s.Badge ? SpriteRasterizer.Rasterize(s, out _) : null;
+            var shape = new RectangleF(0, 0, w, h - SpriteRasterizer.ShadowDepth(s, w, h));
+            // On a badge the icon sits inside the disc; alone it fills the sprite with a small margin.
+            var box = s.Badge ? Inset(shape, 0.17f) : Inset(new RectangleF(0, 0, w, h), 0.03f);
+            baked = new Baked(Dilate(skia!.Paint(s, w, h, badge, shape, icon, box), w, h), w, h, shape, false);
+            freshIcons.Enqueue((s.Name, baked));
+        }
+        else
+        {
+            if (s.Icon is not null && skia is not null) Interlocked.Increment(ref fallbacks);
+            byte[] px = SpriteRasterizer.Rasterize(s, out var shape);
+            bool glyph = s.Glyph is { Length: > 0 };
+            if (glyph && skia is not null) px = Dilate(skia.Paint(s, w, h, px, shape, null, default), w, h);
+            baked = new Baked(px, w, h, shape, glyph && skia is null);
+        }
+        Interlocked.Add(ref workTicks, Stopwatch.GetTimestamp() - start);
+        return baked;
+    }
+
+    /// <summary>An SVG parsed once however many sprites draw it (parsing is most of an icon's cost).</summary>
+    private SKPicture? Picture(string path, string spriteName) =>
+        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => SkiaPainter.LoadIcon(p, spriteName))).Value;
+
+    private static RectangleF Inset(RectangleF r, float fraction)
+    {
+        float dx = r.Width * fraction, dy = r.Height * fraction;
+        return new RectangleF(r.X + dx, r.Y + dy, r.Width - 2 * dx, r.Height - 2 * dy);
+    }
+
+    /// <summary>
+    /// Gives clear pixels the colour of their inked neighbours (two rings), so filtering a shrunken
+    /// sprite never pulls a dark fringe out of its transparent surroundings.
+    /// </summary>
+    public static byte[] Dilate(byte[] px, int w, int h)
+    {
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var src = (byte[])px.Clone();
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                {
+                    int i = (y * w + x) * 4;
+                    if (src[i + 3] != 0) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        int nx = x + (k == 0 ? -1 : k == 1 ? 1 : 0), ny = y + (k == 2 ? -1 : k == 3 ? 1 : 0);
+                        if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
+                        int j = (ny * w + nx) * 4;
+                        if (src[j + 3] == 0 && (src[j] | src[j + 1] | src[j + 2]) == 0) continue;
+                        r += src[j]; g += src[j + 1]; b += src[j + 2]; n++;
+                    }
+                    if (n == 0) continue;
+                    px[i] = (byte)(r / n); px[i + 1] = (byte)(g / n); px[i + 2] = (byte)(b / n);
+                }
+            }
+        }
+        return px;
+    }
+}
