@@ -1,3 +1,4 @@
+using System.Globalization;
 using Stackworks.Engine;
 using Stackworks.Engine.Raylib;
 using Stackworks.Game;
@@ -20,6 +21,10 @@ public static class WindowRun
             Console.Error.WriteLine("stackworks: " + problem);
             return Cli.BadUsage;
         }
+        var overlay = SponsorCardOverlay.Attach();
+        // The game starts on a worker while this thread opens the window (neither touches the other's
+        // state), so the loading window is up sooner.
+        var boot = Task.Run(() => StartGame(o, store));
         using var host = WindowHost.Open(new WindowOptions
         {
             Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
@@ -29,16 +34,15 @@ public static class WindowRun
             BenchSeconds = o.BenchRender,
             CacheFolder = o.DataDir,
         });
-        if (host is null) return NoDisplay();
-        host.ShowOverlay(SponsorCardOverlay.Attach());
-        var clock = new SystemWallClock();
-        if (o.Gallery) Gallery.Start(store, clock, o.Seed);
-        else
+        boot.GetAwaiter().GetResult();
+        // Start-up set the game's culture on the worker; the frame thread takes the same.
+        if (CultureInfo.DefaultThreadCurrentCulture is CultureInfo culture)
         {
-            var launch = GameBoot.Start(store, clock, o.Seed);
-            if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
-            GameContent.Register();
+            CultureInfo.CurrentCulture = culture;
+            CultureInfo.CurrentUICulture = CultureInfo.DefaultThreadCurrentUICulture ?? culture;
         }
+        if (host is null) return NoDisplay();
+        host.ShowOverlay(overlay);
         // The switch is kept in the save, so a settings screen can turn it on for good.
         Screen.KeepRunning = o.KeepRunning || LocalSave.GetBool(KeepRunningKey, false);
         using var signals = QuitSignals.Install();
@@ -50,6 +54,18 @@ public static class WindowRun
         finally
         {
             SettingsMgr.VibratePulse -= Vibrate;
+        }
+    }
+
+    private static void StartGame(AppOptions o, SqliteKeyValueStore store)
+    {
+        var clock = new SystemWallClock();
+        if (o.Gallery) Gallery.Start(store, clock, o.Seed);
+        else
+        {
+            var launch = GameBoot.Start(store, clock, o.Seed);
+            if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+            GameContent.Register();
         }
     }
 
