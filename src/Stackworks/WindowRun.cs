@@ -22,8 +22,9 @@ public static class WindowRun
             return Cli.BadUsage;
         }
         var overlay = SponsorCardOverlay.Attach();
-        // The game starts on a worker while this thread opens the window (neither touches the other's
-        // state), so the loading window is up sooner.
+        // The game starts, and takes its first step, on a worker while this thread opens the window
+        // (neither touches the other's state; the frame loop starts once both are done), so the
+        // loading window is up sooner.
         var boot = Task.Run(() => StartGame(o, store));
         using var host = WindowHost.Open(new WindowOptions
         {
@@ -67,6 +68,9 @@ public static class WindowRun
             if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
             GameContent.Register();
         }
+        // The first step (components starting, the loading window opening) is the costliest of all;
+        // taken here, the window's first frame has only to draw. Its dt of 0 leaves every timer as it is.
+        World.Tick(0f, 0.0);
     }
 
     /// <summary>The desktop has no haptics: a pulse is a brief shake of the scene camera.</summary>
