@@ -13,8 +13,11 @@ namespace Stackworks.Engine.Raylib;
 internal sealed class SpriteBaker
 {
     /// <summary>A sprite's pixels once baked; NeedsGlyph means the frame thread adds the glyph with its own font.</summary>
-    public sealed class Baked(byte[] pixels, int width, int height, RectangleF shapeBox, bool needsGlyph)
+    public sealed class Baked(byte[] pixels, int width, int height, RectangleF shapeBox, bool needsGlyph, bool keep = false)
     {
+        /// <summary>Worth keeping in the cache: painted in full (not a stand-in for a broken icon, nor missing its glyph).</summary>
+        public bool Keep { get; } = keep;
+
         public byte[] Pixels { get; } = pixels;
         public int Width { get; } = width;
         public int Height { get; } = height;
@@ -30,19 +33,24 @@ internal sealed class SpriteBaker
 
     private readonly Lazy<SkiaPainter?> lazySkia;
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new();
-    private readonly ConcurrentQueue<(string, Baked)> freshIcons = new();
+    private readonly ConcurrentQueue<(string, Baked)> fresh = new();
+    private readonly ManualResetEventSlim cacheChecked = new(true);
+    private Thread? worker;
     private long workTicks;
     private int icons, fallbacks, cached;
 
     /// <summary>The painter is made by the first bake that needs it, so loading Skia stays off the window's start.</summary>
     public SpriteBaker(Func<SkiaPainter?> skia) => lazySkia = new Lazy<SkiaPainter?>(skia, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>True while the background work (baking, writing the cache) goes on.</summary>
+    public bool Busy => worker is { IsAlive: true };
+
     /// <summary>Milliseconds of baking work so far, on every thread.</summary>
     public double WorkMilliseconds => Interlocked.Read(ref workTicks) * 1000.0 / Stopwatch.Frequency;
 
     public int Icons => Volatile.Read(ref icons);
 
-    /// <summary>Icon sprites taken from the cache.</summary>
+    /// <summary>Sprites taken from the cache.</summary>
     public int Cached => Volatile.Read(ref cached);
 
     /// <summary>Icon sprites drawn as their plain circle because the icon could not be drawn.</summary>
@@ -52,39 +60,50 @@ internal sealed class SpriteBaker
     /// Bakes every job in the background, skipping any the frame thread took; with a cache folder,
     /// icons come from the cache when its key matches, and a sheet baked afresh is written back.
     /// </summary>
-    public Thread Start(IReadOnlyList<Job> jobs, string? cacheFolder, string? fontPath, CancellationToken stop)
+    public void Start(IReadOnlyList<Job> jobs, string? cacheFolder, string? fontPath, CancellationToken stop)
     {
-        var worker = new Thread(() =>
+        cacheChecked.Reset();
+        worker = new Thread(() =>
         {
-            var iconJobs = jobs.Where(j => j.Sprite.Icon is not null).ToArray();
-            string? key = cacheFolder is not null && iconJobs.Length > 0 ? SpriteCache.Key(iconJobs.Select(j => j.Sprite), fontPath) : null;
-            if (key is not null) TakeCached(iconJobs, SpriteCache.Read(cacheFolder!, key));
+            string? key = null;
+            Dictionary<string, Baked>? hit = null;
+            try
+            {
+                key = cacheFolder is not null ? SpriteCache.Key(jobs.Select(j => j.Sprite), fontPath) : null;
+                if (key is not null) TakeCached(jobs, hit = SpriteCache.Read(cacheFolder!, key));
+            }
+            finally { cacheChecked.Set(); }
             try
             {
                 Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers, CancellationToken = stop }, job => Get(job));
             }
             catch (OperationCanceledException) { return; }
-            if (key is not null && !freshIcons.IsEmpty) SpriteCache.Write(cacheFolder!, key, freshIcons.ToArray());
-            freshIcons.Clear();
+            if (key is not null && !fresh.IsEmpty)
+            {
+                // What the file held stays in it, beside what was baked anew.
+                var keep = hit ?? new Dictionary<string, Baked>();
+                foreach (var (name, b) in fresh) keep[name] = b;
+                SpriteCache.Write(cacheFolder!, key, keep.Select(kv => (kv.Key, kv.Value)).ToArray());
+            }
+            fresh.Clear();
         }) { IsBackground = true, Name = "sprite baker" };
         worker.Start();
-        return worker;
     }
 
     /// <summary>Baking threads: a few, leaving a core for the frame.</summary>
     private static int Workers => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
-    private void TakeCached(Job[] iconJobs, Dictionary<string, Baked>? hit)
+    private void TakeCached(IReadOnlyList<Job> jobs, Dictionary<string, Baked>? hit)
     {
         if (hit is null) return;
-        foreach (var job in iconJobs)
+        foreach (var job in jobs)
         {
             if (!hit.TryGetValue(job.Sprite.Name, out var b) || b.Width != job.Sprite.Width || b.Height != job.Sprite.Height) continue;
             lock (job)
             {
                 if (job.Result is not null || job.Sprite.Texture is not null) continue;
                 Volatile.Write(ref job.Result, b);
-                Interlocked.Increment(ref icons);
+                if (job.Sprite.Icon is not null) Interlocked.Increment(ref icons);
                 Interlocked.Increment(ref cached);
             }
         }
@@ -96,9 +115,16 @@ internal sealed class SpriteBaker
     /// </summary>
     public Baked? Get(Job job)
     {
+        // Reading the cache is quicker than baking: a sprite needed that early waits for it.
+        cacheChecked.Wait();
         lock (job)
         {
-            if (job.Result is null && job.Sprite.Texture is null) Volatile.Write(ref job.Result, Bake(job.Sprite));
+            if (job.Result is null && job.Sprite.Texture is null)
+            {
+                var baked = Bake(job.Sprite);
+                if (baked.Keep) fresh.Enqueue((job.Sprite.Name, baked));
+                Volatile.Write(ref job.Result, baked);
+            }
             return job.Result;
         }
     }
@@ -117,8 +143,7 @@ internal sealed class SpriteBaker
             var shape = new RectangleF(0, 0, w, h - SpriteRasterizer.ShadowDepth(s, w, h));
             // On a badge the icon sits inside the disc; alone it fills the sprite with a small margin.
             var box = s.Badge ? Inset(shape, 0.17f) : Inset(new RectangleF(0, 0, w, h), 0.03f);
-            baked = new Baked(Dilate(skia!.Paint(s, w, h, badge, shape, icon, box), w, h), w, h, shape, false);
-            freshIcons.Enqueue((s.Name, baked));
+            baked = new Baked(Dilate(skia!.Paint(s, w, h, badge, shape, icon, box), w, h), w, h, shape, false, keep: true);
         }
         else
         {
@@ -126,10 +151,23 @@ internal sealed class SpriteBaker
             byte[] px = SpriteRasterizer.Rasterize(s, out var shape);
             bool glyph = s.Glyph is { Length: > 0 };
             if (glyph && skia is not null) px = Dilate(skia.Paint(s, w, h, px, shape, null, default), w, h);
-            baked = new Baked(px, w, h, shape, glyph && skia is null);
+            // A stand-in for a broken icon is not kept, so its error is reported again next time.
+            bool needsGlyph = glyph && skia is null;
+            baked = new Baked(px, w, h, shape, needsGlyph, keep: s.Icon is null && !needsGlyph);
         }
         Interlocked.Add(ref workTicks, Stopwatch.GetTimestamp() - start);
         return baked;
+    }
+
+    /// <summary>
+    /// Frees the parsed SVGs once the sheet is done and the workers have stopped; a sprite registered
+    /// later parses its icon again.
+    /// </summary>
+    public void ReleaseParsed()
+    {
+        foreach (var p in pictures.Values)
+            if (p.IsValueCreated) p.Value?.Dispose();
+        pictures.Clear();
     }
 
     /// <summary>An SVG parsed once however many sprites draw it (parsing is most of an icon's cost).</summary>

@@ -6,9 +6,9 @@ using System.Text;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// The baked icon sprites kept in the data folder ("sprites-&lt;key&gt;.cache"), so a warm start
-/// parses no SVG. The key hashes every icon sprite's recipe and its SVG file's bytes: any change to
-/// the manifest, an icon or the look makes a new key, and the old file is replaced. A file that
+/// The baked sprites kept in the data folder ("sprites-&lt;key&gt;.cache"), so a warm start parses
+/// no SVG and paints nothing. The key hashes every sprite's recipe and its SVG file's bytes: any
+/// change to the manifest, an icon or the look makes a new key, and the old file is replaced. A file that
 /// cannot be read is ignored (the sheet is baked afresh), never trusted.
 /// </summary>
 internal static class SpriteCache
@@ -18,17 +18,18 @@ internal static class SpriteCache
 
     private const string Prefix = "sprites-", Suffix = ".cache";
 
-    public static string Key(IEnumerable<Sprite> icons, string? fontPath)
+    public static string Key(IEnumerable<Sprite> sprites, string? fontPath)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         void Add(string? text) => hash.AppendData(Encoding.UTF8.GetBytes((text ?? "\0") + "\n"));
         Add(Format.ToString(CultureInfo.InvariantCulture));
         Add(fontPath);
-        foreach (var s in icons)
+        foreach (var s in sprites)
         {
             Add(string.Join('|', s.Name, s.Width, s.Height, s.Shape, s.Fill, s.Outline, s.OutlineWidth, s.CornerRadius,
                 s.Badge, s.IconTint, s.Overlay, s.Glyph, s.GlyphColor));
-            try { hash.AppendData(File.ReadAllBytes(s.Icon!)); }
+            if (s.Icon is null) continue;
+            try { hash.AppendData(File.ReadAllBytes(s.Icon)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Add("missing"); }
         }
         return Convert.ToHexString(hash.GetHashAndReset(), 0, 12).ToLowerInvariant();
@@ -65,16 +66,16 @@ internal static class SpriteCache
         }
     }
 
-    /// <summary>Writes the baked icons under this key (through a temporary file) and removes older keys' files.</summary>
-    public static void Write(string folder, string key, IReadOnlyList<(string Name, SpriteBaker.Baked Baked)> icons)
+    /// <summary>Writes the baked sprites under this key (through a temporary file) and removes older keys' files.</summary>
+    public static void Write(string folder, string key, IReadOnlyList<(string Name, SpriteBaker.Baked Baked)> baked)
     {
         string file = FileOf(folder, key), temp = file + ".tmp";
         try
         {
             using (var writer = new BinaryWriter(new DeflateStream(File.Create(temp), CompressionLevel.Fastest)))
             {
-                writer.Write(icons.Count);
-                foreach (var (name, b) in icons)
+                writer.Write(baked.Count);
+                foreach (var (name, b) in baked)
                 {
                     writer.Write(name);
                     writer.Write(b.Width);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
+using System.Runtime;
 using Raylib_cs;
 
 namespace Stackworks.Engine.Raylib;
@@ -55,8 +55,12 @@ internal sealed class SpriteTextures : IDisposable
             if (Volatile.Read(ref job.Result) is null) break;
             Make(job);
         }
-        if (reported || uploadCursor < queue.Count) return;
+        if (reported || uploadCursor < queue.Count || baker.Busy) return;
         reported = true;
+        baker.ReleaseParsed();
+        // The sheet's pixels now live in textures: hand the start-up garbage (large arrays) back at once.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         Log.Info($"sprites: {painted.Count} ready after {sinceStart.Elapsed.TotalMilliseconds:0} ms, {baker.WorkMilliseconds:0} ms of baking " +
             $"({baker.Icons} icons, {baker.Cached} of them from the cache, {baker.Fallbacks} drawn as plain circles), textures {textureBytes / (1024.0 * 1024.0):0.0} MB");
     }
@@ -82,14 +86,17 @@ internal sealed class SpriteTextures : IDisposable
         return tex;
     }
 
-    private Texture2D Upload(SpriteBaker.Baked baked, Sprite? glyphOf)
+    private unsafe Texture2D Upload(SpriteBaker.Baked baked, Sprite? glyphOf)
     {
         int w = baked.Width, h = baked.Height;
-        var image = RL.GenImageColor(w, h, new Raylib_cs.Color(0, 0, 0, 0));
-        unsafe { Marshal.Copy(baked.Pixels, 0, (nint)image.Data, baked.Pixels.Length); }
-        if (baked.NeedsGlyph && glyphOf?.Glyph is { Length: > 0 } glyph) DrawGlyph(ref image, glyphOf, glyph, baked.ShapeBox);
-        var tex = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
+        Texture2D tex;
+        // The image borrows the baked pixels in place: no native copy to allocate and free.
+        fixed (byte* data = baked.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (baked.NeedsGlyph && glyphOf?.Glyph is { Length: > 0 } glyph) DrawGlyph(ref image, glyphOf, glyph, baked.ShapeBox);
+            tex = RL.LoadTextureFromImage(image);
+        }
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         made.Add(tex);
         textureBytes += (long)w * h * 4;
