@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.IO.Compression;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Stackworks.Engine.Raylib;
@@ -20,8 +19,8 @@ internal static class SpriteCache
 
     public static string Key(IEnumerable<Sprite> sprites, string? fontPath)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        void Add(string? text) => hash.AppendData(Encoding.UTF8.GetBytes((text ?? "\0") + "\n"));
+        var hash = new Fnv();
+        void Add(string? text) => hash.Append(Encoding.UTF8.GetBytes((text ?? "\0") + "\n"));
         Add(Format.ToString(CultureInfo.InvariantCulture));
         Add(fontPath);
         foreach (var s in sprites)
@@ -29,10 +28,31 @@ internal static class SpriteCache
             Add(string.Join('|', s.Name, s.Width, s.Height, s.Shape, s.Fill, s.Outline, s.OutlineWidth, s.CornerRadius,
                 s.Badge, s.IconTint, s.Overlay, s.Glyph, s.GlyphColor));
             if (s.Icon is null) continue;
-            try { hash.AppendData(File.ReadAllBytes(s.Icon)); }
+            try { hash.Append(File.ReadAllBytes(s.Icon)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Add("missing"); }
         }
-        return Convert.ToHexString(hash.GetHashAndReset(), 0, 12).ToLowerInvariant();
+        return hash.Hex();
+    }
+
+    /// <summary>
+    /// Two 64-bit FNV-1a lanes: enough to tell one sheet from another, and no cryptography library to
+    /// load at start-up for it.
+    /// </summary>
+    private sealed class Fnv
+    {
+        private const ulong Prime = 0x100000001b3;
+        private ulong a = 0xcbf29ce484222325, b = 0x84222325cbf29ce4;
+
+        public void Append(byte[] data)
+        {
+            foreach (byte x in data)
+            {
+                a = (a ^ x) * Prime;
+                b = (b ^ (byte)~x) * Prime;
+            }
+        }
+
+        public string Hex() => a.ToString("x16", CultureInfo.InvariantCulture) + b.ToString("x8", CultureInfo.InvariantCulture)[..8];
     }
 
     public static string FileOf(string folder, string key) => Path.Combine(folder, Prefix + key + Suffix);

@@ -14,9 +14,9 @@ public sealed class IconBakingTests : IDisposable
 
     private static string Svg(string name) => Path.Combine(TestAssets.Root, "icons", "svg", name + ".svg");
 
-    private static Sprite Icon(string path, bool badge = false, string? overlay = null) => new()
+    private static Sprite Icon(string path, bool badge = false, string? overlay = null, string name = "t") => new()
     {
-        Name = "t", Width = 96, Height = 96, Shape = SpriteShape.Circle, Fill = Badge, Outline = Color.Black, OutlineWidth = 4,
+        Name = name, Width = 96, Height = 96, Shape = SpriteShape.Circle, Fill = Badge, Outline = Color.Black, OutlineWidth = 4,
         Glyph = "7", Icon = path, Badge = badge, Overlay = overlay,
     };
 
@@ -114,5 +114,34 @@ public sealed class IconBakingTests : IDisposable
         Assert.NotEqual(first, second);
         SpriteCache.Write(dir, second, new[] { ("t", Baker().Bake(sprite)) });
         Assert.Equal(new[] { SpriteCache.FileOf(dir, second) }, Directory.GetFiles(dir, "sprites-*"));
+    }
+
+    /// <summary>An icon, a plain panel and an icon whose SVG is missing.</summary>
+    private SpriteBaker.Job[] Sheet() => new[]
+    {
+        new SpriteBaker.Job(Icon(Svg("egg"))),
+        new SpriteBaker.Job(new Sprite { Name = "panel", Width = 64, Height = 64, Shape = SpriteShape.RoundedRect, Fill = Badge, CornerRadius = 12 }),
+        new SpriteBaker.Job(Icon(Path.Combine(dir, "gone.svg"), name: "gone")),
+    };
+
+    private static SpriteBaker Run(SpriteBaker.Job[] jobs, string folder)
+    {
+        var baker = Baker();
+        baker.Start(jobs, folder, null, CancellationToken.None);
+        while (baker.Busy) Thread.Sleep(5);
+        return baker;
+    }
+
+    [Fact]
+    public void A_second_start_takes_the_sheet_from_the_cache_but_reports_a_broken_icon_again()
+    {
+        var first = Sheet();
+        Assert.Equal(0, Run(first, dir).Cached);
+        var second = Sheet();
+        using var log = new LogCapture();
+        Assert.Equal(2, Run(second, dir).Cached);
+        Assert.Equal(first[0].Result!.Pixels, second[0].Result!.Pixels);
+        Assert.Contains("gone.svg", Assert.Single(log.Lines).Text);
+        Assert.NotNull(second[2].Result);
     }
 }
