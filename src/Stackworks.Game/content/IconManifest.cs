@@ -14,7 +14,15 @@ internal static class IconManifest
 
     private static readonly string[] header = { "Sprite", "Icon", "Badge", "Tint", "Overlay", "Glyph" };
 
-    public static string Folder => Path.Combine(LocalAssetMgr.AssetsRoot, "icons");
+    /// <summary>The icons of the assets folder in use, else the ones shipped beside the app (an --assets folder may hold only tables).</summary>
+    public static string Folder
+    {
+        get
+        {
+            string chosen = Path.Combine(LocalAssetMgr.AssetsRoot, "icons");
+            return Directory.Exists(chosen) ? chosen : Path.Combine(AppContext.BaseDirectory, "assets", "icons");
+        }
+    }
 
     /// <summary>The SVG file of an icon name.</summary>
     public static string SvgPath(string icon) => Path.Combine(Folder, "svg", icon + ".svg");
