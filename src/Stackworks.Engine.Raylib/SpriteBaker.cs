@@ -186,26 +186,29 @@ internal sealed class SpriteBaker
     /// </summary>
     public static byte[] Dilate(byte[] px, int w, int h)
     {
-        for (int pass = 0; pass < 2; pass++)
+        // ring[i]: 0 untouched, 1 coloured from ink, 2 coloured from ring 1; ink is alpha above 0.
+        var ring = new byte[w * h];
+        for (byte pass = 1; pass <= 2; pass++)
         {
-            var src = (byte[])px.Clone();
             for (int y = 0; y < h; y++)
             {
                 for (int x = 0; x < w; x++)
                 {
-                    int i = (y * w + x) * 4;
-                    if (src[i + 3] != 0) continue;
+                    int p = y * w + x;
+                    if (px[p * 4 + 3] != 0 || ring[p] != 0) continue;
                     int r = 0, g = 0, b = 0, n = 0;
                     for (int k = 0; k < 4; k++)
                     {
                         int nx = x + (k == 0 ? -1 : k == 1 ? 1 : 0), ny = y + (k == 2 ? -1 : k == 3 ? 1 : 0);
                         if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
-                        int j = (ny * w + nx) * 4;
-                        if (src[j + 3] == 0 && (src[j] | src[j + 1] | src[j + 2]) == 0) continue;
-                        r += src[j]; g += src[j + 1]; b += src[j + 2]; n++;
+                        int q = ny * w + nx;
+                        bool source = pass == 1 ? px[q * 4 + 3] != 0 : ring[q] == 1;
+                        if (!source) continue;
+                        r += px[q * 4]; g += px[q * 4 + 1]; b += px[q * 4 + 2]; n++;
                     }
                     if (n == 0) continue;
-                    px[i] = (byte)(r / n); px[i + 1] = (byte)(g / n); px[i + 2] = (byte)(b / n);
+                    px[p * 4] = (byte)(r / n); px[p * 4 + 1] = (byte)(g / n); px[p * 4 + 2] = (byte)(b / n);
+                    ring[p] = pass;
                 }
             }
         }
