@@ -144,4 +144,16 @@ public sealed class IconBakingTests : IDisposable
         Assert.Contains("gone.svg", Assert.Single(log.Lines).Text);
         Assert.NotNull(second[2].Result);
     }
+
+    [Fact]
+    public void Clear_pixels_take_the_colour_of_the_ink_two_rings_out_and_stay_clear()
+    {
+        // One red pixel at x = 0 in a clear row of six.
+        var px = new byte[6 * 4];
+        px[0] = 200; px[3] = 255;
+        SpriteBaker.Dilate(px, 6, 1);
+        Assert.Equal(new byte[] { 200, 0, 0, 0 }, px[4..8]);
+        Assert.Equal(new byte[] { 200, 0, 0, 0 }, px[8..12]);
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, px[12..16]);
+    }
 }
