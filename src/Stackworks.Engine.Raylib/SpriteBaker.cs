@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// Turns sprite recipes and icons into RGBA pixels off the frame thread: a worker takes the icons
+/// Turns sprite recipes and icons into RGBA pixels off the frame thread: a worker takes the sheet
 /// from the data folder's cache when it matches, bakes the rest on a few threads while the loading
 /// window shows, and refreshes the cache; the frame thread bakes a sprite itself when it needs one
 /// the workers have not reached (or waits if one is on it). No raylib here.
@@ -58,7 +58,7 @@ internal sealed class SpriteBaker
 
     /// <summary>
     /// Bakes every job in the background, skipping any the frame thread took; with a cache folder,
-    /// icons come from the cache when its key matches, and a sheet baked afresh is written back.
+    /// sprites come from the cache when its key matches, and what was baked afresh is written back.
     /// </summary>
     public void Start(IReadOnlyList<Job> jobs, string? cacheFolder, string? fontPath, CancellationToken stop)
     {

@@ -12,7 +12,7 @@ namespace Stackworks.Engine.Raylib;
 /// </summary>
 internal static class SpriteCache
 {
-    /// <summary>Bump when the way icons are painted changes.</summary>
+    /// <summary>Bump when the way sprites are painted changes (the rasteriser, the painter), so old caches are not used.</summary>
     private const int Format = 1;
 
     private const string Prefix = "sprites-", Suffix = ".cache";

@@ -58,7 +58,7 @@ internal static class UiSprites
             Icon = IconManifest.SvgPath(row.Icon), Badge = row.Badge is not null, IconTint = row.Tint, Overlay = row.Overlay,
         });
 
-    /// <summary>Icon sprites are rasterised at this many pixels a side: the largest the 1080×1920 canvas shows them.</summary>
+    /// <summary>Icon sprites are rasterised at this many pixels a side: one texel per canvas unit for icons drawn up to 160 units on the 1080×1920 canvas.</summary>
     public const int IconSize = 160;
 
     /// <summary>The icon of a product: the farm's <paramref name="productId"/>-th product (1–10).</summary>
