@@ -69,7 +69,7 @@ internal static class MainWindowTemplate
             Ui.Panel("FX_box_ui", Layout.Centered(10, 10),
                 new ParticleBurst { Count = 30, Speed = 700f, Gravity = 1600f, Lifetime = 0.8f, Size = 18f, MaxSize = 32f, Color = Palette.Gold })),
         MainWidgets.IconLabelButton("btnUpgrade", Layout.BottomRight(190, 190, 224, 20), "btn_blue", "icon_research", "RESEARCH"),
-        MainWidgets.IconLabelButton("btnAchievement", Layout.BottomRight(190, 190, 20, 20), "btn_blue", "icon_trophy", "AWARDS", MainWidgets.Badge()),
+        MainWidgets.IconLabelButton("btnAchievement", Layout.BottomRight(190, 190, 20, 20), "btn_blue", "icon_achievement", "AWARDS", MainWidgets.Badge()),
         Ui.Hidden(Arrow("btnPre", Layout.BottomLeft(130, 130, 24, 270), "icon_prev")),
         Ui.Hidden(Arrow("btnNext", Layout.BottomRight(130, 130, 24, 270), "icon_next")),
         Ui.Hidden(MainWidgets.WideButton("btnPortal", Layout.Bottom(380, 120, 270), "btn_orange", "icon_portal", "PORTAL", 44)));
