@@ -27,10 +27,12 @@ public sealed class CEOPanelBtnView
 
     public void Clear() => ItemGO.SetActive(false);
 
-    // The upgrade window comes with the CEO screens; until then this logs that it cannot open.
+    // The upgrade window comes with the CEO screens: opened by name, until then it logs that it cannot open.
     public void OnClick()
     {
         if (info is null) return;
         WindowMgr.Instance.OpenWindow("CEOUpgradeWindow");
+        NamedWindows.Set("CEOUpgradeWindow", "ceoInfo", info);
+        NamedWindows.Call("CEOUpgradeWindow", "Refresh");
     }
 }

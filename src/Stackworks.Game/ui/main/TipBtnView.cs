@@ -33,7 +33,7 @@ public sealed class TipBtnView
         go.SetActive(true);
     }
 
-    // The gift, news and guide windows come with the tips screens; until then they log that they cannot open.
+    // The gift, news and guide windows come with the tips screens: opened by name, until then they log that they cannot open.
     public void OnClick()
     {
         if (tipInfo is TipInfo info)
@@ -44,15 +44,13 @@ public sealed class TipBtnView
                     GoldItemWindow.Instance.OpenWindow(gift, factoryID);
                     break;
                 case TipType.Gift when info is TipGiftInfo gift && gift.refTipGift.TipGiftType == TipGiftType.Cash:
-                    WindowMgr.Instance.OpenWindow("TipGiftWindow");
+                    if (!NamedWindows.Call("TipGiftWindow", "OpenWindow", gift)) WindowMgr.Instance.OpenWindow("TipGiftWindow");
                     break;
                 case TipType.News:
-                    WindowMgr.Instance.OpenWindow("TipNewsWindow");
-                    info.Click();
+                    OpenWith("TipNewsWindow", info);
                     break;
                 case TipType.Guide:
-                    WindowMgr.Instance.OpenWindow("TipGuideWindow");
-                    info.Click();
+                    OpenWith("TipGuideWindow", info);
                     break;
             }
         }
@@ -60,5 +58,12 @@ public sealed class TipBtnView
         isShow = false;
         tipPanel.RefreshHeight();
         go.SetActive(false);
+    }
+
+    private static void OpenWith(string window, TipInfo info)
+    {
+        NamedWindows.Call(window, "SetData", info);
+        WindowMgr.Instance.OpenWindow(window);
+        info.Click();
     }
 }
