@@ -13,14 +13,14 @@ public static class Cli
     public const int BadUsage = 2;
 
     private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window at fixed steps" };
-    private static readonly Option<double?> seconds = new("--seconds") { Description = "Seconds of game time to run, then quit (headless)" };
-    private static readonly Option<int> fps = new("--fps") { Description = "Fixed frames per second of a headless run", DefaultValueFactory = _ => 60 };
+    private static readonly Option<double?> seconds = new("--seconds") { Description = "Seconds of game time to run, then quit (headless)", CustomParser = r => Seconds(r) };
+    private static readonly Option<int> fps = new("--fps") { Description = "Fixed frames per second of a headless run", DefaultValueFactory = _ => 60, CustomParser = r => WholeNumber(r) ?? 0 };
     private static readonly Option<string> dataDir = new("--data-dir") { Description = "Folder for the save, the log and analytics (default $XDG_DATA_HOME/stackworks)" };
     private static readonly Option<string> assets = new("--assets") { Description = "Folder holding refdata/ (default: the assets next to the app)" };
     private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: info, warning, error or none", DefaultValueFactory = _ => "info" };
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
     private static readonly Option<string> ads = new("--ads") { Description = "Advert stand-in: simulated (a 5 s sponsor card), instant or off (default: simulated; instant when headless)" };
-    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)" };
+    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)", CustomParser = r => WholeNumber(r) };
     private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
     private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
     private static readonly Option<double> clockOffset = new("--clock-offset") { Description = "Move the game's wall clock SECONDS ahead (negative: back), to try a return after time away (developer and test switch)" };
@@ -28,9 +28,9 @@ public static class Cli
     private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at), then quit unless --quit-after says when" };
-    private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3 };
-    private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds" };
-    private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU and whole frame times (p50, p95, p99)" };
+    private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3, CustomParser = r => Seconds(r) ?? 0 };
+    private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds", CustomParser = r => Seconds(r) };
+    private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU and whole frame times (p50, p95, p99)", CustomParser = r => Seconds(r) };
 
     public static int Run(string[] args)
     {
@@ -39,8 +39,8 @@ public static class Cli
             window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
-        logLevel.AcceptOnlyFromAmong("info", "warning", "error", "none");
-        ads.AcceptOnlyFromAmong("simulated", "instant", "off");
+        OneOf(logLevel, "info", "warning", "error", "none");
+        OneOf(ads, "simulated", "instant", "off");
         // An empty folder name (an unset variable in a script) must not fall back to the player's own save.
         Check(dataDir, d => d is null || d.Length > 0, "--data-dir needs a folder name");
         Check(assets, a => a is null || Directory.Exists(a), "--assets must name an existing folder");
@@ -58,7 +58,7 @@ public static class Cli
         if (parsed.Errors.Count > 0)
         {
             foreach (var e in parsed.Errors) Console.Error.WriteLine("stackworks: " + e.Message);
-            Console.Error.WriteLine("Try 'stackworks --help'.");
+            Console.Error.WriteLine(HelpHint());
             return BadUsage;
         }
         int code = parsed.Invoke();
@@ -74,6 +74,52 @@ public static class Cli
             catch (InvalidOperationException) { return; }
             if (!ok(value)) r.AddError(message);
         });
+
+    /// <summary>Names, in any case; the message lists them and what was given.</summary>
+    private static void OneOf(Option<string> option, params string[] names) =>
+        option.Validators.Add(r =>
+        {
+            string? value = r.GetValueOrDefault<string>();
+            if (value is not null && !names.Contains(value, StringComparer.OrdinalIgnoreCase))
+                r.AddError($"{option.Name} expects {string.Join(", ", names[..^1])} or {names[^1]}, got '{value}'");
+        });
+
+    /// <summary>A number of seconds; text that is none is reported in words, not as a type name.</summary>
+    private static double? Seconds(System.CommandLine.Parsing.ArgumentResult r)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) return v;
+        r.AddError($"{OptionName(r)} expects a number of seconds, got '{text}'");
+        return null;
+    }
+
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult r)
+    {
+        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) return v;
+        r.AddError($"{OptionName(r)} expects a whole number, got '{text}'");
+        return null;
+    }
+
+    private static string OptionName(System.CommandLine.Parsing.ArgumentResult r) =>
+        (r.Parent as System.CommandLine.Parsing.OptionResult)?.Option.Name ?? "the option";
+
+    /// <summary>The help command as this copy was started: the built program, or through dotnet.</summary>
+    public static string HelpHint()
+    {
+        string? exe = Environment.ProcessPath;
+        if (exe is not null && Path.GetFileNameWithoutExtension(exe) != "dotnet") return $"Try '{exe} --help'.";
+        string dll = Path.GetRelativePath(Environment.CurrentDirectory, typeof(Cli).Assembly.Location);
+        return $"Try 'dotnet {dll} --help' (from the source folder: 'dotnet run --project src/Stackworks -- --help').";
+    }
+
+    /// <summary>What the assets folder lacks to start the game; null when it holds the tables.</summary>
+    public static string? MissingAssets(string root)
+    {
+        if (!Directory.Exists(root)) return $"the assets folder '{root}' is missing; reinstall the game or name one with --assets";
+        if (!Directory.Exists(Path.Combine(root, "refdata"))) return $"the assets folder '{root}' has no refdata/ folder (the game's tables)";
+        return null;
+    }
 
     private const int MaxWindow = 16384;
 
@@ -126,14 +172,26 @@ public static class Cli
             foreach (var opt in windowOnly)
                 if (p.GetResult(opt) is { Implicit: false }) Console.Error.WriteLine($"stackworks: {opt.Name} needs the window; ignored with --headless");
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        string assetsRoot = o.AssetsDir is not null ? Path.GetFullPath(o.AssetsDir) : LocalAssetMgr.AssetsRoot;
+        if (MissingAssets(assetsRoot) is string missing)
+        {
+            Console.Error.WriteLine("stackworks: " + missing);
+            return BadUsage;
+        }
         if (DataDir.Prepare(o.DataDir) is string problem)
         {
             Console.Error.WriteLine("stackworks: " + problem);
             return BadUsage;
         }
+        using var folderLock = DataLock.Take(o.DataDir, out string? held);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine("stackworks: " + held);
+            return BadUsage;
+        }
         Log.MinLevel = o.LogLevel;
         using var log = new LogFile(o.DataDir);
-        if (o.AssetsDir is not null) LocalAssetMgr.AssetsRoot = Path.GetFullPath(o.AssetsDir);
+        LocalAssetMgr.AssetsRoot = assetsRoot;
         AnalyticsJournal.Folder = o.DataDir;
         AdsHandler.NetworkFactory = () => SimulatedAdNetwork.Create(o.Ads);
         SqliteKeyValueStore store;
@@ -146,9 +204,17 @@ public static class Cli
             Console.Error.WriteLine($"stackworks: cannot open the save in '{o.DataDir}': {e.Message}");
             return BadUsage;
         }
+        int code;
         using (store)
         {
-            return o.Headless ? HeadlessRun.Run(o, store) : WindowRun.Run(o, store);
+            code = o.Headless ? HeadlessRun.Run(o, store) : WindowRun.Run(o, store);
         }
+        // Disposing wrote what was left; a save that still could not take it is not a success.
+        if (store.WriteProblem is not string unsaved) return code;
+        Console.Error.WriteLine($"stackworks: progress was not saved: {unsaved}");
+        return code != 0 ? code : NotSaved;
     }
+
+    /// <summary>The exit code of a run whose progress could not be written.</summary>
+    public const int NotSaved = 3;
 }

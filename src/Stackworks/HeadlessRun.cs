@@ -15,7 +15,9 @@ public static class HeadlessRun
             Console.Error.WriteLine("stackworks: " + problem);
             return Cli.BadUsage;
         }
-        var host = new HeadlessHost(o.Fps, new ManualWallClock(DateTime.UtcNow.AddSeconds(o.ClockOffset)));
+        var started = DateTime.UtcNow;
+        // A developer clock offset is a pretend absence: the stamps move back to the real clock at the end too.
+        var host = new HeadlessHost(o.Fps, new ManualWallClock(started.AddSeconds(o.ClockOffset)));
         if (o.Gallery) Gallery.Start(store, host.Clock, o.Seed);
         else
         {
@@ -26,6 +28,7 @@ public static class HeadlessRun
         var sw = Stopwatch.StartNew();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        bool fastForward = script is not null || o.Seconds is not null;
         if (script is not null) RunScript(host, script, o.Seconds);
         else if (o.Seconds is double s) host.RunSeconds(s);
         else RunInRealTime(host, sw);
@@ -34,9 +37,15 @@ public static class HeadlessRun
             GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2);
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
+        // A fast-forward ran ahead of the real clock: its stamps move back by the lead, so the
+        // simulated play lies in the past and the next real start pays exactly the real time away.
+        if (fastForward && !o.Gallery) StoredTimes.ShiftBack(Lead(host.Clock.UtcNow, started + sw.Elapsed));
         if (o.Stats) Console.WriteLine(Stats.Line(run));
         return script?.ExitCode ?? 0;
     }
+
+    /// <summary>Whole seconds, rounded up, the simulated clock is ahead of the real one (0 when it is not).</summary>
+    public static long Lead(DateTime simulated, DateTime real) => Math.Max(0, (long)Math.Ceiling((simulated - real).TotalSeconds));
 
     /// <summary>
     /// Without --seconds a headless game runs until it is stopped, paced to the real clock: left
@@ -59,9 +68,12 @@ public static class HeadlessRun
         for (long i = 0; i < limit && !World.QuitRequested; i++)
         {
             script.BeforeFrame();
-            if (script.Done) break;
+            if (script.Done) return;
             host.RunFrame();
         }
+        // The last frame may have ended the script's final step.
+        script.BeforeFrame();
+        if (!World.QuitRequested) script.Stop();
     }
 }
 

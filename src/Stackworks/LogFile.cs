@@ -3,10 +3,13 @@ using Stackworks.Engine;
 
 namespace Stackworks;
 
-/// <summary>Sends log lines to stderr and appends them to stackworks.log in the data folder.</summary>
+/// <summary>
+/// Sends log lines to stderr and appends them to stackworks.log in the data folder. The log never
+/// ends the game: a file write that fails (a full disk) is reported once, and the file is dropped.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
-    private readonly StreamWriter? file;
+    private StreamWriter? file;
 
     public LogFile(string dataDir)
     {
@@ -27,12 +30,44 @@ public sealed class LogFile : IDisposable
     {
         string line = $"{Log.Prefix(level)}: {message}";
         Console.Error.WriteLine(line);
-        file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + line);
+        if (file is null) return;
+        try
+        {
+            file.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + line);
+        }
+        catch (IOException e)
+        {
+            Drop(e);
+        }
+    }
+
+    /// <summary>Stops writing to the file after its first failure, and says so once.</summary>
+    private void Drop(IOException e)
+    {
+        Console.Error.WriteLine($"warn: cannot write stackworks.log: {e.Message}; the log goes on to stderr only");
+        var f = file;
+        file = null;
+        try
+        {
+            f?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The buffered line that failed fails again on close; it is already reported.
+        }
     }
 
     public void Dispose()
     {
         Log.RemoveSink(Write);
-        file?.Dispose();
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"warn: cannot write stackworks.log: {e.Message}");
+        }
+        file = null;
     }
 }

@@ -36,6 +36,7 @@ public static class WindowRun
         {
             var launch = GameBoot.Start(store, clock, o.Seed);
             if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
+            launch.SceneObject.AddComponent<SaveWarning>();
             GameContent.Register();
         }
         // The switch is kept in the save, so a settings screen can turn it on for good.
@@ -44,7 +45,14 @@ public static class WindowRun
         SettingsMgr.VibratePulse += Vibrate;
         try
         {
-            return host.Run(script);
+            int code = host.Run(script);
+            // A window that quit (or was closed) before its script ended did not play it through.
+            if (script is { Done: false })
+            {
+                script.Stop();
+                return script.ExitCode;
+            }
+            return code;
         }
         finally
         {

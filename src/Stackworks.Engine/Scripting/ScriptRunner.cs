@@ -100,6 +100,18 @@ public sealed class ScriptRunner
         Input.Tap(p);
     }
 
+    /// <summary>
+    /// The run ends before the script does (a time limit): that is a failure, reported with the
+    /// line the script had reached. Nothing when the script has finished.
+    /// </summary>
+    public void Stop()
+    {
+        if (Done) return;
+        int line = steps.Count > 0 ? steps[Math.Max(0, next - 1)].Line : 0;
+        Report($"script not finished: stopped at line {line}");
+        Finish(1);
+    }
+
     private void Fail(ScriptStep step, string found)
     {
         Report($"script failed at line {step.Line}: {step.Source}\n  found: {found}");

@@ -15,6 +15,15 @@ public interface IKeyValueStore
     bool HasKey(string key);
     void DeleteAll();
     void Flush();
+
+    /// <summary>Opens a batch: the keys written until the matching <see cref="EndBatch"/> are kept together. Batches nest.</summary>
+    void BeginBatch() { }
+
+    /// <summary>Closes a batch; the outermost one writes its keys as one transaction.</summary>
+    void EndBatch() { }
+
+    /// <summary>Why values are not reaching the disk right now (null while every write lands).</summary>
+    string? WriteProblem => null;
 }
 
 public enum StoreValueKind { Int = 0, Float = 1, Text = 2 }

@@ -16,7 +16,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         set
         {
             double change = value - m_gold;
-            m_gold = Math.Round(value, MidpointRounding.ToEven);
+            m_gold = Math.Round(Amounts.Finite(value), MidpointRounding.ToEven);
             // The kept value is written, so a restart reads back exactly what was held.
             LocalSave.SetDouble(GOLD, m_gold);
             Send.SendMsg(SendType.GoldChange, new object[] { change, m_gold });
@@ -28,7 +28,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         get => m_diamond;
         set
         {
-            m_diamond = Math.Round(value, MidpointRounding.ToEven);
+            m_diamond = Math.Round(Amounts.Finite(value), MidpointRounding.ToEven);
             LocalSave.SetDouble(DIAMOND_KEY, m_diamond);
             Send.SendMsg(SendType.DiamondChange);
         }

@@ -40,7 +40,7 @@ public sealed class FactoryInfo
         get => m_coin;
         set
         {
-            m_coin = Math.Round(value, MidpointRounding.ToEven);
+            m_coin = Math.Round(Amounts.Finite(value), MidpointRounding.ToEven);
             if (IsCurrntChooseFactory()) Send.SendMsg(SendType.FactoryCoinChange, factoryIdArgs);
         }
     }
@@ -77,8 +77,11 @@ public sealed class FactoryInfo
 
     public void CollectCoin()
     {
+        // The wallet and the emptied store are saved together, so a crash cannot pay the store twice.
+        using var batch = LocalSave.Batch();
         CurrencyMgr.Instance.AddCoin(m_coin);
         Coin = 0;
+        SaveData();
     }
 
     public void RefreshSecondIncome()
@@ -89,7 +92,7 @@ public sealed class FactoryInfo
             var floor = floorDic.GetAt(i).Value;
             if (floor.Level >= 1) sum += floor.GetPerSecondIncome();
         }
-        FloorsPerSecondIncome = sum;
+        FloorsPerSecondIncome = Amounts.Finite(sum);
     }
 
     public void RefreshProfit()
@@ -134,6 +137,8 @@ public sealed class FactoryInfo
         if (offTime < 1 || !(FloorsPerSecondIncome > 0)) return;
         var offline = OfflineMgr.Instance;
         AddCoin(offline.CountBoostReward(FloorsPerSecondIncome, offTime) * offline.GetOffTimeRewardMul());
+        // Saved at once, in the resume's batch with the new time stamp: the credit cannot be lost or paid twice.
+        SaveData();
     }
 
     /// <summary>Open once its first floor is built.</summary>

@@ -66,6 +66,11 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         m_curFactoryID = LocalSave.GetInt(CURRENT_FACTORY_ID_KEY, 1);
         m_curWorldID = LocalSave.GetInt(CUR_WORLD_ID_KEY, 100);
+        if (RefWorld.cacheMap.Count > 0 && RefWorld.GetRef(m_curWorldID) is null)
+        {
+            Log.Error("Stored world " + CUR_WORLD_ID_KEY + " = " + m_curWorldID + " has no row, read as 100");
+            m_curWorldID = 100;
+        }
         RefWorld = RefWorld.GetRef(m_curWorldID);
         maxWorldID = RefWorld.cacheMap.Count > 0 ? RefWorld.cacheMap.GetAt(RefWorld.cacheMap.Count - 1).Value.Index : 0;
         BuildFactories();
@@ -131,9 +136,14 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     private void OnCEOUpgrade(object[] objs)
     {
         foreach (var factory in factoryDic.Values) factory.RefreshFloorData();
+        RefreshIncome();
     }
 
-    private void OnUpgradeRefresh(object[] objs) => RefreshProfit();
+    private void OnUpgradeRefresh(object[] objs)
+    {
+        RefreshProfit();
+        RefreshIncome();
+    }
 
     private void OnOfflineTimeGain(object[] objs)
     {
@@ -152,7 +162,18 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     private void OnTrySetTotalSecondIncome(object[] objs) => RefreshTotalPerSecondIncome();
 
-    private void OnAchievementProfitChange(object[] objs) => RefreshProfit();
+    private void OnAchievementProfitChange(object[] objs)
+    {
+        RefreshProfit();
+        RefreshIncome();
+    }
+
+    /// <summary>Every factory's income and the total, after a change to what a floor earns.</summary>
+    private void RefreshIncome()
+    {
+        foreach (var factory in factoryDic.Values) factory.RefreshSecondIncome();
+        RefreshTotalPerSecondIncome();
+    }
 
     public void Update()
     {
@@ -179,6 +200,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         if (boostTime < MAX_BOOST_TIME + extraBoostTime) return;
         boostTime = 0f;
         BoostOpen = false;
+        RefreshIncome();
         Send.SendMsg(SendType.SpeedBoostOpen, new object[] { false });
     }
 
@@ -214,7 +236,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         double sum = 0;
         for (int i = 0; i < factoryDic.Count; i++) sum += factoryDic.GetAt(i).Value.FloorsPerSecondIncome;
-        FactorysPerSecondIncome = sum;
+        FactorysPerSecondIncome = Amounts.Finite(sum);
     }
 
     public bool HasIncome() => FactorysPerSecondIncome > 0;

@@ -67,9 +67,11 @@ public sealed class FloorInfo
         achievementArgs = new object[] { AchievementType.Product, RefFloor.ProductID, 1 };
         earnCoinArgs = new object[] { floorIdArgs[0], 0.0 };
 
-        m_level = LocalSave.GetInt(levelKey, 0);
-        m_prestigeLv = LocalSave.GetInt(prestigeKey, 0);
+        m_level = StoredValue.Level(levelKey, FactoryInfo.MAX_FLOOR_LEVEL);
+        m_prestigeLv = StoredValue.Level(prestigeKey, GetFloorID());
         m_unlockTime = StoredValue.TimeStamp(unlockTimeKey);
+        // A countdown cannot have started in the future: it starts now.
+        if (StoredValue.NotAfter(unlockTimeKey, ref m_unlockTime, TimeMgr.GetTimeStamp(true))) UnlockTime = m_unlockTime;
         // A countdown that elapsed while the game was closed is settled by the first poll.
         State = m_level > 0 ? FloorState.Unlock : m_unlockTime >= 1 ? FloorState.WaitCutDown : FloorState.Lock;
         FactoryType = RefFloor.FactoryType;
@@ -195,14 +197,14 @@ public sealed class FloorInfo
             gainBase = Math.Pow(10, RefFloor.FloorID - 1) * l * c;
             gainBase *= BASE_DATA_MUL;
         }
-        return gainBase * productPriceMul * revenueMul * CurPrestigeProfit * achieveProfit;
+        return Amounts.Finite(gainBase * productPriceMul * revenueMul * CurPrestigeProfit * achieveProfit);
     }
 
     /// <summary>One product per interval, without the conveyor factor or bought boosts; ×3 while the advert boost runs.</summary>
     public double GetPerSecondIncome()
     {
         if (productTime == 0f) return 0;
-        return gain / productTime * (FactoryMgr.Instance.BoostOpen ? INCOME_BOOST_MUL : INCOME_NORMAL_MUL);
+        return Amounts.Finite(gain / productTime * (FactoryMgr.Instance.BoostOpen ? INCOME_BOOST_MUL : INCOME_NORMAL_MUL));
     }
 
     /// <summary>The price of the next level: 0 while unbuilt, doubled per prestige.</summary>
@@ -220,6 +222,8 @@ public sealed class FloorInfo
     public bool TryUpgrade()
     {
         if (!CanUpgrade() || State != FloorState.Unlock) return false;
+        // The price and the level reach the save together.
+        using var batch = LocalSave.Batch();
         CurrencyMgr.Instance.MinusCoin(GetUpgradeCost());
         UpgradeSuccess();
         return true;
@@ -378,6 +382,7 @@ public sealed class FloorInfo
     public bool TryUnlock(bool skipTime, bool _isAdUnlock)
     {
         if (!CanUnlock() || State == FloorState.Unlock) return false;
+        using var batch = LocalSave.Batch();
         IsAdUnlock = _isAdUnlock;
         CurrencyMgr.Instance.MinusCoin(GetUnlockCost());
         if (TotalUnlockTime > 0f && !skipTime)
@@ -428,12 +433,14 @@ public sealed class FloorInfo
         return minutes * 5 + 5;
     }
 
-    public bool CanSkipUnlockTime() => CurrencyMgr.Instance.Diamond >= GetSkipUnlockTimeCost();
+    /// <summary>A built floor has no countdown left to skip.</summary>
+    public bool CanSkipUnlockTime() => State != FloorState.Unlock && CurrencyMgr.Instance.Diamond >= GetSkipUnlockTimeCost();
 
-    /// <summary>Ends a running countdown, paid with diamonds here or by an advert the caller has shown.</summary>
+    /// <summary>Ends a running countdown, paid with diamonds here or by an advert the caller has shown; a built floor does nothing.</summary>
     public bool TrySkipUnlockTime(UnLockType unLockType)
     {
-        if (m_unlockTime < 1) return false;
+        if (m_unlockTime < 1 || State == FloorState.Unlock) return false;
+        using var batch = LocalSave.Batch();
         if (unLockType == UnLockType.Diamond)
         {
             if (!CanSkipUnlockTime()) return false;
@@ -443,6 +450,7 @@ public sealed class FloorInfo
         {
             State = FloorState.Unlock;
             bool built = TryUpgrade();
+            if (built) UnlockTime = 0;
             if (built && unLockType is UnLockType.AD or UnLockType.Diamond) Send.SendMsg(SendType.FloorUnlock);
             return true;
         }
@@ -461,6 +469,7 @@ public sealed class FloorInfo
     /// <summary>Back to level 1 with the gain and upgrade costs doubled for good; checks and charges nothing.</summary>
     public void PrestigeUpgrade()
     {
+        using var batch = LocalSave.Batch();
         PrestigeLv = m_prestigeLv + 1;
         Level = 1;
         RefreshData();

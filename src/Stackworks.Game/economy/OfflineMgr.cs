@@ -49,8 +49,12 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         }
         long t = CountOffTime();
         Log.Info("OffTime :" + t);
-        OfflineDate = TimeMgr.GetTimeStamp(true);
-        Send.SendMsg(SendType.OfflineTimeGain, new object[] { t });
+        // The credit and the new stamp are saved together: a crash keeps both or neither.
+        using (LocalSave.Batch())
+        {
+            Send.SendMsg(SendType.OfflineTimeGain, new object[] { t });
+            OfflineDate = TimeMgr.GetTimeStamp(true);
+        }
         if (t >= showWindowTime) OfflineWindow.Instance.OpenWindow(t);
     }
 
@@ -84,12 +88,12 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             if (rest < 1)
             {
                 total += sum * income * remaining;
-                return total;
+                return Amounts.Finite(total);
             }
             total += sum * income * s;
             remaining = rest;
         }
         total += remaining * income;
-        return total;
+        return Amounts.Finite(total);
     }
 }

@@ -9,13 +9,36 @@ namespace Stackworks.Game;
 /// </summary>
 internal static class StoredValue
 {
-    /// <summary>A whole-number amount (cash, diamonds, a coin store); unreadable or non-finite text gives 0.</summary>
+    /// <summary>A whole-number amount (cash, diamonds, a coin store); unreadable, non-finite or negative text gives 0.</summary>
     public static double Amount(string key)
     {
         double value = LocalSave.GetDouble(key);
-        if (double.IsFinite(value)) return value;
-        Log.Error("Stored amount " + key + " is not a finite number, read as 0");
+        if (value >= 0 && double.IsFinite(value)) return value;
+        Log.Error("Stored amount " + key + " = \"" + LocalSave.GetString(key, "") + "\" is not a finite number of 0 or more, read as 0");
         return 0;
+    }
+
+    /// <summary>A stored level brought within 0 … max (absent: <paramref name="absent"/>), with one error line when mended.</summary>
+    public static int Level(string key, int max, int absent = 0)
+    {
+        int value = LocalSave.GetInt(key, absent);
+        int top = Math.Max(0, max);
+        if (value >= 0 && value <= top) return value;
+        int mended = Math.Clamp(value, 0, top);
+        Log.Error("Stored level " + key + " = " + value + " is outside 0 to " + top + ", read as " + mended);
+        return mended;
+    }
+
+    /// <summary>
+    /// A time stamp that may not lie after <paramref name="latest"/> (the clock was set back, or the
+    /// save was edited): it is brought back to it with one warning line. True when it was mended.
+    /// </summary>
+    public static bool NotAfter(string key, ref long stamp, long latest)
+    {
+        if (stamp <= latest) return false;
+        Log.Warning("Stored time " + key + " = " + stamp + " lies too far ahead, brought back to " + latest);
+        stamp = latest;
+        return true;
     }
 
     /// <summary>A Unix time stamp in seconds; text that is no decimal integer gives 0.</summary>

@@ -81,7 +81,12 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         CameraViewMgr.Instance.Update();
     }
 
-    public void SaveData() => Send.SendMsg(SendType.SaveGame);
+    /// <summary>Every owner writes what it holds, as one transaction, and the journal is put into the file.</summary>
+    public void SaveData()
+    {
+        using (LocalSave.Batch()) Send.SendMsg(SendType.SaveGame);
+        LocalSave.SaveAll();
+    }
 
     protected override void Update()
     {

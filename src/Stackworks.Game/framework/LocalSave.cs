@@ -41,6 +41,19 @@ public static class LocalSave
 
     public static void SaveAll() => Store.Flush();
 
+    /// <summary>
+    /// Keeps the keys one player action writes together: they reach the disk in one transaction,
+    /// or not at all. <c>using (LocalSave.Batch()) { … }</c>; a batch inside a batch joins it.
+    /// </summary>
+    public static SaveBatch Batch()
+    {
+        Store.BeginBatch();
+        return new SaveBatch(Store);
+    }
+
+    /// <summary>Why progress is not reaching the disk right now; null while it is.</summary>
+    public static string? WriteProblem => Store.WriteProblem;
+
     public static List<T> GetList<T>(string key)
     {
         string text = Store.GetString(key, "");
@@ -66,8 +79,8 @@ public static class LocalSave
         return value;
     }
 
-    /// <summary>Writes a big amount as whole-number text (the owner has already made it whole).</summary>
-    public static void SetDouble(string key, double value) => Store.SetString(key, WholeNumber(value));
+    /// <summary>Writes a big amount as whole-number text (the owner has already made it whole); never a non-finite one.</summary>
+    public static void SetDouble(string key, double value) => Store.SetString(key, WholeNumber(Amounts.Finite(value)));
 
     /// <summary>
     /// Every integer digit of an amount, without separators or exponent. The custom format "0" keeps
@@ -80,4 +93,32 @@ public static class LocalSave
         long.TryParse(Store.GetString(key, "0"), NumberStyles.Integer, EnUs, out long v) ? v : 0;
 
     public static void SetTimeStamp(string key, long value) => Store.SetString(key, value.ToString(EnUs));
+
+    /// <summary>A date as invariant round-trip text, the same on every machine.</summary>
+    public static string DateText(DateTime date) => date.ToString("o", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Reads a date written by <see cref="DateText"/>, or the older "en-US" general form (whose
+    /// 12-hour time may carry a narrow no-break space before AM or PM); false when it is neither.
+    /// </summary>
+    public static bool TryParseDate(string text, DateTimeKind kind, out DateTime date)
+    {
+        if (DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out date)
+            || DateTime.TryParse(text.Replace('\u202F', ' '), EnUs, DateTimeStyles.None, out date))
+        {
+            if (date.Kind != kind) date = DateTime.SpecifyKind(date, kind);
+            return true;
+        }
+        return false;
+    }
+}
+
+/// <summary>The open batch of <see cref="LocalSave.Batch"/>; disposing it closes the batch.</summary>
+public readonly struct SaveBatch : IDisposable
+{
+    private readonly IKeyValueStore store;
+
+    internal SaveBatch(IKeyValueStore store) => this.store = store;
+
+    public void Dispose() => store?.EndBatch();
 }

@@ -140,6 +140,7 @@ public sealed class MissionInfo
     public void CompleteMission()
     {
         if (!CanComplete()) return;
+        using var batch = LocalSave.Batch();
         TargetValue = 0;
         MissionType = MissionType.Null;
         if (missionData is not null)

@@ -37,6 +37,7 @@ public sealed class ShopItemInfo
     /// <summary>Charges a diamond price (a cash price is only a threshold) and grants the item.</summary>
     public void UnLock()
     {
+        using var batch = LocalSave.Batch();
         if (refShop.UnLockType == UnLockType.Diamond) CurrencyMgr.Instance.MinusDiamond(refShop.Param);
         switch (refShop.ItemType)
         {

@@ -30,7 +30,7 @@ public sealed class SignMgr : Singleton<SignMgr>
 
     private static DateTime Today => World.UtcNow.ToLocalTime().Date;
 
-    private static string DateText(DateTime date) => date.ToString(CultureInfo.CurrentCulture);
+    private static string DateText(DateTime date) => LocalSave.DateText(date);
 
     public void Init()
     {
@@ -76,6 +76,7 @@ public sealed class SignMgr : Singleton<SignMgr>
             return;
         }
         if (info.signState != SignState.CanSign) return;
+        using var batch = LocalSave.Batch();
         SignDay += 1;
         LastSignedTime = DateText(Today);
         RefreshDayInterval();
@@ -86,7 +87,7 @@ public sealed class SignMgr : Singleton<SignMgr>
     private void RefreshDayInterval()
     {
         string text = LastSignedTime;
-        if (!DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out var last))
+        if (!LocalSave.TryParseDate(text, DateTimeKind.Unspecified, out var last))
         {
             // A stored date that cannot be read counts as yesterday's, as on a first start.
             Log.Warning("LastSignedTime is no date: " + text);

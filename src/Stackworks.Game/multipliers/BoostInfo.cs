@@ -37,6 +37,7 @@ public sealed class BoostInfo
             Log.Error("Not much boost_" + index);
             return;
         }
+        using var batch = LocalSave.Batch();
         BoostBackpack = m_boostBackpack - count;
         BoostMgr.Instance.AddTime(refBoost.BoostType, (long)(refBoost.Time * count));
     }

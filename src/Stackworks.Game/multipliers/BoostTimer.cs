@@ -38,7 +38,33 @@ public sealed class BoostTimer
         lastTimeKey = LAST_TIME_KEY + type;
         m_totalTime = StoredValue.TimeStamp(totalTimeKey);
         m_lastTime = StoredValue.TimeStamp(lastTimeKey);
+        BringBack();
         CountTime();
+    }
+
+    /// <summary>
+    /// Stamps that play cannot have left behind are brought back to what is possible, each with a
+    /// warning. A last save in the future means the clock was set back: both stamps move back by
+    /// as much, so the boost keeps the time it had left (bought boosts stack, so a long end alone
+    /// proves nothing). An end in the future without a last save comes from an edited save: it is
+    /// held to one item of the kind from now.
+    /// </summary>
+    private void BringBack()
+    {
+        long now = TimeMgr.GetTimeStamp(true);
+        if (m_lastTime > now)
+        {
+            long back = m_lastTime - now;
+            Log.Warning("Stored time " + lastTimeKey + " = " + m_lastTime + " lies " + back + " s ahead: the clock was set back; the boost's stamps move back by as much");
+            if (m_totalTime != 0) TotalTime = m_totalTime - back;
+            LastTime = now;
+            return;
+        }
+        if (m_lastTime != 0) return;
+        long length = 0;
+        foreach (var row in RefBoost.cacheMap.Values)
+            if (row.BoostType == type && row.Time > length) length = row.Time;
+        if (StoredValue.NotAfter(totalTimeKey, ref m_totalTime, now + length)) TotalTime = m_totalTime;
     }
 
     public long TotalTime

@@ -8,6 +8,7 @@ namespace Stackworks.Game;
 public sealed class CEOInfo
 {
     public const string CEO_LV_KEY = "CEOLv_";
+    public const int MAX_LV = 5;
 
     public readonly RefCEO refCEO;
     public readonly List<RefCEOSkill> skillList = new();
@@ -16,7 +17,7 @@ public sealed class CEOInfo
     public CEOInfo(RefCEO _refCEO)
     {
         refCEO = _refCEO;
-        m_lv = LocalSave.GetInt(CEO_LV_KEY + refCEO.Index, 0);
+        m_lv = StoredValue.Level(CEO_LV_KEY + refCEO.Index, MAX_LV);
         foreach (string piece in refCEO.Skills.Split(','))
         {
             if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
@@ -47,6 +48,7 @@ public sealed class CEOInfo
     public void Upgrade(bool free)
     {
         if (!CanUpgrade() && !free) return;
+        using var batch = LocalSave.Batch();
         if (!free) CurrencyMgr.Instance.Diamond = CurrencyMgr.Instance.Diamond - GetCost();
         Lv = m_lv + 1;
         Send.SendMsg(SendType.CEOUpgrade);

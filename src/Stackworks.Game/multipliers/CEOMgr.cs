@@ -89,6 +89,7 @@ public sealed class CEOMgr : Singleton<CEOMgr>
             total += info.refCEO.Probability;
         }
         if (candidates.Count == 0) return;
+        using var batch = LocalSave.Batch();
         if (!fix)
         {
             CurrencyMgr.Instance.Diamond = CurrencyMgr.Instance.Diamond - m_hireCount * 20;

@@ -30,7 +30,7 @@ public sealed class UpgradeInfo
         }
     }
 
-    public void InitData() => m_Lv = LocalSave.GetInt(lvKey, m_Lv);
+    public void InitData() => m_Lv = StoredValue.Level(lvKey, refUpgrade.Max, m_Lv);
 
     /// <summary>Counts in the current world: its own world's research, or epic research of world 0.</summary>
     public bool IsUnLock()
@@ -87,6 +87,7 @@ public sealed class UpgradeInfo
     /// <summary>Buys one level; the callers have checked CanUpgrade or CanFreeUpgradeCount.</summary>
     public void Upgrade(bool isFree)
     {
+        using var batch = LocalSave.Batch();
         if (!isFree)
         {
             double price = GetCost();

@@ -69,15 +69,16 @@ public sealed class AchievementTests : IDisposable
     public void Products_made_in_a_world_without_achievements_are_ignored()
     {
         world.Achievements = Row(1, 100, 0, 1000, 1);
-        world.Store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, 999);
-        world.SaveLevel(1, 1);
+        world.Store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, 101);
+        world.Store.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, 3);
+        world.SaveLevel(21, 1);
         world.Start();
-        world.Floor(1).hasGetZirizoz = true;
+        world.Floor(21).hasGetZirizoz = true;
 
         world.Run(10);
         Send.SendMsg(SendType.SaveGame);
 
-        Assert.NotEmpty(world.Factory(1).TotalProductList);
+        Assert.NotEmpty(world.Factory(3).TotalProductList);
         Assert.Equal(0, world.Store.GetInt("AchievementCurValue_1", -1));
     }
 

@@ -158,10 +158,29 @@ public sealed class WorldsTests : IDisposable
         Assert.Equal(worldID, world.Factories.GetWorldID(factoryID));
     }
 
-    [Fact]
-    public void A_stored_world_without_a_row_runs_every_factory_and_offers_no_portal()
+    [Theory]
+    [InlineData(999)]
+    [InlineData(-1)]
+    public void A_stored_world_without_a_row_is_read_as_the_first_world(int stored)
     {
-        world.Store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, 999);
+        world.Store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, stored);
+        world.SaveLevel(21, 1);
+        world.Start();
+        var mgr = world.Factories;
+        world.Floor(21).hasGetZirizoz = true;
+
+        world.Run(8);
+
+        Assert.Equal(100, mgr.CurWorldID);
+        Assert.Equal(100, mgr.RefWorld?.Index);
+        Assert.Empty(world.Factory(3).TotalProductList);
+        Assert.Contains($"Stored world CUR_WORLD_ID_KEY = {stored} has no row, read as 100", world.Errors);
+    }
+
+    [Fact]
+    public void Without_a_world_table_every_factory_runs_and_no_portal_is_offered()
+    {
+        world.Worlds = "";
         world.SaveLevel(21, 1);
         world.Start();
         var mgr = world.Factories;

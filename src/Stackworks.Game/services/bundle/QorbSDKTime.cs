@@ -43,7 +43,7 @@ public sealed class QorbSDKTime : Component
         set
         {
             m_firstTime = value;
-            Store.SetString(FIRST_QorbSDK_TIME_KEY, value.ToString(EnUs));
+            Store.SetString(FIRST_QorbSDK_TIME_KEY, LocalSave.DateText(value));
         }
     }
 
@@ -91,8 +91,8 @@ public sealed class QorbSDKTime : Component
 
     private DateTime StoredFirstTime()
     {
-        string text = Store.GetString(FIRST_QorbSDK_TIME_KEY, Today.ToString(EnUs));
-        if (DateTime.TryParse(text, EnUs, DateTimeStyles.None, out var date)) return DateTime.SpecifyKind(date, DateTimeKind.Utc);
+        string text = Store.GetString(FIRST_QorbSDK_TIME_KEY, LocalSave.DateText(Today));
+        if (LocalSave.TryParseDate(text, DateTimeKind.Utc, out var date)) return date;
         Log.Warning("QorbSDKTime: the stored first start '" + text + "' is no date; counting from today");
         return Today;
     }
