@@ -9,7 +9,8 @@ namespace Stackworks.Benchmarks;
 /// </summary>
 internal static class EconomyGame
 {
-    public static HeadlessHost Start()
+    /// <summary>Boots; with <paramref name="withScene"/> the factory scene's views keep running (else they are put away).</summary>
+    public static HeadlessHost Start(bool withScene = false)
     {
         LocalAssetMgr.AssetsRoot = TableSet.Resolve().Root;
         RefDataMgr.ClearAll();
@@ -18,6 +19,13 @@ internal static class EconomyGame
         if (!host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 10))
             throw new InvalidOperationException("the game did not start");
         var mgr = FactoryMgr.Instance;
+        if (!withScene)
+        {
+            var views = FactoryViewMgr.Instance;
+            views.Clear();
+            views.currentFactoryView?.ClearData();
+            views.currentFactoryView = null;
+        }
         mgr.UnlockAll();
         foreach (var factory in mgr.FactoryDic.Values)
         {

@@ -17,6 +17,17 @@ internal static class WindowTemplates
         Window<MsgTipWindow>(() => TipWindowTemplate.Build(nameof(MsgTipWindow), "", new MsgTipWindow()));
         Window<QorbMsgTipWindow>(() => TipWindowTemplate.Build(nameof(QorbMsgTipWindow), "No Ad Ready!", new QorbMsgTipWindow()));
         MainTemplates.Register();
+        FeatureTemplates.Register();
+        Window<SpinWindow>(SpinWindowTemplate.Build);
+        Window<MissionWindow>(MissionWindowTemplate.Build);
+        Window<AchievementWindow>(AchievementWindowTemplate.Build);
+        Window<TipGiftWindow>(TipWindowsTemplate.Gift);
+        Window<TipGuideWindow>(TipWindowsTemplate.Guide);
+        Window<TipNewsWindow>(TipWindowsTemplate.News);
+        Window<RateWindow>(SystemWindowsTemplate.Rate);
+        Window<SignWindow>(SystemWindowsTemplate.Sign);
+        Window<BattleWindow>(SystemWindowsTemplate.Battle);
+        Window<GameOverWindow>(SystemWindowsTemplate.GameOver);
     }
 
     internal static void Window<T>(Func<SceneObject> build) where T : BaseWindow =>
