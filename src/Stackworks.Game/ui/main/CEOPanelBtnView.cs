@@ -27,12 +27,11 @@ public sealed class CEOPanelBtnView
 
     public void Clear() => ItemGO.SetActive(false);
 
-    // The upgrade window comes with the CEO screens: opened by name, until then it logs that it cannot open.
     public void OnClick()
     {
         if (info is null) return;
-        WindowMgr.Instance.OpenWindow("CEOUpgradeWindow");
-        NamedWindows.Set("CEOUpgradeWindow", "ceoInfo", info);
-        NamedWindows.Call("CEOUpgradeWindow", "Refresh");
+        WindowMgr.Instance.OpenWindow<CEOUpgradeWindow>();
+        CEOUpgradeWindow.Instance.ceoInfo = info;
+        CEOUpgradeWindow.Instance.Refresh();
     }
 }

@@ -33,7 +33,6 @@ public sealed class TipBtnView
         go.SetActive(true);
     }
 
-    // The gift, news and guide windows come with the tips screens: opened by name, until then they log that they cannot open.
     public void OnClick()
     {
         if (tipInfo is TipInfo info)
@@ -44,13 +43,17 @@ public sealed class TipBtnView
                     GoldItemWindow.Instance.OpenWindow(gift, factoryID);
                     break;
                 case TipType.Gift when info is TipGiftInfo gift && gift.refTipGift.TipGiftType == TipGiftType.Cash:
-                    if (!NamedWindows.Call("TipGiftWindow", "OpenWindow", gift)) WindowMgr.Instance.OpenWindow("TipGiftWindow");
+                    TipGiftWindow.Instance.OpenWindow(gift);
                     break;
                 case TipType.News:
-                    OpenWith("TipNewsWindow", info);
+                    TipNewsWindow.Instance.SetData(info);
+                    WindowMgr.Instance.OpenWindow<TipNewsWindow>();
+                    info.Click();
                     break;
                 case TipType.Guide:
-                    OpenWith("TipGuideWindow", info);
+                    TipGuideWindow.Instance.SetData(info);
+                    WindowMgr.Instance.OpenWindow<TipGuideWindow>();
+                    info.Click();
                     break;
             }
         }
@@ -58,12 +61,5 @@ public sealed class TipBtnView
         isShow = false;
         tipPanel.RefreshHeight();
         go.SetActive(false);
-    }
-
-    private static void OpenWith(string window, TipInfo info)
-    {
-        NamedWindows.Call(window, "SetData", info);
-        WindowMgr.Instance.OpenWindow(window);
-        info.Click();
     }
 }
