@@ -32,9 +32,10 @@ internal static class MainWindowTemplate
             TipColumn(),
             new VerticalLayoutGroup { Spacing = Gap, ControlChildWidth = false }));
 
-    // The gear and the pause button, a column under the wheel's button.
+    // The gear and the pause button, in a row left of the wheel's button: clear of the boost pill, the
+    // new-floor button and the left columns.
     private static SceneObject RoundButton(string name, int index, string icon) =>
-        Ui.Panel(name, Layout.TopRight(120, 120, 39, 210 + index * 140),
+        Ui.Panel(name, Layout.TopRight(104, 104, 188 + index * 118, 53),
             new Image("circle_white") { Color = Palette.Cream }, new Button(),
             Ui.Image("icon", Layout.Inset(18), icon));
 
