@@ -35,7 +35,7 @@ internal static class MainWindowTemplate
     // The gear and the pause button, in a row left of the wheel's button: clear of the boost pill, the
     // new-floor button and the left columns.
     private static SceneObject RoundButton(string name, int index, string icon) =>
-        Ui.Panel(name, Layout.TopRight(104, 104, 188 + index * 118, 53),
+        Ui.Panel(name, Layout.TopRight(96, 96, 188 + index * 110, 44),
             new Image("circle_white") { Color = Palette.Cream }, new Button(),
             Ui.Image("icon", Layout.Inset(18), icon));
 
