@@ -24,11 +24,20 @@ internal static class MainWindowTemplate
         Ui.Panel("btnMultiple", Layout.Top(220, 96, 24), Widgets.Sliced("pill_dark"), new Button(),
             Ui.Text("txtMultiple", Layout.Inset(8), "", 60, Palette.Orange, outline: Palette.TextOutline)),
         Ui.Hidden(MainWidgets.WideButton("btnNewFloor", Layout.Top(400, 110, 140), "btn_green", "icon_newfloor", "NEW FLOOR", 44)),
+        RoundButton("btnSetting", 0, "icon_settings"),
+        RoundButton("btnPause", 1, "icon_pause"),
         Ui.Panel("LeftPanel", Layout.TopLeft(Cell + 40, 1300, 20, 20),
             TimeColumn(),
             CeoColumn(),
             TipColumn(),
             new VerticalLayoutGroup { Spacing = Gap, ControlChildWidth = false }));
+
+    // The gear and the pause button, in a row left of the wheel's button: clear of the boost pill, the
+    // new-floor button and the left columns.
+    private static SceneObject RoundButton(string name, int index, string icon) =>
+        Ui.Panel(name, Layout.TopRight(96, 96, 188 + index * 110, 44),
+            new Image("circle_white") { Color = Palette.Cream }, new Button(),
+            Ui.Image("icon", Layout.Inset(18), icon));
 
     private static GridLayoutGroup Grid() => new() { CellSize = new Vector2(Cell + 40, Cell), Spacing = new Vector2(0, Gap), ColumnCount = 1 };
 
