@@ -191,10 +191,15 @@ public static class Cli
         LocalAssetMgr.AssetsRoot = assetsRoot;
         AnalyticsJournal.Folder = o.DataDir;
         AdsHandler.NetworkFactory = () => SimulatedAdNetwork.Create(o.Ads);
+        GameVersion.Current = AppVersion.Current;
+        string savePath = Path.Combine(o.DataDir, "save.db");
+        string? readOnly = SaveVersion.ReadOnlyReason(SaveVersion.Peek(savePath), AppVersion.Current);
+        if (readOnly is not null) Log.Error($"{readOnly}: play goes on, but nothing is saved; update the game to go on with this save");
         SqliteKeyValueStore store;
         try
         {
-            store = new SqliteKeyValueStore(Path.Combine(o.DataDir, "save.db"));
+            store = new SqliteKeyValueStore(savePath, readOnlyReason: readOnly);
+            if (!store.ReadOnly) store.SetString(SaveVersion.Key, AppVersion.Current);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
@@ -207,7 +212,8 @@ public static class Cli
             code = o.Headless ? HeadlessRun.Run(o, store) : WindowRun.Run(o, store);
         }
         // Disposing wrote what was left; a save that still could not take it is not a success.
-        if (store.WriteProblem is not string unsaved) return code;
+        // A newer version's save is left alone on purpose: that was said at start and is no failure.
+        if (store.WriteProblem is not string unsaved || store.ReadOnly) return code;
         Console.Error.WriteLine($"stackworks: progress was not saved: {unsaved}");
         return code != 0 ? code : NotSaved;
     }
