@@ -12,7 +12,8 @@ if [ "${1:-}" = "--remove" ]; then
 fi
 mkdir -p "$apps" "$icons"
 cp "$here/assets/icon/stackworks.png" "$icons/stackworks.png"
-# Quoted for the desktop entry's Exec rules: a folder name may hold spaces.
-sed -e "s|@EXEC@|\"$here/Stackworks\"|" -e "s|@ICON@|stackworks|" "$here/stackworks.desktop" > "$apps/stackworks.desktop"
+# The shipped entry expects "stackworks" on PATH; this one names the unpacked program, quoted
+# for the entry's Exec rules since a folder name may hold spaces.
+sed -e "s|^Exec=.*|Exec=\"$here/Stackworks\"|" "$here/stackworks.desktop" > "$apps/stackworks.desktop"
 chmod 644 "$apps/stackworks.desktop"
 echo "Stackworks added to the application menu: $apps/stackworks.desktop"

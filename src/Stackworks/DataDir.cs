@@ -5,7 +5,9 @@ public static class DataDir
 {
     public static string Default() => For(
         OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.MacOS : Platform.Linux,
-        Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        // Not verified: a home folder that does not exist yet is made with the data folder, not
+        // replaced by "" (which would put the save in whatever folder the game was started from).
+        Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
 
     public enum Platform { Linux, Windows, MacOS }
 
