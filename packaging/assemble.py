@@ -31,8 +31,10 @@ The window needs an X11 or Wayland desktop with OpenGL 3.3 (any current Mesa dri
 Stackworks.exe. Windows may ask once whether to run a program from the internet: choose
 "More info", then "Run anyway".""",
     "osx-arm64": """Unpack the archive and drag Stackworks.app into Applications (or run it where it is).
-The copy is not signed by a registered developer: the first time, right-click the app, choose
-Open, then Open again. For Apple silicon Macs (M1 and later), macOS 12 or later.""",
+This copy is not signed by a registered developer, so the first start is refused: open System
+Settings, Privacy & Security, and choose "Open Anyway" beside Stackworks (on macOS 14 and
+earlier you may instead right-click the app, choose Open, then Open again).
+For Macs with Apple silicon (M1 and later), macOS 12 or later.""",
 }
 
 SAVES = {
