@@ -9,7 +9,8 @@ namespace Stackworks.Benchmarks;
 /// </summary>
 internal static class EconomyGame
 {
-    public static void Start()
+    /// <summary>Boots; with <paramref name="withScene"/> the factory scene's views keep running (else they are put away).</summary>
+    public static HeadlessHost Start(bool withScene = false)
     {
         LocalAssetMgr.AssetsRoot = TableSet.Resolve().Root;
         RefDataMgr.ClearAll();
@@ -18,6 +19,13 @@ internal static class EconomyGame
         if (!host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 10))
             throw new InvalidOperationException("the game did not start");
         var mgr = FactoryMgr.Instance;
+        if (!withScene)
+        {
+            var views = FactoryViewMgr.Instance;
+            views.Clear();
+            views.currentFactoryView?.ClearData();
+            views.currentFactoryView = null;
+        }
         mgr.UnlockAll();
         foreach (var factory in mgr.FactoryDic.Values)
         {
@@ -30,5 +38,6 @@ internal static class EconomyGame
         }
         // Long enough for every line to fill and every pool to reach its size.
         host.RunSeconds(10);
+        return host;
     }
 }

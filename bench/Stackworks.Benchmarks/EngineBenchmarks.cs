@@ -42,11 +42,13 @@ public class TransformBenchmarks
     public Quaternion RotationDepth8() => deep.Rotation;
 }
 
-/// <summary>Destroying one object (and adding it back) among 1,000 or 10,000 components of the scene.</summary>
+/// <summary>Destroying one object (and adding it back) among 1,000 or 10,000 components of the scene, in groups of 100 as a game keeps them.</summary>
 [MemoryDiagnoser]
 public class DestroyBenchmarks
 {
     private sealed class Idle : Component { }
+
+    private Transform group = null!;
 
     [Params(1000, 10000)]
     public int Components;
@@ -55,7 +57,11 @@ public class DestroyBenchmarks
     public void Setup()
     {
         World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
-        for (int i = 0; i < Components; i++) new SceneObject("o").AddComponent<Idle>();
+        for (int g = 0; g < Components / 100; g++)
+        {
+            group = new SceneObject("group" + g).Transform;
+            for (int i = 0; i < 100; i++) new SceneObject("o", group).AddComponent<Idle>();
+        }
         World.Tick(1f / 60f);
     }
 
@@ -67,9 +73,37 @@ public class DestroyBenchmarks
     public void DestroyOneAndFrame()
     {
         // The newest object sits at the end of the list: the worst case for a search.
-        var o = new SceneObject("victim");
+        var o = new SceneObject("victim", group);
         o.AddComponent<Idle>();
         SceneObject.Destroy(o);
         World.Tick(1f / 60f);
+    }
+}
+
+/// <summary>A headless frame in Main with the wallet bar open while the pointer moves: each move hit-tests every canvas.</summary>
+[MemoryDiagnoser]
+public class UiPointerBenchmarks
+{
+    private HeadlessHost host = null!;
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Stackworks.Game.LocalAssetMgr.AssetsRoot = TableSet.Resolve().Root;
+        Log.MinLevel = LogLevel.None;
+        host = new HeadlessHost(60, new ManualWallClock(new DateTime(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc)));
+        Stackworks.Game.GameBoot.Start(new MemoryKeyValueStore(), host.Clock, seed: 1);
+        if (!host.RunUntil(() => Stackworks.Game.GameStateMgr.Instance.curState == Stackworks.Game.GameState.Main, 30)) throw new InvalidOperationException("Main was not reached");
+        host.RunSeconds(1);
+    }
+
+    [Benchmark]
+    public void MainFrameWithPointerMove()
+    {
+        // Back and forth over the middle of the screen, never pressed.
+        frame++;
+        Input.SetPointer(new Vector2(400f + (frame & 1) * 40f, 900f), false);
+        host.RunFrame();
     }
 }

@@ -6,7 +6,8 @@ namespace Stackworks.Engine.Raylib;
 /// <summary>
 /// One soft light for the toy look: a wrapped diffuse term from the sun, a sky/ground ambient by the
 /// normal's height, and a faint rim so edges read against the sky. The vertex colour (white unless a
-/// merged batch brings its own) tints the material's colour.
+/// merged batch brings its own) tints the material's colour. Lit per vertex: the software renderer
+/// pays for every pixel too, and on our low, flat-faced solids the light looks the same.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -18,40 +19,34 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string Fragment = """
-        #version 330
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 eye;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            float wrap = max((dot(n, -lightDir) + 0.35) / 1.35, 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 v = normalize(eye - position);
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.18;
+            vec4 base = colDiffuse * vertexColor;
+            fragColor = vec4(base.rgb * (ambient * 0.95 + lightColor * wrap * 0.6) + vec3(rim), base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float wrap = max((dot(n, -lightDir) + 0.35) / 1.35, 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 v = normalize(eye - fragPosition);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.18;
-            vec4 base = colDiffuse * fragColor;
-            vec3 c = base.rgb * (ambient * 0.95 + lightColor * wrap * 0.6) + vec3(rim);
-            finalColor = vec4(c, base.a);
+            finalColor = fragColor;
         }
         """;
 

@@ -39,7 +39,7 @@ internal sealed class MeshPainter : IDisposable
     public void Draw(PrimitiveShape shape, Color color, Matrix4x4 world)
     {
         SetColour(color);
-        RL.DrawMesh(primitives.Mesh(shape), material, Matrix4x4.Transpose(world));
+        RL.DrawMesh(primitives.Mesh(shape, world), material, Matrix4x4.Transpose(world));
     }
 
     /// <summary>A mesh that brings its own vertex colours (a merged batch), placed by <paramref name="world"/>.</summary>

@@ -138,6 +138,8 @@ internal sealed class SceneRenderer : IDisposable
             if (label.Text.Length == 0) continue;
             Vector3 at = label.Transform.Position;
             if (!camera.WorldToViewport(at, aspect, out var a) || !camera.WorldToViewport(at + camera.Up * label.CharacterSize, aspect, out var b)) continue;
+            // Far off the screen: not even a long line reaches into view.
+            if (a.X < -1f || a.X > 2f || a.Y < -0.5f || a.Y > 1.5f) continue;
             float size = (b.Y - a.Y) * canvasSize.Y / TextLayout.LineSpacing;
             if (size <= 0.5f) continue;
             var face = fonts.Get(label.Bold);

@@ -160,7 +160,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Keys, and the mouse unless a script plays: the resting mouse would otherwise undo a scripted click.</summary>
     private void ReadInput(bool mouse)
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        ApplyDisplay();
         // While the card is up, Esc is the card's: it must not close a pop-up underneath.
         bool cardKey = RL.IsKeyPressed(KeyboardKey.Escape) && card is not null && card.Back();
         foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk) && !(cardKey && key == Key.Escape));
@@ -168,6 +168,26 @@ public sealed class WindowHost : IDisposable
         Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) Input.AddWheel(wheel);
+    }
+
+    private bool fullscreenShown;
+    private float scaleShown;
+
+    /// <summary>F11 flips the fullscreen request; a changed request or window scale is applied here.</summary>
+    private void ApplyDisplay()
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11)) Screen.Fullscreen = !Screen.Fullscreen;
+        if (Screen.Fullscreen != fullscreenShown)
+        {
+            fullscreenShown = Screen.Fullscreen;
+            RL.ToggleBorderlessWindowed();
+        }
+        float scale = Screen.WindowScale;
+        if (scale > 0f && scale != scaleShown && !fullscreenShown)
+        {
+            scaleShown = scale;
+            RL.SetWindowSize((int)MathF.Round(WindowOptions.DefaultWidth * scale), (int)MathF.Round(WindowOptions.DefaultHeight * scale));
+        }
     }
 
     private void Draw()

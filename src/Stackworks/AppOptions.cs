@@ -16,6 +16,9 @@ public sealed record AppOptions
     public int? Seed { get; init; }
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Simulated;
     public bool UnlockAll { get; init; }
+    public double ClockOffset { get; init; }
+    public int Diamonds { get; init; }
+    public string? OpenWindow { get; init; }
     public string? Script { get; init; }
     public bool Gallery { get; init; }
     public int WindowWidth { get; init; } = 540;

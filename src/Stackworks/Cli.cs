@@ -23,7 +23,10 @@ public static class Cli
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)", CustomParser = r => WholeNumber(r) };
     private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
     private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
+    private static readonly Option<double> clockOffset = new("--clock-offset") { Description = "Move the game's wall clock SECONDS ahead (negative: back), to try a return after time away (developer and test switch)" };
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
+    private static readonly Option<int> diamonds = new("--diamonds") { Description = "Add N diamonds to the wallet once start-up has finished (developer and test switch)" };
+    private static readonly Option<string> openWindow = new("--open-window") { Description = "Open the window NAME (a class name such as SpinWindow) once start-up has finished (developer and test switch)" };
     private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at), then quit unless --quit-after says when" };
@@ -34,9 +37,10 @@ public static class Cli
     public static int Run(string[] args)
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
-        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll,
+        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset, diamonds, openWindow,
             window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
+        Check(diamonds, v => v >= 0, "--diamonds must be a whole number, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         OneOf(logLevel, "info", "warning", "error", "none");
         OneOf(ads, "simulated", "instant", "off");
@@ -48,7 +52,9 @@ public static class Cli
         Check(screenshotAt, v => v >= 0 && double.IsFinite(v), "--screenshot-at must be a number of seconds, 0 or more");
         Check(quitAfter, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--quit-after must be a number of seconds, 0 or more");
         Check(benchRender, v => v is not double s || (s > 0 && double.IsFinite(s)), "--bench-render must be a number of seconds above 0");
+        Check(openWindow, v => v is null || IsWindowName(v), "--open-window must name a window, such as SpinWindow or MissionWindow");
         Check(screenshot, v => v is null || v.Length > 0, "--screenshot needs a file name");
+        Check(clockOffset, v => double.IsFinite(v) && Math.Abs(v) <= OffsetWallClock.MaxSeconds, "--clock-offset must be a number of seconds within a hundred years either way");
 
         int exit = 0;
         root.SetAction(p => exit = Start(Options(p), p));
@@ -148,6 +154,9 @@ public static class Cli
             Ads = p.GetValue(ads) is string a ? Enum.Parse<AdNetworkMode>(a, ignoreCase: true)
                 : p.GetValue(headless) ? AdNetworkMode.Instant : AdNetworkMode.Simulated,
             UnlockAll = p.GetValue(unlockAll),
+            ClockOffset = p.GetValue(clockOffset),
+            Diamonds = p.GetValue(diamonds),
+            OpenWindow = p.GetValue(openWindow),
             Script = p.GetValue(script),
             Gallery = p.GetValue(gallery),
             WindowWidth = size?.Width ?? WindowOptions.DefaultWidth,
@@ -158,6 +167,12 @@ public static class Cli
             QuitAfter = p.GetValue(quitAfter),
             BenchRender = p.GetValue(benchRender),
         };
+    }
+
+    private static bool IsWindowName(string name)
+    {
+        GameContent.Register();
+        return Templates.Has(LocalAssetMgr.basic_ui + "Win_" + name);
     }
 
     /// <summary>The window's own options, which a headless run ignores (with a word).</summary>
@@ -192,14 +207,10 @@ public static class Cli
         AnalyticsJournal.Folder = o.DataDir;
         AdsHandler.NetworkFactory = () => SimulatedAdNetwork.Create(o.Ads);
         GameVersion.Current = AppVersion.Current;
-        string savePath = Path.Combine(o.DataDir, "save.db");
-        string? readOnly = SaveVersion.ReadOnlyReason(SaveVersion.Peek(savePath), AppVersion.Current);
-        if (readOnly is not null) Log.Error($"{readOnly}: play goes on, but nothing is saved; update the game to go on with this save");
-        SqliteKeyValueStore store;
+        SaveSlot slot;
         try
         {
-            store = new SqliteKeyValueStore(savePath, readOnlyReason: readOnly);
-            if (!store.ReadOnly) store.SetString(SaveVersion.Key, AppVersion.Current);
+            slot = new SaveSlot(Path.Combine(o.DataDir, "save.db"), AppVersion.Current);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
@@ -207,13 +218,13 @@ public static class Cli
             return BadUsage;
         }
         int code;
-        using (store)
+        using (slot)
         {
-            code = o.Headless ? HeadlessRun.Run(o, store) : WindowRun.Run(o, store);
+            code = o.Headless ? HeadlessRun.Run(o, slot) : WindowRun.Run(o, slot);
         }
         // Disposing wrote what was left; a save that still could not take it is not a success.
         // A newer version's save is left alone on purpose: that was said at start and is no failure.
-        if (store.WriteProblem is not string unsaved || store.ReadOnly) return code;
+        if (slot.Store.WriteProblem is not string unsaved || slot.Store.ReadOnly) return code;
         Console.Error.WriteLine($"stackworks: progress was not saved: {unsaved}");
         return code != 0 ? code : NotSaved;
     }

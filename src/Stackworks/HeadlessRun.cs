@@ -7,7 +7,7 @@ namespace Stackworks;
 /// <summary>Runs the game without a window at a fixed step, then quits the way the app quits.</summary>
 public static class HeadlessRun
 {
-    public static int Run(AppOptions o, SqliteKeyValueStore store)
+    public static int Run(AppOptions o, SaveSlot slot)
     {
         var (script, problem) = ScriptFile.Load(o.Script);
         if (problem is not null)
@@ -16,26 +16,28 @@ public static class HeadlessRun
             return Cli.BadUsage;
         }
         var started = DateTime.UtcNow;
-        var host = new HeadlessHost(o.Fps, new ManualWallClock(started));
-        if (o.Gallery) Gallery.Start(store, host.Clock, o.Seed);
-        else
-        {
-            var launch = GameBoot.Start(store, host.Clock, o.Seed);
-            if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
-        }
+        // A developer clock offset is a pretend absence: the stamps move back to the real clock at the end too.
+        var host = new HeadlessHost(o.Fps, new ManualWallClock(started.AddSeconds(o.ClockOffset)));
         using var signals = QuitSignals.Install();
         var sw = Stopwatch.StartNew();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        long limit = o.Seconds is double s ? (long)Math.Round(s * host.Fps) : long.MaxValue;
         bool fastForward = script is not null || o.Seconds is not null;
-        if (script is not null) RunScript(host, script, o.Seconds);
-        else if (o.Seconds is double s) host.RunSeconds(s);
-        else RunInRealTime(host, sw);
+        // A start-over ends the run; the game then boots again on the fresh save, within the same cap.
+        do
+        {
+            Boot.Start(o, slot.Store, host.Clock);
+            if (script is not null) RunScript(host, script, limit);
+            else if (o.Seconds is not null) RunFrames(host, limit);
+            else RunInRealTime(host, sw);
+            // Quitting: the components hear the quit and save (before a start-over moves the save).
+            World.NotifyQuit();
+        }
+        while (script is not { Done: true } && host.Frames < limit && Boot.StartedOver(slot));
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         var run = new Stats.Run(host.Frames, World.Time.Time, sw.ElapsedMilliseconds, alloc,
             GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2);
-        // Quitting: the components hear the quit and save.
-        World.NotifyQuit();
         // A fast-forward ran ahead of the real clock: its stamps move back by the lead, so the
         // simulated play lies in the past and the next real start pays exactly the real time away.
         if (fastForward && !o.Gallery) StoredTimes.ShiftBack(Lead(host.Clock.UtcNow, started + sw.Elapsed));
@@ -60,11 +62,16 @@ public static class HeadlessRun
         }
     }
 
-    /// <summary>Steps frames while the script runs; --seconds, when given, caps the run.</summary>
-    private static void RunScript(HeadlessHost host, ScriptRunner script, double? seconds)
+    /// <summary>Steps frames up to the frame cap or a quit.</summary>
+    private static void RunFrames(HeadlessHost host, long limit)
     {
-        long limit = seconds is double s ? (long)Math.Round(s * host.Fps) : long.MaxValue;
-        for (long i = 0; i < limit && !World.QuitRequested; i++)
+        while (host.Frames < limit && !World.QuitRequested) host.RunFrame();
+    }
+
+    /// <summary>Steps frames while the script runs; --seconds, when given, caps the run.</summary>
+    private static void RunScript(HeadlessHost host, ScriptRunner script, long limit)
+    {
+        while (host.Frames < limit && !World.QuitRequested)
         {
             script.BeforeFrame();
             if (script.Done) return;
@@ -83,6 +90,28 @@ internal sealed class UnlockAllOnceReady : Component
     {
         if (!Launch.Instance.isInit) return;
         FactoryMgr.Instance.UnlockAll();
+        Enabled = false;
+    }
+}
+
+/// <summary>Adds diamonds to the wallet in the first frame after start-up has finished.</summary>
+internal sealed class DiamondsOnceReady(int count) : Component
+{
+    protected override void Update()
+    {
+        if (!Launch.Instance.isInit) return;
+        CurrencyMgr.Instance.AddDiamond(count);
+        Enabled = false;
+    }
+}
+
+/// <summary>Opens the window named by --open-window once the game is in its main state (leaving loading closes windows).</summary>
+internal sealed class OpenWindowOnceReady(string name) : Component
+{
+    protected override void Update()
+    {
+        if (GameStateMgr.Instance.curState != GameState.Main) return;
+        DevWindows.Open(name);
         Enabled = false;
     }
 }

@@ -38,6 +38,7 @@ public static class Stats
             ("products_on_lines", SceneStats.ProductsOnLines()),
             ("coin_store", LocalSave.WholeNumber(FactoryMgr.Instance.GetCurrentFactory()?.Coin ?? 0)),
             ("camera_y", SceneStats.CameraY().ToString("0.###", CultureInfo.InvariantCulture)),
+            ("windows_open", string.Join(",", WindowMgr.Instance.openList)),
         };
         var sb = new StringBuilder("stats");
         foreach (var (k, v) in pairs) sb.Append(' ').Append(k).Append('=').Append(Convert.ToString(v, CultureInfo.InvariantCulture));

@@ -7,10 +7,7 @@ namespace Stackworks;
 /// <summary>Runs the game in the desktop window on the real clock, then quits the way the app quits.</summary>
 public static class WindowRun
 {
-    /// <summary>The stored switch that keeps the game running in the background, like --keep-running.</summary>
-    public const string KeepRunningKey = "KeepRunning";
-
-    public static int Run(AppOptions o, SqliteKeyValueStore store)
+    public static int Run(AppOptions o, SaveSlot slot)
     {
         // Asked before the native library is touched, so a missing display is a message, not a crash.
         if (!DisplayCheck.HasDisplay()) return NoDisplay();
@@ -31,29 +28,25 @@ public static class WindowRun
         });
         if (host is null) return NoDisplay();
         host.ShowOverlay(SponsorCardOverlay.Attach());
-        var clock = new SystemWallClock();
-        if (o.Gallery) Gallery.Start(store, clock, o.Seed);
-        else
-        {
-            var launch = GameBoot.Start(store, clock, o.Seed);
-            if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
-            launch.SceneObject.AddComponent<SaveWarning>();
-            GameContent.Register();
-        }
-        // The switch is kept in the save, so a settings screen can turn it on for good.
-        Screen.KeepRunning = o.KeepRunning || LocalSave.GetBool(KeepRunningKey, false);
+        var clock = new OffsetWallClock(o.ClockOffset);
         using var signals = QuitSignals.Install();
         SettingsMgr.VibratePulse += Vibrate;
         try
         {
-            int code = host.Run(script);
-            // A window that quit (or was closed) before its script ended did not play it through.
-            if (script is { Done: false })
+            // A start-over ends the run; the game then boots again on the fresh save in the same window.
+            while (true)
             {
+                Boot.Start(o, slot.Store, clock);
+                // The switch is kept in the save, so the settings window can turn it on for good.
+                Screen.KeepRunning = o.KeepRunning || LocalSave.GetBool(SettingsMgr.KEEP_RUNNING_KEY, false);
+                int code = host.Run(script);
+                if (script is { Done: true }) return code;
+                if (Boot.StartedOver(slot)) continue;
+                // A window that quit (or was closed) before its script ended did not play it through.
+                if (script is null) return code;
                 script.Stop();
                 return script.ExitCode;
             }
-            return code;
         }
         finally
         {

@@ -16,4 +16,10 @@ public static class Screen
     /// --keep-running or the settings switch): a focus change then only saves, it is not a pause.
     /// </summary>
     public static bool KeepRunning { get; set; }
+
+    /// <summary>The window fills the display (the window host applies a change at the next frame; F11 toggles it too).</summary>
+    public static bool Fullscreen { get; set; }
+
+    /// <summary>The window's size as a share of the default portrait size; 0 leaves the size alone.</summary>
+    public static float WindowScale { get; set; }
 }

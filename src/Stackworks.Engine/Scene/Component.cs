@@ -21,8 +21,8 @@ public abstract class Component
     internal bool EnabledCalled;
     internal bool Destroyed;
 
-    /// <summary>Where the scene lists this component (−1 when it does not), so removal needs no search.</summary>
-    internal int SceneSlot = -1;
+    /// <summary>Where each of the scene's lists holds this component (−1 where none does), so removal needs no search.</summary>
+    internal readonly int[] Slots = [-1, -1, -1, -1];
 
     public bool IsDestroyed => Destroyed;
 

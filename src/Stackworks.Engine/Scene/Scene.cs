@@ -4,39 +4,41 @@ namespace Stackworks.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
-    private readonly List<Component?> components = new();
-    private int destroyedSlots;
+    private readonly ComponentList all = new(ComponentList.All);
+    private readonly ComponentList updating = new(ComponentList.Updating);
+    private readonly ComponentList lateUpdating = new(ComponentList.LateUpdating);
+    private readonly ComponentList unstarted = new(ComponentList.Unstarted);
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Components listed for the frame loop, destroyed ones included until the frame ends.</summary>
-    internal int ComponentCount => components.Count;
+    /// <summary>Live components listed for the frame loop.</summary>
+    internal int ComponentCount => all.Live;
 
-    internal void AddRoot(SceneObject o)
-    {
-        if (!roots.Contains(o)) roots.Add(o);
-    }
+    /// <summary>Only ever called for an object that is not a root yet: a new one, or one leaving its parent.</summary>
+    internal void AddRoot(SceneObject o) => roots.Add(o);
 
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
 
     internal int RootIndex(SceneObject o) => roots.IndexOf(o);
 
+    /// <summary>Lists a component; a frame steps only those that override a step, so idle ones cost nothing.</summary>
     internal void Register(Component c)
     {
         Type t = c.GetType();
         c.WantsUpdate = Overrides(t, "Update");
         c.WantsLateUpdate = Overrides(t, "LateUpdate");
-        c.SceneSlot = components.Count;
-        components.Add(c);
+        all.Add(c);
+        unstarted.Add(c);
+        if (c.WantsUpdate) updating.Add(c);
+        if (c.WantsLateUpdate) lateUpdating.Add(c);
     }
 
     internal void Unregister(Component c)
     {
-        int i = c.SceneSlot;
-        if (i < 0 || i >= components.Count || components[i] != c) return;
-        components[i] = null;
-        c.SceneSlot = -1;
-        destroyedSlots++;
+        all.Remove(c);
+        unstarted.Remove(c);
+        updating.Remove(c);
+        lateUpdating.Remove(c);
     }
 
     private static readonly Dictionary<(Type, string), bool> overrideCache = new();
@@ -53,8 +55,8 @@ public sealed class Scene
     /// <summary>The first active component of type T in the scene, or null.</summary>
     public T? FindComponent<T>() where T : class
     {
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T t && components[i]!.IsActiveAndEnabled) return t;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is T t && all[i]!.IsActiveAndEnabled) return t;
         return null;
     }
 
@@ -76,53 +78,44 @@ public sealed class Scene
 
     internal void StepComponents()
     {
-        int count = components.Count;
+        // Those that join during this frame's steps start next frame.
+        int count = unstarted.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = unstarted[i];
             if (c is null || c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
+            unstarted.Remove(c);
             c.CallStart();
         }
+        count = updating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c is not null && c.Started && c.WantsUpdate && c.IsActiveAndEnabled) c.CallUpdate();
+            var c = updating[i];
+            if (c is not null && c.Started && c.IsActiveAndEnabled) c.CallUpdate();
         }
     }
 
     internal void StepLate()
     {
-        int count = components.Count;
+        int count = lateUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c is not null && c.Started && c.WantsLateUpdate && c.IsActiveAndEnabled) c.CallLateUpdate();
+            var c = lateUpdating[i];
+            if (c is not null && c.Started && c.IsActiveAndEnabled) c.CallLateUpdate();
         }
-        if (destroyedSlots > 0) Compact();
-    }
-
-    /// <summary>Closes the gaps destroyed components left, keeping the order and each one's slot.</summary>
-    private void Compact()
-    {
-        int kept = 0;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is null) continue;
-            c.SceneSlot = kept;
-            components[kept++] = c;
-        }
-        components.RemoveRange(kept, components.Count - kept);
-        destroyedSlots = 0;
+        all.CloseGaps();
+        unstarted.CloseGaps();
+        updating.CloseGaps();
+        lateUpdating.CloseGaps();
     }
 
     internal void Broadcast(Action<Component> notify)
     {
-        int count = components.Count;
+        int count = all.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = all[i];
             if (c is not null && c.IsActiveAndEnabled) notify(c);
         }
     }

@@ -55,13 +55,27 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>
+    /// Goes up whenever any object is shown, hidden, moved to another parent or destroyed: an object's
+    /// remembered <see cref="ActiveInHierarchy"/> holds while it has not moved on.
+    /// </summary>
+    private static long hierarchyEpoch;
+    private long activeEpoch = -1;
+    private bool activeInHierarchy;
+
+    internal static void HierarchyChanged() => hierarchyEpoch++;
+
     public bool ActiveInHierarchy
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.SceneObject.activeSelf) return false;
-            return !IsDestroyed;
+            if (activeEpoch == hierarchyEpoch) return activeInHierarchy;
+            bool active = !IsDestroyed;
+            for (var t = Transform; active && t is not null; t = t.Parent)
+                if (!t.SceneObject.activeSelf) active = false;
+            activeInHierarchy = active;
+            activeEpoch = hierarchyEpoch;
+            return active;
         }
     }
 
@@ -70,6 +84,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        HierarchyChanged();
         Touch();
         OnHierarchyActiveChanged(was);
     }
@@ -144,6 +159,7 @@ public sealed class SceneObject
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyTree();
         for (int i = components.Count - 1; i >= 0; i--) Destroy(components[i]);
         IsDestroyed = true;
+        HierarchyChanged();
     }
 
     internal void RefreshEnabled(Component c)

@@ -188,6 +188,7 @@ public class Transform
         if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
         else Parent.children.Remove(this);
         Parent = parent;
+        SceneObject.HierarchyChanged();
         if (parent is null) SceneObject.Scene?.AddRoot(SceneObject);
         else parent.children.Add(this);
         // The old caches were relative to the old parent.

@@ -4,30 +4,40 @@ namespace Stackworks.Engine;
 
 /// <summary>
 /// Makes the built-in solids with few vertices (the software renderer pays by the vertex): round
-/// solids are turned from a profile, flat ones are put together face by face.
+/// solids are turned from a profile, flat ones are put together face by face. The small level of
+/// detail, for solids too small on screen to show their facets, has about half the vertices.
 /// </summary>
 internal sealed class ShapeBuilder
 {
-    private const int Segments = 14;
     private const float SoftRadius = 0.1f;
+
+    /// <summary>Around a round solid; the rings from pole to pole of a sphere.</summary>
+    private readonly int segments, rings;
+
+    private ShapeBuilder(bool small)
+    {
+        segments = small ? 8 : 14;
+        rings = small ? 5 : 8;
+    }
 
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<ushort> indices = new();
 
-    public static ShapeMesh Build(PrimitiveShape shape)
+    public static ShapeMesh Build(PrimitiveShape shape, bool small)
     {
-        var b = new ShapeBuilder();
+        var b = new ShapeBuilder(small);
+        int quarter = Math.Max(2, b.rings / 2);
         switch (shape)
         {
-            case PrimitiveShape.Sphere: b.Lathe(Arc(0.5f, 0f, 0f, -90f, 90f, 8)); break;
+            case PrimitiveShape.Sphere: b.Lathe(Arc(0.5f, 0f, 0f, -90f, 90f, b.rings)); break;
             case PrimitiveShape.Cylinder:
                 b.Lathe(Disc(-0.5f, down: true));
                 b.Lathe([new(0.5f, -0.5f, 1f, 0f), new(0.5f, 0.5f, 1f, 0f)]);
                 b.Lathe(Disc(0.5f, down: false));
                 break;
             case PrimitiveShape.Plane: b.Box(new Vector3(0.5f, 0f, 0.5f), onlyTop: true); break;
-            case PrimitiveShape.Torus: b.Lathe(Arc(0.1f, 0.4f, 0f, 0f, 360f, 8), segments: Segments); break;
+            case PrimitiveShape.Torus: b.Lathe(Arc(0.1f, 0.4f, 0f, 0f, 360f, 8)); break;
             case PrimitiveShape.Cone:
                 b.Lathe(Disc(-0.5f, down: true));
                 // The slope's normal leans up by the cone's half-angle.
@@ -35,13 +45,13 @@ internal sealed class ShapeBuilder
                 b.Lathe([new(0.5f, -0.5f, n.X, n.Y), new(0f, 0.5f, n.X, n.Y)]);
                 break;
             case PrimitiveShape.Capsule:
-                var pill = new List<Vector4>(Arc(0.5f, 0f, 0f, -90f, 0f, 4, squashY: 0.5f));
+                var pill = new List<Vector4>(Arc(0.5f, 0f, 0f, -90f, 0f, quarter, squashY: 0.5f));
                 for (int i = 0; i < pill.Count; i++) pill[i] += new Vector4(0f, -0.25f, 0f, 0f);
-                var top = Arc(0.5f, 0f, 0f, 0f, 90f, 4, squashY: 0.5f);
+                var top = Arc(0.5f, 0f, 0f, 0f, 90f, quarter, squashY: 0.5f);
                 for (int i = 0; i < top.Length; i++) pill.Add(top[i] + new Vector4(0f, 0.25f, 0f, 0f));
                 b.Lathe(pill.ToArray());
                 break;
-            case PrimitiveShape.RoundedBox: b.Rounded(SoftRadius); break;
+            case PrimitiveShape.RoundedBox: b.Rounded(SoftRadius, small); break;
             case PrimitiveShape.Wedge: b.Wedge(); break;
             default: b.Box(new Vector3(0.5f), onlyTop: false); break;
         }
@@ -79,7 +89,7 @@ internal sealed class ShapeBuilder
     /// Turns a profile around y. The profile runs from the bottom up over the outside, so the triangles
     /// face out; every point makes a ring (the seam's vertices are doubled for the normals).
     /// </summary>
-    private void Lathe(Vector4[] profile, int segments = Segments)
+    private void Lathe(Vector4[] profile)
     {
         int start = positions.Count;
         for (int i = 0; i < profile.Length; i++)
@@ -135,12 +145,12 @@ internal sealed class ShapeBuilder
     /// A rounded cube: each face is a grid whose outer rows bend around the edges. Every grid point is
     /// pushed out from the inner box (the cube less the radius) by the radius.
     /// </summary>
-    private void Rounded(float radius)
+    private void Rounded(float radius, bool small)
     {
         float inner = 0.5f - radius;
-        // Across an axis: the flat middle and, at each end, two rows that turn 45° between them.
+        // Across an axis: the flat middle and, at each end, rows that turn 45° between them (one bend when small).
         float t = MathF.Tan(MathF.PI / 8f) * radius;
-        float[] coords = [-0.5f, -inner - t, -inner, inner, inner + t, 0.5f];
+        float[] coords = small ? [-0.5f, -inner, inner, 0.5f] : [-0.5f, -inner - t, -inner, inner, inner + t, 0.5f];
         int n = coords.Length;
         for (int axis = 0; axis < 3; axis++)
             for (int sign = -1; sign <= 1; sign += 2)

@@ -8,7 +8,11 @@ namespace Stackworks.Engine;
 /// </summary>
 public sealed class ShapeMesh
 {
-    private static readonly ShapeMesh?[] cache = new ShapeMesh?[Enum.GetValues<PrimitiveShape>().Length];
+    private static readonly int shapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private static readonly ShapeMesh?[] cache = new ShapeMesh?[shapeCount * 2];
+
+    /// <summary>Below this size in world units a solid is drawn with the small level of detail.</summary>
+    public const float SmallSize = 0.35f;
 
     public ShapeMesh(Vector3[] positions, Vector3[] normals, ushort[] indices)
     {
@@ -36,10 +40,16 @@ public sealed class ShapeMesh
     public float Height { get; } 
 
     /// <summary>The mesh of a shape, made once; an unknown shape gets the box.</summary>
-    public static ShapeMesh Of(PrimitiveShape shape)
+    public static ShapeMesh Of(PrimitiveShape shape, bool small = false)
     {
         int i = (int)shape;
-        if ((uint)i >= (uint)cache.Length) return Of(PrimitiveShape.Box);
-        return cache[i] ??= ShapeBuilder.Build(shape);
+        if ((uint)i >= (uint)shapeCount) return Of(PrimitiveShape.Box, small);
+        return cache[small ? shapeCount + i : i] ??= ShapeBuilder.Build(shape, small);
     }
+
+    /// <summary>Whether a solid that <paramref name="m"/> places is small enough for the small level of detail.</summary>
+    public static bool IsSmall(in Matrix4x4 m) =>
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared() < SmallSize * SmallSize
+        && new Vector3(m.M21, m.M22, m.M23).LengthSquared() < SmallSize * SmallSize
+        && new Vector3(m.M31, m.M32, m.M33).LengthSquared() < SmallSize * SmallSize;
 }

@@ -118,7 +118,7 @@ public sealed class StaticBatch : Component
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not MeshRenderer r || !Merges(r)) continue;
-            var shape = ShapeMesh.Of(r.Shape);
+            var shape = ShapeMesh.Of(r.Shape, ShapeMesh.IsSmall(m));
             Target(shape.VertexCount).Add(shape, m, r.Color, occlusion);
             Grow(m);
             SolidCount++;

@@ -4,14 +4,14 @@ namespace Stackworks.Engine;
 
 public enum ScriptOp
 {
-    Wait, Click, Key, ExpectText, ExpectActive, Screenshot, Log, Quit,
+    Wait, Click, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel,
 }
 
 /// <summary>One line of a play script: what to do, with its line number and text for messages.</summary>
 public sealed record ScriptStep(int Line, string Source, ScriptOp Op, string Arg = "", string Text = "", float Seconds = 0f, bool Flag = false, Key Key = Key.None);
 
 /// <summary>
-/// A line-based play script: "wait S", "click PATH", "key NAME", "expect-text PATH TEXT",
+/// A line-based play script: "wait S", "click PATH", "key NAME", "wheel PATH N", "expect-text PATH TEXT",
 /// "expect-active PATH true|false", "screenshot FILE", "log TEXT", "quit". Blank lines and lines
 /// starting with "#" are skipped.
 /// </summary>
@@ -46,6 +46,14 @@ public static class PlayScript
                         step = new ScriptStep(n, line, ScriptOp.Key, Key: key);
                     else error = "key needs a key name such as Escape, Enter, Space or F11";
                     break;
+                case "wheel":
+                {
+                    var (path, notches) = Split(rest);
+                    if (path.Length > 0 && float.TryParse(notches, NumberStyles.Float, CultureInfo.InvariantCulture, out float w) && float.IsFinite(w))
+                        step = new ScriptStep(n, line, ScriptOp.Wheel, path, Seconds: w);
+                    else error = "wheel needs a scene path and a number of notches (negative scrolls down)";
+                    break;
+                }
                 case "expect-text":
                 {
                     var (path, expected) = Split(rest);

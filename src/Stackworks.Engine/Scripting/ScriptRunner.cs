@@ -56,6 +56,9 @@ public sealed class ScriptRunner
             case ScriptOp.Key:
                 Input.PressKey(step.Key);
                 return false;
+            case ScriptOp.Wheel:
+                Wheel(step);
+                return false;
             case ScriptOp.ExpectText:
             {
                 var o = ScenePath.Find(step.Arg);
@@ -110,6 +113,16 @@ public sealed class ScriptRunner
         int line = steps.Count > 0 ? steps[Math.Max(0, next - 1)].Line : 0;
         Report($"script not finished: stopped at line {line}");
         Finish(1);
+    }
+
+    /// <summary>Turns the wheel over the object (Seconds holds the notches), the pointer resting at its centre.</summary>
+    private void Wheel(ScriptStep step)
+    {
+        var o = ScenePath.Find(step.Arg);
+        if (o is null || !o.ActiveInHierarchy) { Fail(step, o is null ? "no object at that path" : "the object is inactive"); return; }
+        if (!UiPointer.TryGetScreenPoint(o, out Vector2 p)) { Fail(step, "not on a canvas the pointer can reach"); return; }
+        Input.SetPointer(p, false);
+        Input.AddWheel(step.Seconds);
     }
 
     private void Fail(ScriptStep step, string found)

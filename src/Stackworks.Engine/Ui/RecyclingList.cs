@@ -65,10 +65,12 @@ public sealed class RecyclingList : Component
             rows.Add(row);
             rowIds.Add(0);
         }
+        // Cell index n lives in row n mod the row count, so a scroll by one cell refills one row, not all.
         for (int i = 0; i < rows.Count; i++)
         {
             int index = firstVisible + i;
-            var row = rows[i];
+            int slot = index % rows.Count;
+            var row = rows[slot];
             if (i >= needed || index >= Count)
             {
                 row.SetActive(false);
@@ -82,9 +84,9 @@ public sealed class RecyclingList : Component
             rt.AnchoredPosition = new System.Numerics.Vector2(0f, -index * pitch);
             row.SetActive(true);
             int id = index + 1;
-            if (redraw || rowIds[i] != id)
+            if (redraw || rowIds[slot] != id)
             {
-                rowIds[i] = id;
+                rowIds[slot] = id;
                 fill?.Invoke(row, id);
             }
         }

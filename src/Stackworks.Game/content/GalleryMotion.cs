@@ -3,7 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>Brings the gallery to life: click counting, the list's rows, looping tweens and a pulsing badge.</summary>
+/// <summary>Brings the gallery to life: click counting, the GO button's sign-in calendar, the list's rows, looping tweens and a pulsing badge.</summary>
 internal sealed class GalleryMotion : Component
 {
     private int clicks;
@@ -16,6 +16,7 @@ internal sealed class GalleryMotion : Component
         foreach (var name in new[] { "Buttons/btnBuy", "Buttons/btnGo", "Buttons/btnClose" })
             Util.GetChildControl<Button>(root, name)?.OnClick.AddListener(Count);
         if (Util.GetChildControl<Button>(root, "Buttons/btnLocked") is Button locked) locked.Interactable = false;
+        Util.GetChildControl<Button>(root, "Buttons/btnGo")?.OnClick.AddListener(GallerySign.Open);
         if (Util.GetChildControl<ParticleBurst>(root, "Buttons/btnBuy/sparks") is ParticleBurst sparks)
             Util.GetChildControl<Button>(root, "Buttons/btnBuy")?.OnClick.AddListener(sparks.Play);
 

@@ -13,6 +13,7 @@ internal static class UiSprites
 
     public static void Register()
     {
+        GoalSprites.Register();
         Panel("panel_cream", Palette.Cream, Palette.Brown, 7, 34);
         Panel("panel_inner", Palette.CreamDeep, new Color(0.80f, 0.64f, 0.45f), 4, 22);
         Panel("panel_bar", Palette.Bar, new Color(0.20f, 0.12f, 0.07f), 4, 30);
@@ -34,6 +35,18 @@ internal static class UiSprites
         Icon("Bonus_5B", Palette.Blue, "A");
         Icon("icon_info", Palette.Blue, "?");
         Icon("icon_gift", Palette.Red, "!");
+        Icon("icon_shop", Palette.Orange, "$");
+        Icon("icon_mission", Palette.Green, "!");
+        Icon("icon_research", Palette.Blue, "R");
+        Icon("icon_trophy", Palette.Gold, "*");
+        Icon("icon_spin", Palette.Red, "@");
+        Icon("icon_ceo", Palette.Orange, "C");
+        Icon("icon_newfloor", Palette.GreenDark, "+");
+        Icon("icon_portal", new Color(0.62f, 0.38f, 0.92f), "O");
+        Icon("icon_ad", Palette.Red, ">");
+        Icon("arrow_left", Palette.Blue, "<");
+        Icon("arrow_right", Palette.Blue, ">");
+        Icon("icon_pause", Palette.Blue, "II");
         for (int i = 1; i <= RankIcons; i++) Icon("ranking" + i, Palette.Gold, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Add(new Sprite { Name = "sky_gradient", Width = 64, Height = 256, Shape = SpriteShape.VerticalGradient, Fill = new Color(0.55f, 0.82f, 0.98f), Outline = new Color(0.98f, 0.92f, 0.74f) });
     }

@@ -16,8 +16,20 @@ internal static class WindowTemplates
         Window<TopDataWindow>(TopDataWindowTemplate.Build);
         Window<MsgTipWindow>(() => TipWindowTemplate.Build(nameof(MsgTipWindow), "", new MsgTipWindow()));
         Window<QorbMsgTipWindow>(() => TipWindowTemplate.Build(nameof(QorbMsgTipWindow), "No Ad Ready!", new QorbMsgTipWindow()));
+        MainTemplates.Register();
+        FeatureTemplates.Register();
+        Window<SpinWindow>(SpinWindowTemplate.Build);
+        Window<MissionWindow>(MissionWindowTemplate.Build);
+        Window<AchievementWindow>(AchievementWindowTemplate.Build);
+        Window<TipGiftWindow>(TipWindowsTemplate.Gift);
+        Window<TipGuideWindow>(TipWindowsTemplate.Guide);
+        Window<TipNewsWindow>(TipWindowsTemplate.News);
+        Window<RateWindow>(SystemWindowsTemplate.Rate);
+        Window<SignWindow>(SystemWindowsTemplate.Sign);
+        Window<BattleWindow>(SystemWindowsTemplate.Battle);
+        Window<GameOverWindow>(SystemWindowsTemplate.GameOver);
     }
 
-    private static void Window<T>(Func<SceneObject> build) where T : BaseWindow =>
+    internal static void Window<T>(Func<SceneObject> build) where T : BaseWindow =>
         Templates.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, build);
 }

@@ -55,7 +55,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             Send.SendMsg(SendType.OfflineTimeGain, new object[] { t });
             OfflineDate = TimeMgr.GetTimeStamp(true);
         }
-        if (t >= showWindowTime) OfflineWindowHook.Open(t);
+        if (t >= showWindowTime) OfflineWindow.Instance.OpenWindow(t);
     }
 
     /// <summary>Seconds since the stored stamp, capped (300 s plus the CEO minutes); negative when the clock went back.</summary>

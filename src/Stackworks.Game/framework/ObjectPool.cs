@@ -14,7 +14,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public SceneObject? GetGO(string? path, object prefabName, Transform parentTrans, bool isResetPos)
     {
         string name = prefabName.ToString() ?? "";
-        string key = name + "(Clone)";
+        string key = PoolKey(name);
         SceneObject? o;
         if (poolDic.TryGetValue(key, out var list) && list.Count > 0)
         {
@@ -40,6 +40,15 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         }
         o.SetActive(true);
         return o;
+    }
+
+    // Pool keys are made once per template name, so handing objects out allocates nothing.
+    private readonly Dictionary<string, string> keys = new();
+
+    private string PoolKey(string name)
+    {
+        if (!keys.TryGetValue(name, out var key)) keys[name] = key = name + "(Clone)";
+        return key;
     }
 
     public SceneObject? Get(object prefabName, Transform parentTrans, bool isResetPos) => GetGO(null, prefabName, parentTrans, isResetPos);

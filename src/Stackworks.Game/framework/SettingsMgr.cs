@@ -2,13 +2,23 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The player's music and vibration switches, kept in the store, and the vibration pulse.</summary>
+/// <summary>
+/// The player's switches, kept in the store: music, vibration, sound effects, running in the
+/// background, fullscreen and the window scale; and the vibration pulse.
+/// </summary>
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
     public readonly string MUSIC_KEY = "OpenMusic";
     private bool m_openMusic;
     public readonly string VIRATE_KEY = "OpenVirate";
     private bool m_OpenVirate;
+    public const string SOUND_KEY = "OpenSound";
+    public const string KEEP_RUNNING_KEY = "KeepRunning";
+    public const string FULLSCREEN_KEY = "Fullscreen";
+    public const string WINDOW_SCALE_KEY = "WindowScale";
+
+    /// <summary>The window scales the settings offer, in order.</summary>
+    public static readonly float[] WindowScales = { 0.75f, 1f, 1.25f, 1.5f };
 
     /// <summary>
     /// A pulse of the given haptic kind (0 selection … 9 none). The desktop has no haptics: the window
@@ -20,7 +30,67 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     {
         m_OpenVirate = LocalSave.GetBool(VIRATE_KEY, true);
         m_openMusic = LocalSave.GetBool(MUSIC_KEY, true);
+        m_openSound = LocalSave.GetBool(SOUND_KEY, true);
+        // On when stored, or when the command line asked for it.
+        Screen.KeepRunning |= LocalSave.GetBool(KEEP_RUNNING_KEY, false);
+        Screen.Fullscreen = LocalSave.GetBool(FULLSCREEN_KEY, false);
+        Screen.WindowScale = LocalSave.HasKey(WINDOW_SCALE_KEY) ? ValidScale(LocalSave.GetFloat(WINDOW_SCALE_KEY, 1f)) : 0f;
     }
+
+    /// <summary>Sound effects on (the click and the game's effects).</summary>
+    public bool OpenSound
+    {
+        get => m_openSound;
+        set
+        {
+            m_openSound = value;
+            LocalSave.SetBool(SOUND_KEY, value);
+        }
+    }
+
+    private bool m_openSound = true;
+
+    /// <summary>Keep playing in the background (the window run reads the stored switch at start).</summary>
+    public bool KeepRunning
+    {
+        get => Screen.KeepRunning;
+        set
+        {
+            Screen.KeepRunning = value;
+            LocalSave.SetBool(KEEP_RUNNING_KEY, value);
+        }
+    }
+
+    public bool Fullscreen
+    {
+        get => Screen.Fullscreen;
+        set
+        {
+            Screen.Fullscreen = value;
+            LocalSave.SetBool(FULLSCREEN_KEY, value);
+        }
+    }
+
+    /// <summary>The chosen window scale (1 until one is chosen).</summary>
+    public float WindowScale
+    {
+        get => Screen.WindowScale > 0f ? Screen.WindowScale : 1f;
+        set
+        {
+            Screen.WindowScale = ValidScale(value);
+            LocalSave.SetFloat(WINDOW_SCALE_KEY, Screen.WindowScale);
+        }
+    }
+
+    /// <summary>The next of the offered scales after the current one, wrapping round.</summary>
+    public float NextWindowScale()
+    {
+        int i = Array.IndexOf(WindowScales, WindowScale);
+        return WindowScales[(i + 1) % WindowScales.Length];
+    }
+
+    // A stored scale that is not one of the offered ones (a hand-edited save) reads as 1.
+    private static float ValidScale(float v) => Array.IndexOf(WindowScales, v) >= 0 ? v : 1f;
 
     public bool OpenMusic
     {
@@ -29,6 +99,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         {
             m_openMusic = value;
             LocalSave.SetBool(MUSIC_KEY, value);
+            SoundMgr.Instance.SetMusicVol(1f, !value);
         }
     }
 

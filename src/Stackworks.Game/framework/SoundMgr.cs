@@ -15,6 +15,7 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
         bgSource = Channel("musicBg");
         bgSource.Loop = true;
         soundSource = Channel("soundGo");
+        SetMusicVol(1f, !SettingsMgr.Instance.OpenMusic);
     }
 
     private AudioSource Channel(string name)
@@ -34,6 +35,7 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
 
     public void PlaySound(string _name)
     {
+        if (!SettingsMgr.Instance.OpenSound) return;
         float now = (float)World.Time.Time;
         if (playRecord.TryGetValue(_name, out float last) && now - last < playCD) return;
         playRecord[_name] = now;

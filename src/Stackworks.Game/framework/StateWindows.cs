@@ -13,8 +13,13 @@ internal static class StateWindows
 
     public static void OpenLoading() => WindowMgr.Instance.OpenWindow<LoadingWindow>();
 
-    // The main window comes with the main screen; until then Main is the wallet bar over the scene.
-    public static void OpenMain() => WindowMgr.Instance.OpenWindow<TopDataWindow>();
+    // The wallet bar opens after the main window so it lies over it; the system buttons over both.
+    public static void OpenMain()
+    {
+        WindowMgr.Instance.OpenWindow<MainWindow>();
+        WindowMgr.Instance.OpenWindow<TopDataWindow>();
+        WindowMgr.Instance.OpenWindow<SystemButtonsWindow>();
+    }
 
     // Nothing enters these states; until their windows exist, opening one logs that it is missing.
     public static void OpenBattle() => WindowMgr.Instance.OpenWindow("BattleWindow");

@@ -19,7 +19,7 @@ public sealed class RateMgr : Singleton<RateMgr>
 
     public void ShowRateWindow(int floorID, int lv)
     {
-        if (floorLvDic.TryGetValue(floorID, out int level) && level == lv) RateWindowHook.Open();
+        if (floorLvDic.TryGetValue(floorID, out int level) && level == lv) WindowMgr.Instance.OpenWindow<RateWindow>();
     }
 
     /// <summary>Hands the player's consent to the platform's rating dialog; the desktop has none.</summary>

@@ -70,6 +70,6 @@ public sealed class BoxView : Component
         floorView = null;
         ScenePop.Of(SceneObject).Stop();
         Transform.LocalScale = Vector3.One;
-        ObjectPool.Instance.Recycle(SceneObject, true);
+        ObjectPool.Instance.Recycle(SceneObject, false);
     }
 }

@@ -45,9 +45,9 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         targetPos = FactoryMgr.Instance.GetUnlcokFloorCount() < 1 ? startPos : defaultPos;
         lastPos = targetPos;
         GetHighest();
-        BroadcastCallBack highestChanged = _ => GetHighest();
-        subs.Msg(SendType.FloorUnlock, _ => OnFloorUnlock());
-        subs.Msg(SendType.UnlockAllView, highestChanged);
+        BroadcastCallBack floorsChanged = _ => OnFloorUnlock();
+        subs.Msg(SendType.FloorUnlock, floorsChanged);
+        subs.Msg(SendType.UnlockAllView, floorsChanged);
         subs.Msg(SendType.FactoryChange, _ => OnFactoryChange());
         subs.Msg(SendType.CameraToLastLockFloor, _ => targetPos.Y = highest);
     }

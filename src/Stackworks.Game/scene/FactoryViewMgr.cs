@@ -40,7 +40,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         subs.Msg(SendType.WorldChange, OnWorldChange);
         subs.Msg(SendType.FactoryChange, _ => InitFactory());
         subs.Msg(SendType.FloorUnlock, _ => { currentFactoryView?.CreateFloorView(); currentFactoryView?.OnFloorUnlock(); });
-        subs.Msg(SendType.UnlockAllView, _ => { currentFactoryView?.CreateFloorView(); currentFactoryView?.RefreshFloor(); });
+        subs.Msg(SendType.UnlockAllView, OnUnlockAllView);
         BroadcastCallBack refreshFloor = _ => currentFactoryView?.RefreshFloor();
         subs.Msg(SendType.FloorUpgrade, refreshFloor);
         subs.Msg(SendType.FloorPrestigeUpgrade, refreshFloor);
@@ -166,7 +166,17 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     {
         SetPortal(null);
         foreach (var view in factoryViewDic.Values) view.ClearData();
+        // A slide cut short by the clearing never ends by itself; without this no switch would run again.
+        inChange = false;
         InitFactory();
+    }
+
+    // Building every floor at once (the developer switch) shows the tower, not a new-floor window per floor.
+    private void OnUnlockAllView(object[] args)
+    {
+        currentFactoryView?.CreateFloorView();
+        currentFactoryView?.RefreshFloor();
+        WindowMgr.Instance.CloseWindow<NewFloorWindow>();
     }
 
     private void OnShowNewFloor(object[] args)

@@ -78,11 +78,11 @@ public class FloorView
         factoryRoute = new Vector3[route.Count];
         for (int i = 0; i < route.Count; i++) factoryRoute[i] = route[i];
         moveList = new Vector3[route.Count + movePos.ChildCount];
-        // The shell of the farm this view was built for.
+        // The shell of the farm this view was built for; the others go, as the view is never used for another farm.
         var shell = Trans.Find("shell");
         if (shell is not null)
-            for (int i = 0; i < shell.ChildCount; i++)
-                shell.GetChild(i).SceneObject.SetActive(shell.GetChild(i).Name == type.ToString());
+            for (int i = shell.ChildCount - 1; i >= 0; i--)
+                if (shell.GetChild(i).Name != type.ToString()) SceneObject.Destroy(shell.GetChild(i).SceneObject);
     }
 
     private Transform Child(string path) =>
@@ -205,7 +205,7 @@ public class FloorView
                 productWaitList.RemoveAt(0);
             }
             else if (ObjectPool.Instance.Get("Product", productName, productsTR, true) is SceneObject go)
-                view = new ProductView(go, info.ProductType);
+                view = new ProductView(go, toolProductId, info.ProductType);
             if (view is null) continue;
             productUseList.Add(view);
             productDic[info] = view;
@@ -293,7 +293,7 @@ public class FloorView
     public void GetZirizoz()
     {
         if (ObjectPool.Instance.Get("Product", "Zirizoz_1", productsTR, true) is not SceneObject go) return;
-        ProductLook.Show(go, productType);
+        ProductLook.Show(go, 1, productType);
         var view = Util.AddMissingComponent<ZirizozView>(go);
         view.SetData(moveList, this);
         zirizozViewsList.Add(view);
@@ -302,7 +302,7 @@ public class FloorView
     public void GetRBZirizoz(Vector3 position)
     {
         if (ObjectPool.Instance.Get("RBProduct", fallingName, productsTR, true) is not SceneObject go) return;
-        ProductLook.Show(go, productType);
+        ProductLook.Show(go, toolProductId, productType);
         go.Transform.LocalPosition = position;
         var proxy = Util.AddMissingComponent<popProxy>(go);
         proxy.SetData(this);
@@ -344,7 +344,7 @@ public class FloorView
                     : ObjectPool.Instance.Get("Product", productName, slot, true);
                 if (item is not null)
                 {
-                    ProductLook.Show(item, productType);
+                    ProductLook.Show(item, toolProductId, productType);
                     item.Transform.LocalPosition = Vector3.Zero;
                     item.Transform.LocalRotation = Quaternion.Identity;
                     ScenePop.Grow(item, Vector3.Zero, Vector3.One, 0.2f);

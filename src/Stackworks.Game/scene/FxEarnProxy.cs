@@ -47,7 +47,7 @@ public sealed class FxEarnProxy : Component
     {
         if (State == ItemState.None) return;
         State = ItemState.None;
-        ObjectPool.Instance.Recycle(SceneObject, true);
+        ObjectPool.Instance.Recycle(SceneObject, false);
         var view = FloorView;
         FloorView = null;
         view?.HideEarn(this);

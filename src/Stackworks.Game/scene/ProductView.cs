@@ -16,13 +16,13 @@ public sealed class ProductView
     public Vector3 startPoint, targetPoint;
     private readonly ScenePop scaleTW;
 
-    public ProductView(SceneObject go, ProductType type)
+    public ProductView(SceneObject go, int productId, ProductType type)
     {
         ItemGO = go;
         Trans = go.Transform;
         ProductType = type;
         scaleTW = ScenePop.Of(go);
-        ProductLook.Show(go, type);
+        ProductLook.Show(go, productId, type);
     }
 
     /// <summary>The belt's ends are points in the floor's space, where the product lives.</summary>

@@ -69,7 +69,7 @@ public sealed class ZirizozView : Component
     {
         var view = floorView;
         floorView = null;
-        ObjectPool.Instance.Recycle(SceneObject, true);
+        ObjectPool.Instance.Recycle(SceneObject, false);
         if (view?.FloorInfo is FloorInfo floor) floor.hasGetZirizoz = true;
         view?.AddAniPop();
     }

@@ -35,6 +35,6 @@ public sealed class popProxy : Component
     {
         floorView = null;
         if (rb is not null) rb.Velocity = Vector3.Zero;
-        ObjectPool.Instance.Recycle(SceneObject, true);
+        ObjectPool.Instance.Recycle(SceneObject, false);
     }
 }

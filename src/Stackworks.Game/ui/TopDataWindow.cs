@@ -57,7 +57,6 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         if (txtDiamond is not null) txtDiamond.Value = ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Diamond, false, 3);
     }
 
-    // The shop window comes with the shop; until its template exists this logs that it cannot open.
     private static void OpenShop() => WindowMgr.Instance.OpenWindow("ShopWindow");
 
     public void ShowTopClose(object[] args)

@@ -59,17 +59,18 @@ public sealed class WindowMgr : Singleton<WindowMgr>
             if (allList.TryGetValue(name, out var w) && w is not null && w.windowInfo.group == group) w.CloseWindow();
     }
 
-    /// <summary>Closes the pop-up opened last (a window on the modal layer), if any is open.</summary>
-    public void CloseTopPopup()
+    /// <summary>Closes the pop-up opened last (a window on the modal layer); false when none is open.</summary>
+    public bool CloseTopPopup()
     {
         for (int i = openList.Count - 1; i >= 0; i--)
         {
             if (allList.TryGetValue(openList[i], out var w) && w is not null && w.windowInfo.windowType == WindowType.Modal)
             {
                 w.CloseWindow();
-                return;
+                return true;
             }
         }
+        return false;
     }
 
     public bool IsOpen(string name) => allList.TryGetValue(name, out var w) && w is not null && w.hasOpen;

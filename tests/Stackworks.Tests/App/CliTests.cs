@@ -18,6 +18,8 @@ public sealed class CliTests : IDisposable
     [InlineData("--fps", "many")]
     [InlineData("--seconds", "-1")]
     [InlineData("--log-level", "loud")]
+    [InlineData("--clock-offset", "1e12")]
+    [InlineData("--clock-offset", "NaN")]
     [InlineData("--assets", "/no/such/folder")]
     [InlineData("--no-such-option", "1")]
     public void Bad_values_exit_with_code_2(string option, string value)

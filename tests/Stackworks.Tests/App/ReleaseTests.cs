@@ -72,6 +72,26 @@ public sealed class ReleaseTests : IDisposable
     }
 
     [Fact]
+    public void A_newer_save_cannot_be_started_over_and_a_fresh_one_is_stamped_at_once()
+    {
+        Assert.Equal(0, Headless("--seconds", "1"));
+        Stamp("99.0.0");
+        using (var slot = new SaveSlot(Save, "0.1.0"))
+        {
+            Assert.True(slot.Store.ReadOnly);
+            Assert.Contains("newer version", slot.CanMoveAside());
+        }
+
+        Stamp("0.0.1");
+        using (var slot = new SaveSlot(Save, "0.1.0"))
+        {
+            Assert.Null(slot.CanMoveAside());
+            Assert.Null(slot.Reset(DateTime.UtcNow));
+            Assert.Equal("0.1.0", SaveVersion.Peek(Save));
+        }
+    }
+
+    [Fact]
     public void A_read_only_save_keeps_its_rows_through_changes_and_a_wipe()
     {
         string path = Path.Combine(dir, "alone.db");

@@ -12,12 +12,9 @@ public sealed class KeepRunningTests : IDisposable
     private readonly EconomyWorld world = new();
     private readonly BackgroundTracker tracker = new();
 
-    public KeepRunningTests() => OfflineWindowHook.Opener = _ => { };
-
     public void Dispose()
     {
         Screen.KeepRunning = false;
-        OfflineWindowHook.Opener = null;
         world.Dispose();
     }
 

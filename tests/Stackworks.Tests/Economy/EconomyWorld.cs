@@ -170,7 +170,8 @@ public sealed record FloorRow(int FloorID)
     public int GrindRate { get; set; } = 1;
     public int UnlockMinutes { get; set; }
     public int ProductID { get; set; } = 1;
+    public int TipModel { get; set; }
 
     public string Line() =>
-        $"{FloorID}\t{(FloorID - 1) / 10 + 1}\t{GrindRate}\t{UnlockMinutes}\tChicken\t{ProductID}\tEgg\t0\n";
+        $"{FloorID}\t{(FloorID - 1) / 10 + 1}\t{GrindRate}\t{UnlockMinutes}\tChicken\t{ProductID}\tEgg\t{TipModel}\n";
 }

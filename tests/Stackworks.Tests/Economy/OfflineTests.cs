@@ -8,15 +8,9 @@ namespace Stackworks.Tests.Economy;
 public sealed class OfflineTests : IDisposable
 {
     private readonly EconomyWorld world = new();
-    private readonly List<long> windows = new();
+    public void Dispose() => world.Dispose();
 
-    public OfflineTests() => OfflineWindowHook.Opener = windows.Add;
-
-    public void Dispose()
-    {
-        OfflineWindowHook.Opener = null;
-        world.Dispose();
-    }
+    private static bool WindowOpen => WindowMgr.Instance.IsOpen(nameof(OfflineWindow));
 
     private double IncomeOf(int factory) => world.Factory(factory).FloorsPerSecondIncome;
 
@@ -39,7 +33,8 @@ public sealed class OfflineTests : IDisposable
         double expected = paid > 0 ? Math.Round((double)(0.1f) * (paid * IncomeOf(1)), MidpointRounding.ToEven) : 0;
         Assert.Equal(expected, world.Factory(1).Coin, 0);
         Assert.Equal(paid > 0, world.Factory(3).Coin > 0);
-        Assert.Equal(window ? new[] { paid } : Array.Empty<long>(), windows);
+        Assert.Equal(window, WindowOpen);
+        if (window) Assert.Equal(paid * world.Factories.FactorysPerSecondIncome, OfflineWindow.Instance.reward);
     }
 
     [Fact]
@@ -56,7 +51,7 @@ public sealed class OfflineTests : IDisposable
         long away = world.Lines.Select(l => l.Text).Where(t => t.StartsWith("OffTime :")).Max(t => long.Parse(t["OffTime :".Length..]));
         Assert.InRange(away, 120, 122);
         Assert.Equal(Math.Round(away * IncomeOf(1) * 0.1f, MidpointRounding.ToEven), world.Factory(1).Coin);
-        Assert.Empty(windows);
+        Assert.False(WindowOpen);
     }
 
     [Fact]

@@ -43,9 +43,10 @@ public sealed class RecyclingListTests
         fills.Clear();
         scroll.Content!.AnchoredPosition = new Vector2(0, 250);
         World.Tick(0.016f);
-        Assert.Equal(new[] { 3, 4, 5, 6, 7 }, fills.Select(f => f.Id));
-        var row3 = fills[0].Row;
-        Assert.Equal(-200f, row3.RectTransform!.AnchoredPosition.Y);
+        // Cells 3 to 5 stay in their rows; only the rows of the newly visible cells 6 and 7 refill.
+        Assert.Equal(new[] { 6, 7 }, fills.Select(f => f.Id));
+        var row6 = fills[0].Row;
+        Assert.Equal(-500f, row6.RectTransform!.AnchoredPosition.Y);
         fills.Clear();
         World.Tick(0.016f);
         Assert.Empty(fills);

@@ -19,7 +19,7 @@ public sealed class SceneListTests
     }
 
     [Fact]
-    public void Destroyed_components_leave_the_list_at_the_frames_end_and_the_rest_keep_their_order()
+    public void Destroyed_components_stop_at_once_and_the_rest_keep_their_order()
     {
         World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         Counter.Seen.Clear();
@@ -35,8 +35,13 @@ public sealed class SceneListTests
         Assert.Equal(["c0", "c2", "c3", "c5"], Counter.Seen);
         Assert.Equal(4, World.Scene.ComponentCount);
 
-        // After the list closed up, a later component is still found in its new slot.
+        // Enough removals close the list up; a component that moved down is still found in its new slot.
         all[2].OnUpdate = null;
+        var crowd = new List<SceneObject>();
+        for (int i = 0; i < 40; i++) crowd.Add(new SceneObject("x" + i));
+        foreach (var o in crowd) o.AddComponent<Counter>();
+        foreach (var o in crowd) SceneObject.Destroy(o);
+        World.Tick(0.01f);
         SceneObject.Destroy(all[5]);
         Counter.Seen.Clear();
         World.Tick(0.01f);

@@ -74,5 +74,20 @@ public sealed class TransformCacheTests
         Assert.Equal(new Vector2(600, 100), half.Size);
     }
 
+    [Fact]
+    public void Whether_an_object_is_active_follows_its_ancestors_after_it_was_read()
+    {
+        Assert.True(leaf.ActiveInHierarchy);
+        top.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+        leaf.Transform.SetParent(other.Transform, false);
+        Assert.True(leaf.ActiveInHierarchy);
+        other.SetActive(false);
+        other.SetActive(true);
+        Assert.True(leaf.ActiveInHierarchy);
+        SceneObject.Destroy(other);
+        Assert.False(leaf.ActiveInHierarchy);
+    }
+
     private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
 }

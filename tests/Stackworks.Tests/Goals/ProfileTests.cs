@@ -15,17 +15,8 @@ public sealed class ProfileTests
     public void The_rating_prompt_opens_when_floor_1_reaches_level_15(int floorID, int level, bool opens)
     {
         using var w = new GoalsWorld().Start();
-        int opened = 0;
-        RateWindowHook.Opener = () => opened++;
-        try
-        {
-            Send.SendMsg(SendType.ShowRate, new object[] { floorID, level });
-        }
-        finally
-        {
-            RateWindowHook.Opener = null;
-        }
-        Assert.Equal(opens ? 1 : 0, opened);
+        Send.SendMsg(SendType.ShowRate, new object[] { floorID, level });
+        Assert.Equal(opens, WindowMgr.Instance.IsOpen(nameof(RateWindow)));
     }
 
     [Fact]

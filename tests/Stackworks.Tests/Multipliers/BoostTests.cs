@@ -129,6 +129,8 @@ public sealed class BoostTests : IDisposable
     public void A_flying_reward_is_offered_every_60_seconds_while_none_is_showing()
     {
         world.Start();
+        // Without the main screen nothing takes the bonus away, so it stays offered.
+        WindowMgr.Instance.CloseWindow<MainWindow>();
         world.Record(SendType.ShowFlyReward);
 
         world.Run(61);

@@ -5,20 +5,39 @@ namespace Stackworks.Tests.Scene3D;
 
 public sealed class ShapeMeshTests
 {
-    /// <summary>The enclosed volume (signed: positive only when every face winds outward) and the height the solid spans.</summary>
-    [Theory]
-    [InlineData(PrimitiveShape.Box, 1.0, 0.01, 1.0)]
-    [InlineData(PrimitiveShape.Sphere, 0.5236, 0.06, 1.0)]
-    [InlineData(PrimitiveShape.Cylinder, 0.7854, 0.04, 1.0)]
-    [InlineData(PrimitiveShape.Cone, 0.2618, 0.04, 1.0)]
-    [InlineData(PrimitiveShape.Capsule, 0.6545, 0.05, 1.0)]
-    [InlineData(PrimitiveShape.RoundedBox, 0.99, 0.02, 1.0)]
-    [InlineData(PrimitiveShape.Wedge, 0.5, 0.01, 1.0)]
-    [InlineData(PrimitiveShape.Torus, 0.0790, 0.1, 0.2)]
-    [InlineData(PrimitiveShape.Plane, 0.0, 0.0, 0.0)]
-    public void Each_solid_is_closed_winds_outward_and_fits_the_unit_cube(PrimitiveShape shape, double volume, double tolerance, double height)
+    /// <summary>
+    /// Every shape at both levels of detail: the enclosed volume (signed: positive only when every face
+    /// winds outward), how far facets may fall short of it, and the height the solid spans. The small
+    /// level may fall a quarter further short.
+    /// </summary>
+    public static TheoryData<PrimitiveShape, bool, double, double, double> Shapes()
     {
-        var mesh = ShapeMesh.Of(shape);
+        (PrimitiveShape Shape, double Volume, double Tolerance, double Height)[] rows =
+        [
+            (PrimitiveShape.Box, 1.0, 0.01, 1.0),
+            (PrimitiveShape.Sphere, 0.5236, 0.06, 1.0),
+            (PrimitiveShape.Cylinder, 0.7854, 0.04, 1.0),
+            (PrimitiveShape.Cone, 0.2618, 0.04, 1.0),
+            (PrimitiveShape.Capsule, 0.6545, 0.05, 1.0),
+            (PrimitiveShape.RoundedBox, 0.99, 0.02, 1.0),
+            (PrimitiveShape.Wedge, 0.5, 0.01, 1.0),
+            (PrimitiveShape.Torus, 0.0790, 0.1, 0.2),
+            (PrimitiveShape.Plane, 0.0, 0.0, 0.0),
+        ];
+        var data = new TheoryData<PrimitiveShape, bool, double, double, double>();
+        foreach (var r in rows)
+        {
+            data.Add(r.Shape, false, r.Volume, r.Tolerance, r.Height);
+            data.Add(r.Shape, true, r.Volume, r.Tolerance + r.Volume * 0.25, r.Height);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Each_solid_is_closed_winds_outward_and_fits_the_unit_cube(PrimitiveShape shape, bool small, double volume, double tolerance, double height)
+    {
+        var mesh = ShapeMesh.Of(shape, small);
         Assert.Equal(mesh.Positions.Length, mesh.Normals.Length);
         Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
         Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 3));
@@ -44,6 +63,15 @@ public sealed class ShapeMeshTests
             signed += Vector3.Dot(pa, Vector3.Cross(pb, pc)) / 6.0;
         }
         Assert.Equal(volume, signed, tolerance);
+    }
+
+    [Fact]
+    public void The_small_level_of_detail_has_fewer_vertices_and_is_picked_by_size()
+    {
+        foreach (var shape in new[] { PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Torus, PrimitiveShape.Capsule, PrimitiveShape.RoundedBox })
+            Assert.True(ShapeMesh.Of(shape, small: true).VertexCount * 3 < ShapeMesh.Of(shape).VertexCount * 2, shape.ToString());
+        Assert.True(ShapeMesh.IsSmall(Matrix4x4.CreateScale(0.3f) * Matrix4x4.CreateRotationY(1f)));
+        Assert.False(ShapeMesh.IsSmall(Matrix4x4.CreateScale(0.3f, 0.3f, 2f)));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class TopDataWindowTests
         host.RunSeconds(0.5);
         Assert.False(LoadingWindow.Instance.SceneObject.ActiveSelf);
         Assert.True(Top.hasOpen);
-        Assert.Equal(new[] { nameof(TopDataWindow) }, WindowMgr.Instance.openList);
+        Assert.Equal(new[] { nameof(MainWindow), nameof(TopDataWindow), nameof(SystemButtonsWindow) }, WindowMgr.Instance.openList);
 
         CurrencyMgr.Instance.AddCoin(1500);
         CurrencyMgr.Instance.Diamond = 42;

@@ -55,7 +55,7 @@ internal static class FactoryTemplate
         for (int i = 0; i < 6; i++)
         {
             var raw = ProductModels.Build(1);
-            ProductLook.Show(raw, (ProductType)(int)type);
+            ProductLook.Show(raw, 1, (ProductType)(int)type);
             raw.Name = "raw" + i;
             raw.Transform.LocalPosition = V((i % 3 - 1) * 0.28f, 0f, (i / 3) * 0.25f - 0.12f);
             raw.Transform.SetParent(heap.Transform, false);
@@ -64,9 +64,9 @@ internal static class FactoryTemplate
     }
 
     /// <summary>The farm's animal standing on the roof: a hen, a cow or a sheep, in chunky blocks.</summary>
-    private static SceneObject Mascot(FarmStyle s)
+    private static SceneObject Mascot(FarmStyle s, Vector3? position = null)
     {
-        var at = V(X + 1.9f, RoofY + 1.3f, 0.1f);
+        var at = position ?? V(X + 1.9f, RoofY + 1.3f, 0.1f);
         return s.Type switch
         {
             FactoryType.Cow => Node("mascot", at,
@@ -90,16 +90,39 @@ internal static class FactoryTemplate
         };
     }
 
-    /// <summary>The yard under the tower's lowest storey, with the farm's props.</summary>
+    /// <summary>The yard at the tower's foot, reaching toward the camera: a path to the door, a fence, the farm's props and animals.</summary>
     private static SceneObject Ground(FarmStyle s)
     {
-        float y = -(FactoryInfo.MAX_FLOOR_COUNT - 1) * FactoryViewMgr.FLOOR_HEIGHT - 0.2f;
-        return Node("ground", V(X, y, 0f),
-            Box("grass", V(0f, -0.15f, 3f), V(30f, 0.3f, 12f), s.Ground),
-            Box("path", V(0f, 0.01f, -1.8f), V(5.5f, 0.02f, 1.2f), Rgb(230, 210, 170)),
-            Box("baleA", V(-3.6f, 0.25f, 0.2f), V(0.9f, 0.5f, 0.6f), s.Type == FactoryType.Chicken ? Rgb(240, 210, 100) : s.Trim),
-            Box("baleB", V(3.6f, 0.3f, 0.4f), V(0.8f, 0.6f, 0.8f), s.Type == FactoryType.Cow ? Rgb(200, 70, 70) : s.Accent),
-            Cylinder("tree", V(-4.2f, 0.8f, 1.5f), V(0.25f, 1.6f, 0.25f), Rgb(150, 100, 60)),
-            Box("crown", V(-4.2f, 1.9f, 1.5f), V(1.2f, 1.0f, 1.2f), Rgb(110, 180, 90)));
+        // The tower stands on a stone footing above its yard, so the lowest view looks down on the yard.
+        float foot = -(FactoryInfo.MAX_FLOOR_COUNT - 1) * FactoryViewMgr.FLOOR_HEIGHT - 0.2f, y = foot - 2.6f;
+        var yard = Node("ground", V(X, y, 0f),
+            Box("footing", V(0f, 1.3f, 0.1f), V(5.6f, 2.6f, 2.3f), Rgb(196, 182, 170)),
+            Box("steps", V(0f, 0.65f, -1.55f), V(1.6f, 1.3f, 0.8f), Rgb(210, 198, 186)),
+            Box("grass", V(0f, -1.5f, -6f), V(40f, 3f, 34f), s.Ground),
+            Box("path", V(0f, 0.01f, -5f), V(1.2f, 0.02f, 8f), Rgb(236, 214, 170)),
+            Box("door", V(0f, 1.95f, -1.06f), V(0.8f, 1.1f, 0.04f), s.Roof),
+            Box("baleA", V(-3.0f, 0.3f, -5.5f), V(1.0f, 0.6f, 0.7f), Rgb(240, 210, 100)),
+            Box("baleB", V(3.1f, 0.3f, -4.6f), V(0.9f, 0.6f, 0.9f), Rgb(240, 210, 100)),
+            Cylinder("trunk", V(-4.4f, 0.8f, -1.5f), V(0.3f, 1.6f, 0.3f), Rgb(150, 100, 60)),
+            Box("crown", V(-4.4f, 2.0f, -1.5f), V(1.4f, 1.2f, 1.4f), Rgb(110, 180, 90)),
+            Box("bush", V(4.3f, 0.35f, -2.4f), V(1.2f, 0.7f, 0.9f), Rgb(120, 190, 100)));
+        for (int i = 0; i < 7; i++)
+        {
+            float x = -4.5f + i * 1.5f;
+            if (Math.Abs(x) < 1f) continue;
+            Box("post" + i, V(x, 0.3f, -7.5f), V(0.12f, 0.6f, 0.12f), Color.White).Transform.SetParent(yard.Transform, false);
+        }
+        Box("railL", V(-2.7f, 0.42f, -7.5f), V(3.8f, 0.08f, 0.06f), Color.White).Transform.SetParent(yard.Transform, false);
+        Box("railR", V(2.7f, 0.42f, -7.5f), V(3.8f, 0.08f, 0.06f), Color.White).Transform.SetParent(yard.Transform, false);
+        for (int i = 0; i < 3; i++)
+        {
+            var animal = Mascot(s);
+            animal.Name = "animal" + i;
+            animal.Transform.LocalPosition = V(-2.4f + i * 2.4f, 0f, -3.6f - (i % 2) * 1.6f);
+            animal.Transform.LocalScale = V(0.6f, 0.6f, 0.6f);
+            animal.Transform.LocalEulerAngles = V(0f, i * 70f - 40f, 0f);
+            animal.Transform.SetParent(yard.Transform, false);
+        }
+        return yard;
     }
 }

@@ -15,15 +15,21 @@ internal static class FloorTemplate
     public const float BeltTop = 0.42f, BeltZ = -0.1f, PipeX = -2.85f, PipeZ = -0.25f;
     public const int PileSlots = 16;
 
-    public static SceneObject Build() => Node("Floor_1", Vector3.Zero,
-        Node("shell", Vector3.Zero, Shell(FarmStyle.Chicken), Shell(FarmStyle.Cow), Shell(FarmStyle.Sheep)),
-        Node("road", Vector3.Zero,
-            StepModels.Build(0), StepModels.Build(1), StepModels.Build(2), StepModels.Build(3), StepModels.Build(4),
-            Liquid(),
-            Pile(),
-            Fan(),
-            FloorPanelTemplate.Build(),
-            Loop("Idle", 2f, static (o, t) => o.Transform.GetChild(7).LocalEulerAngles = V(0f, 0f, t * 180f))),
+    public static SceneObject Build()
+    {
+        var belt = StepModels.Belt3D();
+        var slats = belt.Transform.Find("slats")!;
+        var fan = Fan();
+        return Node("Floor_1", Vector3.Zero,
+            Node("shell", Vector3.Zero, Shell(FarmStyle.Chicken), Shell(FarmStyle.Cow), Shell(FarmStyle.Sheep)),
+            Node("road", Vector3.Zero,
+                belt,
+                StepModels.Build(0, slats), StepModels.Build(1, slats), StepModels.Build(2, slats), StepModels.Build(3, slats), StepModels.Build(4, slats),
+                Liquid(),
+                Pile(),
+                fan,
+                FloorPanelTemplate.Build(),
+                Loop("Idle", 2f, (_, t) => fan.Transform.LocalEulerAngles = V(0f, 0f, t * 180f))),
         Node("StartPoint", V(-0.95f, BeltTop, BeltZ)),
         Node("TargetPoint", V(1.8f, BeltTop, BeltZ)),
         Node("Products", Vector3.Zero),
@@ -33,6 +39,7 @@ internal static class FloorTemplate
         Node("MovePos", Vector3.Zero,
             Node("p0", V(PipeX, 1.3f, PipeZ)), Node("p1", V(-2.4f, 0.8f, PipeZ)), Node("p2", V(-2.2f, BeltTop + 0.02f, BeltZ)),
             Node("p3", V(-1.95f, BeltTop + 0.02f, BeltZ)), Node("p4", V(-1.6f, BeltTop + 0.02f, BeltZ))));
+    }
 
     /// <summary>Slab, back wall, side pillars and the chute from the pipe, in one farm's colours.</summary>
     private static SceneObject Shell(FarmStyle s) => Node(s.Type.ToString(), Vector3.Zero,

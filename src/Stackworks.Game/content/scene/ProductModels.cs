@@ -27,10 +27,10 @@ internal static class ProductModels
         Gold = Rgb(255, 204, 60), Yellow = Rgb(255, 214, 80), Pink = Rgb(250, 160, 196), Blue = Rgb(86, 150, 232),
         Tan = Rgb(224, 176, 112), Brown = Rgb(140, 92, 60), Silver = Rgb(200, 210, 222);
 
-    /// <summary>Chicken farm: egg, fried egg, carton, omelette, pudding, mayonnaise, sandwich, cake, golden egg, gift box.</summary>
+    /// <summary>Chicken farm (the raw product first, kept to one or two solids as hundreds travel at once): egg, fried egg, carton, omelette, pudding, mayonnaise, sandwich, cake, golden egg, gift box.</summary>
     private static readonly Part[][] Egg =
     {
-        new[] { B(0, 0.1f, 0, 0.16f, 0.2f, 0.16f, Cream), B(0, 0.22f, 0, 0.1f, 0.05f, 0.1f, Cream) },
+        new[] { B(0, 0.11f, 0, 0.16f, 0.22f, 0.16f, Cream, 45f) },
         new[] { B(0, 0.015f, 0, 0.26f, 0.03f, 0.22f, White), B(0, 0.045f, 0, 0.1f, 0.04f, 0.1f, Rgb(255, 176, 30)) },
         new[] { B(0, 0.05f, 0, 0.28f, 0.1f, 0.16f, Rgb(150, 182, 214)), B(-0.08f, 0.12f, 0, 0.07f, 0.05f, 0.07f, Cream),
             B(0, 0.12f, 0, 0.07f, 0.05f, 0.07f, Cream), B(0.08f, 0.12f, 0, 0.07f, 0.05f, 0.07f, Cream) },
@@ -48,7 +48,7 @@ internal static class ProductModels
     /// <summary>Dairy farm: milk can, bottle, cheese wedge, butter, yogurt, ice cream, carton, cheese wheel, chocolate milk, tiered cake.</summary>
     private static readonly Part[][] Milk =
     {
-        new[] { B(0, 0.1f, 0, 0.16f, 0.2f, 0.16f, Silver), B(0, 0.225f, 0, 0.09f, 0.05f, 0.09f, Rgb(170, 180, 194)), B(0, 0.12f, 0, 0.17f, 0.03f, 0.17f, Blue) },
+        new[] { B(0, 0.1f, 0, 0.16f, 0.2f, 0.16f, Silver), B(0, 0.12f, 0, 0.17f, 0.04f, 0.17f, Blue) },
         new[] { B(0, 0.09f, 0, 0.12f, 0.18f, 0.12f, White), B(0, 0.2f, 0, 0.07f, 0.05f, 0.07f, White), B(0, 0.24f, 0, 0.08f, 0.03f, 0.08f, Blue) },
         new[] { B(0, 0.06f, 0, 0.24f, 0.12f, 0.16f, Rgb(255, 208, 64), 20f), B(-0.04f, 0.07f, -0.07f, 0.04f, 0.04f, 0.03f, Rgb(222, 160, 30), 20f),
             B(0.05f, 0.05f, -0.04f, 0.03f, 0.03f, 0.03f, Rgb(222, 160, 30), 20f) },
@@ -65,7 +65,7 @@ internal static class ProductModels
     /// <summary>Sheep farm: wool tuft, yarn ball, spool, blanket, scarf, mittens, sweater, beanie, teddy, rug roll.</summary>
     private static readonly Part[][] Wool =
     {
-        new[] { B(0, 0.07f, 0, 0.2f, 0.14f, 0.16f, Cream), B(-0.05f, 0.15f, 0, 0.11f, 0.08f, 0.11f, Cream), B(0.05f, 0.14f, 0.02f, 0.1f, 0.08f, 0.1f, White) },
+        new[] { B(0, 0.07f, 0, 0.2f, 0.14f, 0.16f, Cream), B(0.02f, 0.16f, 0, 0.12f, 0.08f, 0.12f, White, 30f) },
         new[] { B(0, 0.09f, 0, 0.18f, 0.18f, 0.18f, Pink, 45f), B(0, 0.09f, 0, 0.19f, 0.04f, 0.19f, Rgb(220, 110, 160), 45f),
             B(0, 0.09f, 0, 0.04f, 0.19f, 0.19f, Rgb(220, 110, 160), 45f) },
         new[] { B(0, 0.02f, 0, 0.18f, 0.04f, 0.18f, Tan), B(0, 0.1f, 0, 0.13f, 0.12f, 0.13f, Rgb(60, 190, 180)), B(0, 0.18f, 0, 0.18f, 0.04f, 0.18f, Tan) },
@@ -90,17 +90,19 @@ internal static class ProductModels
         Rgb(250, 140, 140), Rgb(200, 170, 240), Rgb(250, 170, 210), Rgb(255, 214, 80), Rgb(220, 100, 100),
     };
 
-    /// <summary>"Zirizoz_{n}": a product resting on its origin.</summary>
-    public static SceneObject Build(int productId) => Node("Zirizoz_" + productId, Vector3.Zero, Model(productId));
+    /// <summary>"Zirizoz_{n}": a product resting on its origin; its "model" gets a farm's look when first shown.</summary>
+    public static SceneObject Build(int productId) => Node("Zirizoz_" + productId, Vector3.Zero, Node("model", Vector3.Zero));
 
     /// <summary>"RBZirizoz_{n}": the same product with a body, for falling into the box.</summary>
     public static SceneObject BuildFalling(int productId) =>
-        Node("RBZirizoz_" + productId, Vector3.Zero, Model(productId), new RigidBody { Drag = 0.5f });
+        Node("RBZirizoz_" + productId, Vector3.Zero, Node("model", Vector3.Zero), new RigidBody { Drag = 0.5f });
 
-    private static SceneObject Model(int productId)
+    /// <summary>One farm's look of a product, named after its <see cref="ProductType"/>.</summary>
+    public static SceneObject BuildLook(int productId, ProductType type)
     {
         int i = Math.Clamp(productId, 1, Count) - 1;
-        return Node("model", Vector3.Zero, Look("Egg", Egg[i]), Look("Milk", Milk[i]), Look("Wool", Wool[i]));
+        var parts = type switch { ProductType.Milk => Milk[i], ProductType.Wool => Wool[i], _ => Egg[i] };
+        return Look(ProductLook.Names[Math.Clamp((int)type, 1, 3) - 1], parts);
     }
 
     private static SceneObject Look(string name, Part[] parts)

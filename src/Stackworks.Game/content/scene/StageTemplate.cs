@@ -11,7 +11,7 @@ internal static class StageTemplate
     public const float TowerX = 4.971f;
 
     public static SceneObject Build() => Node("Stage", Vector3.Zero,
-        Turned(Node("Main Camera", V(TowerX, 0.9f, -12.2f), new Camera { FieldOfView = 45f, FarClip = 120f }), V(8f, 0f, 0f)),
+        Turned(Node("Main Camera", V(TowerX - 0.1f, 0.8f, -14.4f), new Camera { FieldOfView = 45f, FarClip = 120f }), V(12f, 0f, 0f)),
         Turned(Node("Sun", V(0f, 10f, -10f), new DirectionalLight
         {
             Color = new Color(1f, 0.95f, 0.86f), Intensity = 0.95f,

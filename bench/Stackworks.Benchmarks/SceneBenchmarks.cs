@@ -1,0 +1,55 @@
+using BenchmarkDotNet.Attributes;
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks.Benchmarks;
+
+/// <summary>
+/// Goals: one headless 1/60 s frame in Main with the first factory's ten floors at level 25 on
+/// screen (products on every line, travellers in the machine, boxes filling, labels popping)
+/// ≤ 50 µs and 0 B; a factory switch (the message, the slides out and in over their 0.25 s, floor
+/// views from the pool) ≤ 2 ms and 0 B once both factories have been shown.
+/// </summary>
+[MemoryDiagnoser]
+public class SceneBenchmarks
+{
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        LocalAssetMgr.AssetsRoot = TableSet.Resolve().Root;
+        RefDataMgr.ClearAll();
+        host = new HeadlessHost(60, new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
+        GameBoot.Start(new MemoryKeyValueStore(), host.Clock, seed: 1);
+        if (!host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 10))
+            throw new InvalidOperationException("the game did not start");
+        var factories = FactoryMgr.Instance.FactoryDic;
+        factories[1].UnlockAll();
+        factories[2].UnlockAll();
+        foreach (var floor in factories[1].FloorDic.Values)
+            while (floor.Level < FactoryInfo.MAX_FLOOR_LEVEL) floor.UpgradeSuccess();
+        // Both factories shown once, so their views and pools exist; then every line fills.
+        Switch(SendType.NextFactory);
+        host.RunSeconds(5);
+        Switch(SendType.PreFactory);
+        host.RunSeconds(30);
+    }
+
+    [Benchmark]
+    public void MainFrame() => host.RunFrame();
+
+    /// <summary>To the next factory and back: two switches, each with the frames of its slide.</summary>
+    [Benchmark(OperationsPerInvoke = 2)]
+    public void FactorySwitch()
+    {
+        Switch(SendType.NextFactory);
+        Switch(SendType.PreFactory);
+    }
+
+    private void Switch(SendType type)
+    {
+        Send.SendMsg(type);
+        while (FactoryViewMgr.Instance.inChange) host.RunFrame();
+    }
+}

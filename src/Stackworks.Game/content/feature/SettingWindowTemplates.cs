@@ -1,0 +1,63 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The settings window with its start-over confirmation, the pause window and the gear and pause buttons.</summary>
+internal static class SettingWindowTemplates
+{
+    private const float RowTop = 120, RowPitch = 150;
+
+    public static SceneObject Setting() => Ui.Panel("Win_SettingWindow", Layout.FullScreen,
+        Ui.Panel("Root", Layout.Centered(940, 1360),
+            FeatureWidgets.Frame("BG", Layout.Fill, "SETTINGS",
+                Row("music", 0, "icon_music", "Music"),
+                Row("sound", 1, "icon_sound", "Sound effects"),
+                Row("vibrate", 2, "icon_vibrate", "Screen shake"),
+                Row("keepRunning", 3, "icon_timewarp", "Run in background"),
+                Row("fullscreen", 4, "icon_fullscreen", "Fullscreen"),
+                Row("scale", 5, "icon_settings", "Window size"),
+                FeatureWidgets.TextButton("btnStartOver", Layout.Bottom(520, 130, 60), "btn_orange", "Start over", 56)),
+            Ui.Hidden(Confirm())),
+        FeatureWidgets.ModalInfo(),
+        new SettingWindow());
+
+    private static SceneObject Row(string name, int index, string icon, string label) =>
+        Ui.Panel(name, Layout.StretchTop(130, RowTop + index * RowPitch, 40), Widgets.Sliced("panel_inner"),
+            Ui.Image("icon", Layout.Left(96, 96, 20), icon),
+            Widgets.DarkLabel("Text", FeatureWidgets.Margins(136, 270, 10, 10), label, 50, TextAnchor.MiddleLeft),
+            FeatureWidgets.TextButton("btnToggle", Layout.Right(230, 100, 20), "btn_green", "ON", 50));
+
+    // Covers the settings while it asks; says what is lost and where the old save goes.
+    private static SceneObject Confirm() => Widgets.Panel("confirm", Layout.Fill,
+        Ui.Panel("ribbon", Layout.Top(620, 120, -50), Widgets.Sliced("btn_orange"),
+            Widgets.Label("Text", Layout.Inset(10), "START OVER?", 64)),
+        Widgets.DarkLabel("txtDesc", FeatureWidgets.Margins(60, 60, 120, 560), "", 46),
+        Ui.Text("txtMessage", FeatureWidgets.Margins(60, 60, 820, 370), "", 40, Palette.Red, bold: true),
+        FeatureWidgets.TextButton("btnYes", Layout.Bottom(600, 130, 210), "btn_orange", "Start over", 56),
+        FeatureWidgets.TextButton("btnNo", Layout.Bottom(600, 130, 60), "btn_green", "Keep playing", 56));
+
+    public static SceneObject Pause() => Ui.Panel("Win_PauseWindow", Layout.FullScreen,
+        Ui.Panel("Root", Layout.Centered(800, 1000),
+            FeatureWidgets.Frame("BG", Layout.Fill, "PAUSED",
+                FeatureWidgets.TextButton("btnResume", Layout.Top(560, 140, 120), "btn_green", "Resume", 62),
+                FeatureWidgets.TextButton("btnShop", Layout.Top(560, 130, 300), "btn_blue", "Shop", 54),
+                FeatureWidgets.TextButton("btnResearch", Layout.Top(560, 130, 460), "btn_blue", "Research", 54),
+                FeatureWidgets.TextButton("btnCEO", Layout.Top(560, 130, 620), "btn_blue", "CEOs", 54),
+                FeatureWidgets.TextButton("btnSetting", Layout.Top(560, 130, 780), "btn_orange", "Settings", 54))),
+        FeatureWidgets.ModalInfo(),
+        new PauseWindow());
+
+    /// <summary>Two round buttons on the left under the wallet bar.</summary>
+    public static SceneObject SystemButtons() => Ui.Panel("Win_SystemButtonsWindow", Layout.FullScreen,
+        Ui.Panel("Root", Layout.Fill,
+            RoundButton("btnSetting", 0, "icon_settings"),
+            RoundButton("btnPause", 1, "icon_pause")),
+        new WindowInfo { windowType = WindowType.Normal, openAnimType = OpenAnimType.Alpha, animTime = 0.3f, openPos = Vector3.Zero },
+        new SystemButtonsWindow());
+
+    private static SceneObject RoundButton(string name, int index, string icon) =>
+        Ui.Panel(name, Layout.TopLeft(120, 120, 30 + index * 140, 190),
+            new Image("circle_white") { Color = Palette.Cream }, new Button(), new ClickSound(),
+            Ui.Image("icon", Layout.Inset(18), icon));
+}

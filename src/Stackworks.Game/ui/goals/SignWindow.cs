@@ -1,0 +1,48 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The daily sign-in calendar (no control of the game opens it; the gallery shows it).</summary>
+public sealed class SignWindow : BaseWindowWrapper<SignWindow>
+{
+    public readonly List<SignItemView> signProxyList = new();
+    public SceneObject? dayPrefab;
+    public Transform? transListParent;
+    public Button? btnClose;
+
+    private BroadcastCallBack onDayChange = null!;
+    private Action onCloseClick = null!;
+    private readonly MsgSubscriptions subs = new();
+
+    public override void InitCtrl()
+    {
+        dayPrefab = SceneObject.Transform.Find("panelDay/dayPrefab")?.SceneObject;
+        dayPrefab?.SetActive(false);
+        transListParent = SceneObject.Transform.Find("panelDay");
+        btnClose = Util.GetChildControl<Button>(SceneObject, "btnClose");
+        onDayChange = _ => RefreshList();
+        onCloseClick = CloseWindow;
+    }
+
+    public override void OnPreOpen() => RefreshList();
+
+    public override void InitMsg()
+    {
+        subs.Msg(SendType.SignDayChange, onDayChange);
+        subs.Click(btnClose, onCloseClick);
+    }
+
+    public override void ClearMsg() => subs.Clear();
+
+    public void RefreshList()
+    {
+        if (dayPrefab is null) return;
+        var days = SignMgr.Instance.signInfoList;
+        for (int i = 0; i < days.Count; i++)
+        {
+            if (i == signProxyList.Count) signProxyList.Add(new SignItemView(Util.CopyRow(dayPrefab, transListParent, i)));
+            signProxyList[i].SetData(days[i]);
+        }
+        for (int i = days.Count; i < signProxyList.Count; i++) signProxyList[i].ClearData();
+    }
+}

@@ -1,0 +1,187 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The bottom bar: shop, missions, collect (showing the store), research, achievements and factory switching.</summary>
+public sealed class BottomPanelProxy
+{
+    public readonly SceneObject ItemGO;
+    public readonly Transform Trans;
+    public readonly Button? btnShop, btnMission, btnCollect, btnNext, btnPre, btnPortal, btnUpgrade, btnAchievement;
+    public readonly Text? txtCoin, txtAchTip, txtMissionTip;
+    public readonly SceneObject? achTipTR, missionTipTR;
+    public readonly ParticleBurst? psCoin;
+
+    private readonly MsgSubscriptions subs = new();
+    private readonly BroadcastCallBack refreshAchievement, refreshMissionTip, refreshWorldBtn, onFactoryChange, onUnlockAllView, refreshFactoryCoin;
+    private readonly Action openShop, openMission, openUpgrade, openAchievement, collect, next, pre, portal;
+    // The store changes with every sale; its label follows at most five times a second.
+    private const float CoinRefreshTime = 0.2f;
+    private bool coinDirty;
+    private float coinTime;
+    private double shownCoin = double.NaN;
+    private int shownAchCount = -1;
+
+    public BottomPanelProxy(SceneObject go)
+    {
+        ItemGO = go;
+        Trans = go.Transform;
+        btnShop = Util.GetChildControl<Button>(go, "btnShop");
+        btnMission = Util.GetChildControl<Button>(go, "btnMisson");
+        btnCollect = Util.GetChildControl<Button>(go, "btnCollect");
+        btnNext = Util.GetChildControl<Button>(go, "btnNext");
+        btnPre = Util.GetChildControl<Button>(go, "btnPre");
+        btnPortal = Util.GetChildControl<Button>(go, "btnPortal");
+        txtCoin = Util.GetChildControl<Text>(go, "btnCollect/txtGold");
+        txtAchTip = Util.GetChildControl<Text>(go, "btnAchievement/tip/Text");
+        txtMissionTip = Util.GetChildControl<Text>(go, "btnMisson/tip/Text");
+        achTipTR = go.Transform.Find("btnAchievement/tip")?.SceneObject;
+        missionTipTR = go.Transform.Find("btnMisson/tip")?.SceneObject;
+        psCoin = Util.GetChildControl<ParticleBurst>(go, "btnCollect/FX_box_ui");
+        btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
+        btnAchievement = Util.GetChildControl<Button>(go, "btnAchievement");
+
+        refreshAchievement = _ => RefreshAchievement();
+        refreshMissionTip = _ => RefreshMissionTip();
+        refreshWorldBtn = _ => RefreshWorldBtn();
+        refreshFactoryCoin = _ => coinDirty = true;
+        onFactoryChange = OnFactoryChange;
+        onUnlockAllView = _ => { ShowBtn(true); Refresh(); };
+        openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("ShopWindow"));
+        openMission = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("MissionWindow"));
+        openUpgrade = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("UpgradeWindow"));
+        openAchievement = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("AchievementWindow"));
+        collect = ClickSound.With(OnCollectClick);
+        next = ClickSound.With(OnNextClick);
+        pre = ClickSound.With(OnPreClick);
+        portal = ClickSound.With(OnPortalClick);
+    }
+
+    public void OnOpen()
+    {
+        Refresh();
+        subs.Click(btnShop, openShop);
+        subs.Click(btnMission, openMission);
+        subs.Click(btnCollect, collect);
+        subs.Click(btnNext, next);
+        subs.Click(btnPre, pre);
+        subs.Click(btnPortal, portal);
+        subs.Click(btnUpgrade, openUpgrade);
+        subs.Click(btnAchievement, openAchievement);
+        subs.Msg(SendType.WorldChange, refreshAchievement);
+        subs.Msg(SendType.AchievementCanComplete, refreshAchievement);
+        subs.Msg(SendType.AchievementProfitChange, refreshAchievement);
+        subs.Msg(SendType.MissionTip, refreshMissionTip);
+        subs.Msg(SendType.FloorUnlock, refreshWorldBtn);
+        subs.Msg(SendType.FactoryChange, onFactoryChange);
+        subs.Msg(SendType.UnlockAllView, onUnlockAllView);
+        subs.Msg(SendType.FactoryCoinChange, refreshFactoryCoin);
+    }
+
+    public void OnClose() => subs.Clear();
+
+    public void Refresh()
+    {
+        RefreshMissionTip();
+        RefreshFactoryCoin();
+        RefreshWorldBtn();
+        RefreshAchievement();
+    }
+
+    public void ShowBtn(bool show)
+    {
+        btnShop?.SceneObject.SetActive(show);
+        btnCollect?.SceneObject.SetActive(show);
+        btnMission?.SceneObject.SetActive(show);
+        btnUpgrade?.SceneObject.SetActive(show);
+        btnAchievement?.SceneObject.SetActive(show);
+    }
+
+    public void RefreshMissionTip()
+    {
+        int n = MissionMgr.Instance.CompleteCount;
+        missionTipTR?.SetActive(n > 0);
+        if (txtMissionTip is not null) txtMissionTip.Value = Count(n);
+    }
+
+    public void RefreshAchievement()
+    {
+        int n = AchievementMgr.Instance.GetCanCompleteCount();
+        achTipTR?.SetActive(n > 0);
+        if (n == shownAchCount || txtAchTip is null) return;
+        shownAchCount = n;
+        txtAchTip.Value = Count(n);
+    }
+
+    // Badges show small counts; those texts are made once.
+    private static readonly string[] counts = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string Count(int n) => n >= 0 && n < counts.Length ? counts[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void Update()
+    {
+        coinTime += World.Time.DeltaTime;
+        if (!coinDirty || coinTime < CoinRefreshTime) return;
+        coinTime = 0f;
+        RefreshFactoryCoin();
+    }
+
+    public void RefreshFactoryCoin()
+    {
+        coinDirty = false;
+        if (FactoryMgr.Instance.GetCurrentFactory() is not FactoryInfo factory || txtCoin is null) return;
+        if (factory.Coin == shownCoin) return;
+        shownCoin = factory.Coin;
+        txtCoin.Value = ToolMgr.Instance.ACNum(factory.Coin, false, 3);
+    }
+
+    public void RefreshWorldBtn()
+    {
+        btnNext?.SceneObject.SetActive(FactoryMgr.Instance.IsShowNextWorld());
+        btnPre?.SceneObject.SetActive(FactoryMgr.Instance.IsShowPreWorld());
+        btnPortal?.SceneObject.SetActive(false);
+    }
+
+    private void OnFactoryChange(object[] args)
+    {
+        RefreshFactoryCoin();
+        RefreshWorldBtn();
+        Send.SendMsg(SendType.ShowTopPanel);
+    }
+
+    public void OnCollectClick()
+    {
+        Send.SendMsg(SendType.FactoryCoinCollect);
+        if (FactoryMgr.Instance.GetCurrentFactory() is not FactoryInfo factory) return;
+        if (factory.Coin > 0)
+        {
+            factory.CollectCoin();
+            psCoin?.Play();
+        }
+        Send.SendMsg(SendType.FactoryCoinChange, new object[] { factory.FactoryID });
+        RefreshFactoryCoin();
+    }
+
+    public void OnNextClick() => Send.SendMsg(SendType.NextFactory);
+
+    public void OnPreClick()
+    {
+        Send.SendMsg(SendType.ShowTopPanel);
+        Send.SendMsg(SendType.PreFactory);
+    }
+
+    private void OnPortalClick()
+    {
+        Send.SendMsg(SendType.ShowPortal);
+        Send.SendMsg(SendType.HideTopPanel);
+    }
+
+    // The keys act only where the matching button is shown, as a press of it would.
+    public void OnCollectKey() { if (Shown(btnCollect)) collect(); }
+
+    public void OnNextKey() { if (Shown(btnNext)) next(); }
+
+    public void OnPreKey() { if (Shown(btnPre)) pre(); }
+
+    private static bool Shown(Button? b) => b is not null && b.SceneObject.ActiveInHierarchy;
+}

@@ -1,0 +1,78 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// The heads-up display of the main state: the top panel, the bottom bar and the flying bonus. Its
+/// buttons stay hidden until the player has any income; the keyboard collects and switches factories.
+/// </summary>
+public sealed class MainWindow : BaseWindowWrapper<MainWindow>
+{
+    public bool isShowBtn;
+    public TopPanelProxy topPanelProxy = null!;
+    public FlyRewardProxy flyRewardProxy = null!;
+    public BottomPanelProxy bottomPanelProxy = null!;
+
+    private BroadcastCallBack onFloorUnlock = null!;
+    private readonly MsgSubscriptions subs = new();
+
+    public override void InitCtrl()
+    {
+        topPanelProxy = new TopPanelProxy(Child("Root/Top"));
+        bottomPanelProxy = new BottomPanelProxy(Child("Root/Bottom"));
+        flyRewardProxy = new FlyRewardProxy(Child("Root/FlyReward"));
+        onFloorUnlock = _ => ShowBtn();
+    }
+
+    private SceneObject Child(string path) =>
+        Transform.Find(path)?.SceneObject ?? new SceneObject(path, Transform, rect: true);
+
+    public override void OnPreOpen() => ShowBtn();
+
+    public override void OnOpen()
+    {
+        topPanelProxy.OnOpen();
+        bottomPanelProxy.OnOpen();
+        flyRewardProxy.OnOpen();
+    }
+
+    public override void OnClose()
+    {
+        topPanelProxy.OnClose();
+        bottomPanelProxy.OnClose();
+        flyRewardProxy.OnClose();
+        base.OnClose();
+    }
+
+    public override void InitMsg() => subs.Msg(SendType.FloorUnlock, onFloorUnlock);
+
+    public override void ClearMsg() => subs.Clear();
+
+    public void ShowBtn()
+    {
+        if (isShowBtn) return;
+        isShowBtn = FactoryMgr.Instance.HasIncome();
+        topPanelProxy.ShowBtn(isShowBtn);
+        bottomPanelProxy.ShowBtn(isShowBtn);
+    }
+
+    protected override void Update()
+    {
+        flyRewardProxy.Update();
+        topPanelProxy.Update();
+        bottomPanelProxy.Update();
+        if (!hasOpen || PopupOpen()) return;
+        // Desktop keys: the same actions as the bottom bar's buttons, only while no pop-up covers it.
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C)) bottomPanelProxy.OnCollectKey();
+        if (Input.GetKeyDown(Key.Right)) bottomPanelProxy.OnNextKey();
+        if (Input.GetKeyDown(Key.Left)) bottomPanelProxy.OnPreKey();
+    }
+
+    private static bool PopupOpen()
+    {
+        var mgr = WindowMgr.Instance;
+        for (int i = 0; i < mgr.openList.Count; i++)
+            if (mgr.allList.TryGetValue(mgr.openList[i], out var w) && w is not null && w.windowInfo.windowType == WindowType.Modal) return true;
+        return false;
+    }
+}

@@ -1,0 +1,91 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The top of the main screen: the reward wheel, the boost multiplier, the go-to-newest-floor button and the left columns.</summary>
+public sealed class TopPanelProxy
+{
+    public readonly SceneObject ItemGO;
+    public readonly Transform Trans;
+    public readonly Button? btnSpin, btnNewFloor, btnMultiple;
+    public readonly Text? txtMultiple;
+    public readonly CEOPanelProxy ceoPanelProxy;
+    public readonly TipPanelProxy tipPanelProxy;
+    public readonly TimePanelProxy timePanelProxy;
+
+    private readonly MsgSubscriptions subs = new();
+    private readonly BroadcastCallBack refreshNewFloorTip, refreshBoost, show, hide;
+    private readonly Action openSpin, openShop, toLastFloor;
+
+    public TopPanelProxy(SceneObject go)
+    {
+        ItemGO = go;
+        Trans = go.Transform;
+        btnSpin = Util.GetChildControl<Button>(go, "btnSpin");
+        btnNewFloor = Util.GetChildControl<Button>(go, "btnNewFloor");
+        txtMultiple = Util.GetChildControl<Text>(go, "btnMultiple/txtMultiple");
+        btnMultiple = Util.GetChildControl<Button>(go, "btnMultiple");
+        ceoPanelProxy = new CEOPanelProxy(Part(go, "LeftPanel/CEO"));
+        tipPanelProxy = new TipPanelProxy(Part(go, "LeftPanel/Tip"));
+        timePanelProxy = new TimePanelProxy(Part(go, "LeftPanel/TimeProgress"));
+        refreshNewFloorTip = _ => RefreshNewFloorTip();
+        refreshBoost = _ => RefreshBoost();
+        show = _ => ShowBtn(true);
+        hide = _ => ShowBtn(false);
+        openSpin = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("SpinWindow"));
+        openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("ShopWindow"));
+        toLastFloor = ClickSound.With(static () => Send.SendMsg(SendType.CameraToLastLockFloor));
+    }
+
+    private static SceneObject Part(SceneObject go, string path) =>
+        go.Transform.Find(path)?.SceneObject ?? new SceneObject(path, go.Transform, rect: true);
+
+    public void OnOpen()
+    {
+        tipPanelProxy.SetData();
+        ceoPanelProxy.SetData();
+        timePanelProxy.SetData();
+        RefreshNewFloorTip();
+        RefreshBoost();
+        subs.Click(btnSpin, openSpin);
+        subs.Click(btnMultiple, openShop);
+        subs.Click(btnNewFloor, toLastFloor);
+        subs.Msg(SendType.GoldChange, refreshNewFloorTip);
+        subs.Msg(SendType.FloorUnlock, refreshNewFloorTip);
+        subs.Msg(SendType.FactoryChange, refreshNewFloorTip);
+        subs.Msg(SendType.CameraClosetChange, refreshNewFloorTip);
+        subs.Msg(SendType.TotalBoostMulChange, refreshBoost);
+        subs.Msg(SendType.ShowTopPanel, show);
+        subs.Msg(SendType.HideTopPanel, hide);
+        subs.Msg(SendType.UnlockAllView, show);
+    }
+
+    public void OnClose()
+    {
+        tipPanelProxy.ClearData();
+        ceoPanelProxy.ClearData();
+        timePanelProxy.ClearData();
+        subs.Clear();
+    }
+
+    public void Update() => timePanelProxy.Update();
+
+    public void ShowBtn(bool isShow)
+    {
+        if (ItemGO.ActiveSelf != isShow) ItemGO.SetActive(isShow);
+    }
+
+    public void RefreshNewFloorTip()
+    {
+        var f = FactoryMgr.Instance;
+        btnNewFloor?.SceneObject.SetActive(f.IsLastFloorCanUnlock() && CameraViewMgr.Instance.IsClosest && !f.InPortal);
+    }
+
+    public void RefreshBoost()
+    {
+        string? des = BoostMgr.Instance.GetBoostMulDes();
+        if (txtMultiple is not null) txtMultiple.Value = des ?? "";
+        // No boost running: no empty pill.
+        btnMultiple?.SceneObject.SetActive(des is not null);
+    }
+}

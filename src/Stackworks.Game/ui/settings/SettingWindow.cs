@@ -1,0 +1,117 @@
+using System.Globalization;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// The settings: music, sound effects, vibration, running in the background, fullscreen, the window
+/// scale, and starting over behind a confirmation that names what is lost.
+/// </summary>
+public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
+{
+    public const string ConfirmText =
+        "Start over from the very beginning?\nYou lose all cash, diamonds, floors, factories, research, CEOs, boosts, missions and achievements.\nThe old save is kept in the data folder as save.db.reset-<time>.";
+
+    public Button? btnClose;
+    public SettingToggle[] toggles = Array.Empty<SettingToggle>();
+    public Button? btnScale;
+    public Text? txtScale;
+    public Button? btnStartOver;
+    public SceneObject? confirm;
+    public Text? txtConfirm;
+    public Button? btnYes;
+    public Button? btnNo;
+    public Text? txtMessage;
+
+    private Action close = null!, scaleClick = null!, startOverClick = null!, yesClick = null!, noClick = null!;
+    private readonly MsgSubscriptions subs = new();
+
+    public override void InitCtrl()
+    {
+        var s = SettingsMgr.Instance;
+        toggles = new[]
+        {
+            new SettingToggle(SceneObject, "Root/BG/music", () => s.OpenMusic, v => s.OpenMusic = v),
+            new SettingToggle(SceneObject, "Root/BG/sound", () => s.OpenSound, v => s.OpenSound = v),
+            new SettingToggle(SceneObject, "Root/BG/vibrate", () => s.OpenVirate, v => s.OpenVirate = v),
+            new SettingToggle(SceneObject, "Root/BG/keepRunning", () => s.KeepRunning, v => s.KeepRunning = v),
+            new SettingToggle(SceneObject, "Root/BG/fullscreen", () => s.Fullscreen, v => s.Fullscreen = v),
+        };
+        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
+        btnScale = Util.GetChildControl<Button>(SceneObject, "Root/BG/scale/btnToggle");
+        txtScale = Util.GetChildControl<Text>(SceneObject, "Root/BG/scale/btnToggle/Text");
+        btnStartOver = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnStartOver");
+        confirm = SceneObject.Transform.Find("Root/confirm")?.SceneObject;
+        txtConfirm = Util.GetChildControl<Text>(SceneObject, "Root/confirm/txtDesc");
+        btnYes = Util.GetChildControl<Button>(SceneObject, "Root/confirm/btnYes");
+        btnNo = Util.GetChildControl<Button>(SceneObject, "Root/confirm/btnNo");
+        txtMessage = Util.GetChildControl<Text>(SceneObject, "Root/confirm/txtMessage");
+        close = CloseWindow;
+        scaleClick = OnScaleClick;
+        startOverClick = () => ShowConfirm(true);
+        yesClick = OnStartOverConfirmed;
+        noClick = () => ShowConfirm(false);
+    }
+
+    public override void OnPreOpen()
+    {
+        foreach (var t in toggles) t.Refresh();
+        RefreshScale();
+        ShowConfirm(false);
+    }
+
+    public override void InitMsg()
+    {
+        foreach (var t in toggles) subs.Click(t.button, t.click);
+        subs.Click(btnClose, close);
+        subs.Click(btnScale, scaleClick);
+        subs.Click(btnStartOver, startOverClick);
+        subs.Click(btnYes, yesClick);
+        subs.Click(btnNo, noClick);
+    }
+
+    public override void ClearMsg() => subs.Clear();
+
+    private void OnScaleClick()
+    {
+        var s = SettingsMgr.Instance;
+        s.WindowScale = s.NextWindowScale();
+        RefreshScale();
+    }
+
+    private void RefreshScale()
+    {
+        if (txtScale is not null) txtScale.Value = (SettingsMgr.Instance.WindowScale * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+    }
+
+    public void ShowConfirm(bool show)
+    {
+        if (txtConfirm is not null) txtConfirm.Value = ConfirmText;
+        if (txtMessage is not null) txtMessage.Value = "";
+        Util.SetExpandActive(confirm, show);
+    }
+
+    /// <summary>Shows why the last start-over failed: the confirmation panel with the reason.</summary>
+    public void ShowFailure(string message)
+    {
+        ShowConfirm(true);
+        if (txtMessage is not null) txtMessage.Value = message;
+    }
+
+    private void OnStartOverConfirmed()
+    {
+        if (StartOver.Request() is string problem) ShowFailure(problem);
+    }
+
+    /// <summary>
+    /// Esc with no pop-up open: a window the wallet bar closes (the shop) is closed that way, else the
+    /// settings open. Only on the main screen.
+    /// </summary>
+    public static void OnEscapeWithoutPopup()
+    {
+        if (GameStateMgr.Instance.curState != GameState.Main) return;
+        var top = TopDataWindow.Instance;
+        if (top.hasOpen && top.closeWindowName.Length > 0 && WindowMgr.Instance.IsOpen(top.closeWindowName)) top.OnCloseClick();
+        else WindowMgr.Instance.OpenWindow<SettingWindow>();
+    }
+}

@@ -1,0 +1,53 @@
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>The shop: time warps and boosts in one scrolled column. The wallet bar's close button closes it.</summary>
+public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
+{
+    public RectTransform? groupParent;
+    public TimeWarpGroup? timeWarpGroup;
+    public BoostGroup? boostGroup;
+    public SceneObject? timeWarpGO;
+    public SceneObject? boostGO;
+
+    private BroadcastCallBack refresh = null!;
+    private readonly MsgSubscriptions subs = new();
+
+    public override void InitCtrl()
+    {
+        groupParent = SceneObject.Transform.Find("Root/Scroll/groups") as RectTransform;
+        timeWarpGO = SceneObject.Transform.Find("Root/Scroll/groups/TimeWarp")?.SceneObject;
+        boostGO = SceneObject.Transform.Find("Root/Scroll/groups/Boost")?.SceneObject;
+        if (timeWarpGO is not null) timeWarpGroup = new TimeWarpGroup(timeWarpGO);
+        if (boostGO is not null) boostGroup = new BoostGroup(boostGO);
+        refresh = _ => RefreshList();
+    }
+
+    public override void OnPreOpen()
+    {
+        if (groupParent is not null) groupParent.AnchoredPosition = System.Numerics.Vector2.Zero;
+        RefreshList();
+    }
+
+    public override void OnOpen()
+    {
+        if (timeWarpGroup is not null && boostGroup is not null) Send.SendMsg(SendType.ShowTopClose, new object[] { nameof(ShopWindow) });
+    }
+
+    public override void InitMsg()
+    {
+        subs.Msg(SendType.UseItemChange, refresh);
+        subs.Msg(SendType.UnLockItemSuccess, refresh);
+        // The buy buttons turn grey or green with the wallet.
+        subs.Msg(SendType.DiamondChange, refresh);
+    }
+
+    public override void ClearMsg() => subs.Clear();
+
+    public void RefreshList()
+    {
+        timeWarpGroup?.RefreshList();
+        boostGroup?.RefreshList();
+    }
+}

@@ -1,0 +1,102 @@
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks.Tests.Scene;
+
+[Collection("World")]
+public sealed class FactorySwitchTests
+{
+    // Factories 1 and 2 open, so "next" can go twice.
+    private static SceneWorld TwoOpenFactories() => new SceneWorld().Built(1, 1, 2, 11).Start();
+
+    [Fact]
+    public void Next_pressed_twice_quickly_switches_once_and_the_old_tower_slides_out()
+    {
+        using var world = TwoOpenFactories();
+        var first = world.View;
+
+        Send.SendMsg(SendType.NextFactory);
+        Send.SendMsg(SendType.NextFactory);
+        Assert.Equal(2, FactoryMgr.Instance.CurFactoryID);
+        Assert.True(world.Views.inChange);
+        world.Run(0.3);
+
+        Assert.False(world.Views.inChange);
+        Assert.Equal(2, FactoryMgr.Instance.CurFactoryID);
+        Assert.NotSame(first, world.View);
+        Assert.Equal(0f, world.View.Trans.Position.X, 3);
+        Assert.False(first.ItemGO.ActiveSelf);
+        Assert.Equal(-25f, first.Trans.Position.X, 3);
+        Assert.Empty(first.floorViewDic);
+        Assert.Single(world.View.floorViewDic);
+        Assert.Equal("SkyBox/SkyBox2", FactoryMgr.Instance.SkyBox);
+    }
+
+    [Fact]
+    public void Switching_back_reuses_the_view_and_its_floor_views_and_the_shown_factory_is_not_rebuilt()
+    {
+        using var world = TwoOpenFactories();
+        var first = world.View;
+        var floorView = world.Floor(1);
+
+        Assert.Null(world.Views.CreateView(first.FactoryInfo!, 1, false, false, null));
+        Send.SendMsg(SendType.FactoryChange);
+        Assert.Same(first, world.View);
+        Assert.Same(floorView, world.Floor(1));
+
+        Send.SendMsg(SendType.NextFactory);
+        world.Run(0.3);
+        Send.SendMsg(SendType.PreFactory);
+        world.Run(0.3);
+
+        Assert.Same(first, world.View);
+        Assert.Same(floorView, world.Floor(1));
+        Assert.Equal(2, world.Views.factoryViewDic.Count);
+        Assert.Equal(0f, first.Trans.Position.X, 3);
+    }
+
+    [Fact]
+    public void The_portal_takes_over_the_camera_and_next_only_leaves_it()
+    {
+        using var world = TwoOpenFactories();
+        using var log = new LogCapture();
+
+        Send.SendMsg(SendType.ShowPortal);
+        var portal = world.Views.portalDic["Portal_100"];
+        Assert.True(FactoryMgr.Instance.InPortal);
+        Assert.True(portal.ActiveSelf);
+        Assert.False(world.Cam.m_camera!.Enabled);
+        Assert.False(world.Cam.CanCtrl());
+        Assert.Same(portal.GetComponentInChildren<Camera>(), Camera.Main);
+        Assert.True(log.Has("open window fail window is null NewWorldWindow"));
+
+        Send.SendMsg(SendType.NextFactory);
+        Assert.False(FactoryMgr.Instance.InPortal);
+        Assert.False(portal.ActiveSelf);
+        Assert.True(world.Cam.m_camera.Enabled);
+        Assert.Equal(1, FactoryMgr.Instance.CurFactoryID);
+        Assert.False(world.Views.inChange);
+    }
+
+    [Fact]
+    public void A_world_change_during_a_slide_clears_every_tower_and_leaks_no_product()
+    {
+        using var world = TwoOpenFactories();
+        world.Run(8);
+        Send.SendMsg(SendType.NextFactory);
+        world.Frames(5);
+        Send.SendMsg(SendType.WorldChange, new object[] { 6 });
+        world.Run(1);
+
+        foreach (var view in world.Views.factoryViewDic.Values)
+        {
+            Assert.Equal(ItemState.None, view.State);
+            Assert.False(view.ItemGO.ActiveSelf);
+            Assert.Empty(view.floorViewDic);
+            Assert.All(view.floorViewList, f => Assert.Empty(f.productUseList));
+        }
+        Assert.False(world.Views.inChange);
+        world.Run(1);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+    }
+}

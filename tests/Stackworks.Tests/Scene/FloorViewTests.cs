@@ -1,0 +1,212 @@
+using System.Numerics;
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks.Tests.Scene;
+
+[Collection("World")]
+public sealed class FloorViewTests
+{
+    private static int ShownStep(FloorView view) => view.stepModelList.FindIndex(m => m.ActiveSelf);
+
+    private static int Stars(FloorView view) => view.floorUI.starList.Count(s => s.ActiveSelf);
+
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(14, 2, 3)]
+    [InlineData(15, 3, 4)]
+    [InlineData(24, 3, 4)]
+    [InlineData(25, 4, 5)]
+    public void The_step_model_and_the_stars_follow_the_level(int level, int step, int stars)
+    {
+        using var world = new SceneWorld().Built(level, 2).Start();
+        world.Frames(2);
+        var view = world.Floor(2);
+        Assert.Equal(step, ShownStep(view));
+        Assert.Equal(stars, Stars(view));
+        Assert.Same(view.stepModelList[step].Transform.Find("Line")!.SceneObject.GetComponent<Animator>(), view.lineAnim);
+        Assert.Equal("Lv" + level, view.floorUI.txtLevel!.Value);
+    }
+
+    [Fact]
+    public void At_level_25_the_price_reads_Max_and_the_prestige_button_replaces_the_upgrade()
+    {
+        using var world = new SceneWorld().Built(25, 2).Start();
+        world.Frames(2);
+        var ui = world.Floor(2).floorUI;
+        Assert.Equal("Max", ui.txtCost!.Value);
+        Assert.True(ui.btnReset!.SceneObject.ActiveSelf);
+        Assert.False(ui.btnUpgrade!.SceneObject.ActiveSelf);
+        Assert.False(ui.startsTR!.SceneObject.ActiveSelf);
+
+        world.Info(2).PrestigeLv = 2;
+        Send.SendMsg(SendType.FloorUpgrade);
+        Assert.False(ui.btnReset.SceneObject.ActiveSelf);
+        Assert.True(ui.btnUpgrade.SceneObject.ActiveSelf);
+        Assert.True(ui.imgMedal!.SceneObject.ActiveSelf);
+        Assert.Equal("ranking2", ui.imgMedal.SpriteName);
+    }
+
+    [Theory]
+    [InlineData(1, 25, 0, 0)]
+    [InlineData(4, 25, 1, 1)]
+    [InlineData(8, 25, 1, 1)]
+    [InlineData(3, 14, 1, 1)]
+    [InlineData(3, 15, 2, 2)]
+    [InlineData(10, 25, 2, 2)]
+    public void Machines_by_product_and_level(int floor, int level, int placed, int shown)
+    {
+        var floors = Enumerable.Range(1, floor).ToArray();
+        using var world = new SceneWorld().Built(level, floors).Start();
+        world.Frames(2);
+        var view = world.Floor(floor);
+        Assert.Equal(placed, view.toolProxyList.Count);
+        Assert.Equal(shown, view.toolProxyList.Count(t => t.SceneObject.ActiveSelf));
+        Assert.All(view.toolProxyList, t => Assert.Equal("Tool_" + floor + "(Clone)", t.Name));
+    }
+
+    [Fact]
+    public void A_prestige_back_to_level_one_hides_the_second_machine_and_the_machines_speed_with_the_level()
+    {
+        using var world = new SceneWorld().Built(25, 1, 2, 3).Start();
+        world.Frames(2);
+        var view = world.Floor(3);
+        var fast = view.toolProxyList[0].anim!.Speed;
+
+        world.Info(3).PrestigeUpgrade();
+        Assert.Equal(2, view.toolProxyList.Count);
+        Assert.False(view.toolProxyList[1].SceneObject.ActiveSelf);
+        Assert.True(view.toolProxyList[0].anim!.Speed < fast);
+    }
+
+    [Fact]
+    public void Liquid_by_product_and_the_boost_runs_every_line_at_3_6()
+    {
+        using var world = new SceneWorld().Built(1, Enumerable.Range(1, 10).ToArray()).Start();
+        world.Frames(2);
+        foreach (int id in new[] { 1, 5, 10 }) Assert.False(world.Floor(id).liquidAnim!.ActiveSelf);
+        Assert.True(world.Floor(3).liquidAnim!.ActiveSelf);
+        Assert.Equal(ToolMgr.Instance.HexToColor("#0FBC2D"), world.Floor(3).liquid!.Color);
+
+        Assert.Equal(1.2f, world.Floor(2).lineAnim!.Speed, 3);
+        FactoryMgr.Instance.BoostOpen = true;
+        Send.SendMsg(SendType.SpeedBoostOpen, new object[] { true });
+        Assert.All(world.View.floorViewDic.Values, v => Assert.Equal(3.6f, v.lineAnim!.Speed));
+    }
+
+    [Theory]
+    [InlineData(1f, "+20")]
+    [InlineData(2f, "+20\nx2")]
+    public void An_earn_label_shows_the_gain_and_a_second_line_while_a_boost_multiplies(float mul, string expected)
+    {
+        using var world = new SceneWorld().Built(1, 1).Start();
+        BoostMgr.Instance.TotalMul = mul;
+        var view = world.Floor(1);
+        Send.SendMsg(SendType.FloorEarnCoin, new object[] { 1, 20.0 });
+        var label = Assert.Single(view.earnProxyList);
+        Assert.Equal(expected, label.txtEarn!.Text);
+
+        world.Run(2.1);
+        Assert.Empty(view.earnProxyList);
+        Assert.False(label.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_box_fills_its_last_slot_or_is_replaced_when_another_product_is_still_falling()
+    {
+        using var world = new SceneWorld().Built(1, 1).Start();
+        var view = world.Floor(1);
+        var box = view.boxView!;
+        Assert.Equal(6, box.SlotCount);
+
+        box.popNum = 5;
+        box.OnGetZirizoz(0);
+        Assert.Equal(6, box.popNum);
+        Assert.True(box.zirizozList[5].SceneObject.ActiveSelf);
+        Assert.Same(box, view.boxView);
+
+        box.popNum = 5;
+        view.GetRBZirizoz(new Vector3(1.8f, 0.42f, 0f));
+        var falling = view.popProxyList[0];
+        box.OnGetZirizoz(1);
+        Assert.NotSame(box, view.boxView);
+        Assert.Empty(view.popProxyList);
+        Assert.Equal(0, view.prePopNum);
+        Assert.False(falling.SceneObject.ActiveSelf);
+        world.Run(0.6);
+        Assert.False(box.SceneObject.ActiveSelf);
+        Assert.Equal(0, view.boxView!.popNum);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(9, 6)]
+    [InlineData(25, 15)]
+    public void The_pile_caps_at_a_share_of_its_slots_that_grows_with_the_step(int level, int cap)
+    {
+        using var world = new SceneWorld().Built(level, 1).Start();
+        var view = world.Floor(1);
+        Assert.Equal(16, view.animPopList.Count);
+        for (int i = 0; i < 20; i++) view.AddAniPop();
+        Assert.Equal(cap, view.animPopNum);
+        Assert.Equal(cap, view.animPopList.Count(s => s.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Products_ride_the_belt_fall_into_the_box_and_the_views_go_back_to_their_pools()
+    {
+        using var world = new SceneWorld().Built(1, 1).Start();
+        var view = world.Floor(1);
+        world.Run(6);
+        Assert.True(world.Info(1).hasGetZirizoz);
+        var product = Assert.Single(view.productUseList, p => p.ProductInfo!.Progress < 0.5f);
+        float x0 = product.Trans.LocalPosition.X;
+        world.Frames(30);
+        Assert.True(product.Trans.LocalPosition.X > x0);
+
+        Assert.True(world.Host.RunUntil(() => view.boxView!.popNum > 0, 10));
+        Assert.NotEmpty(view.productWaitList);
+        Assert.Equal(view.productUseList.Count, view.productDic.Count);
+    }
+
+    [Fact]
+    public void Upgrading_spends_the_cash_pulses_and_refreshes_and_without_cash_the_button_is_off()
+    {
+        using var world = new SceneWorld().Built(1, 1).Start();
+        world.Run(1);
+        var ui = world.Floor(1).floorUI;
+        Assert.False(ui.btnUpgrade!.Interactable);
+        Assert.Equal(ToolMgr.Instance.HexToColor(FloorUI.COLOR_LOCK), ui.imgBtn!.Color);
+
+        int pulses = 0;
+        Action<int> pulse = _ => pulses++;
+        SettingsMgr.VibratePulse += pulse;
+        try
+        {
+            CurrencyMgr.Instance.AddCoin(1000);
+            Assert.True(ui.btnUpgrade.Interactable);
+            Assert.Equal(ToolMgr.Instance.HexToColor(FloorUI.COLOR_UNLOCK), ui.imgBtn.Color);
+            world.Click("Floor_1(Clone)/road/productLineUI/btnUpgrade");
+        }
+        finally
+        {
+            SettingsMgr.VibratePulse -= pulse;
+        }
+        Assert.Equal(2, world.Info(1).Level);
+        Assert.Equal(1, pulses);
+        Assert.Equal("Lv2", ui.txtLevel!.Value);
+        Assert.True(ui.psCoin!.IsPlaying);
+    }
+
+    [Fact]
+    public void Messages_for_floors_without_a_view_are_ignored()
+    {
+        using var world = new SceneWorld().Built(1, 1).Start();
+        using var log = new LogCapture();
+        Send.SendMsg(SendType.FloorEarnCoin, new object[] { 9, 5.0 });
+        Send.SendMsg(SendType.ProductInfoChange, new object[] { 9 });
+        Send.SendMsg(SendType.ProductMoveComplete, new object[] { 9, "Product_0", new ProductInfo("Product_0") });
+        world.Run(1);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+}

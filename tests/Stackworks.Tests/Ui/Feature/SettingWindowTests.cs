@@ -1,0 +1,162 @@
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks.Tests.Feature;
+
+[Collection("World")]
+public sealed class SettingWindowTests : IDisposable
+{
+    private const string Rows = "Win_SettingWindow/Root/BG/";
+
+    private static SettingWindow Settings => SettingWindow.Instance;
+
+    public void Dispose()
+    {
+        Screen.KeepRunning = false;
+        Screen.Fullscreen = false;
+        Screen.WindowScale = 0f;
+        StartOver.Check = null;
+        StartOver.TakeRequest();
+    }
+
+    [Theory]
+    [InlineData("music", "OpenMusic", true)]
+    [InlineData("sound", "OpenSound", true)]
+    [InlineData("vibrate", "OpenVirate", true)]
+    [InlineData("keepRunning", "KeepRunning", false)]
+    [InlineData("fullscreen", "Fullscreen", false)]
+    public void A_switch_flips_is_stored_and_still_flipped_after_a_restart(string row, string key, bool initially)
+    {
+        var store = new MemoryKeyValueStore();
+        var host = FeatureWorld.Start(store: store);
+        FeatureWorld.Open<SettingWindow>(host);
+        var label = Util.GetChildControl<Text>(Settings.SceneObject, "Root/BG/" + row + "/btnToggle/Text")!;
+        Assert.Equal(initially ? "ON" : "OFF", label.Value);
+        FeatureWorld.Click(host, Rows + row + "/btnToggle");
+        Assert.Equal(initially ? "OFF" : "ON", label.Value);
+        Assert.Equal(initially ? 0 : 1, store.GetInt(key, -1));
+
+        Screen.KeepRunning = Screen.Fullscreen = false;
+        host = FeatureWorld.Start(store: store);
+        FeatureWorld.Open<SettingWindow>(host);
+        label = Util.GetChildControl<Text>(Settings.SceneObject, "Root/BG/" + row + "/btnToggle/Text")!;
+        Assert.Equal(initially ? "OFF" : "ON", label.Value);
+    }
+
+    [Fact]
+    public void Music_off_silences_the_music_channel_and_sound_effects_off_stops_the_click()
+    {
+        var host = FeatureWorld.Start();
+        FeatureWorld.Open<SettingWindow>(host);
+        FeatureWorld.Click(host, Rows + "music/btnToggle");
+        Assert.Equal(0f, SoundMgr.Instance.bgSource!.Volume);
+        FeatureWorld.Click(host, Rows + "sound/btnToggle");
+        SoundMgr.Instance.playRecord.Clear();
+        FeatureWorld.Click(host, Rows + "vibrate/btnToggle");
+        Assert.Empty(SoundMgr.Instance.playRecord);
+        FeatureWorld.Click(host, Rows + "music/btnToggle");
+        Assert.Equal(1f, SoundMgr.Instance.bgSource.Volume);
+    }
+
+    [Fact]
+    public void The_window_size_steps_through_the_offered_scales_and_is_stored()
+    {
+        var store = new MemoryKeyValueStore();
+        var host = FeatureWorld.Start(store: store);
+        FeatureWorld.Open<SettingWindow>(host);
+        var seen = new List<string> { Settings.txtScale!.Value };
+        for (int i = 0; i < 4; i++)
+        {
+            FeatureWorld.Click(host, Rows + "scale/btnToggle");
+            seen.Add(Settings.txtScale.Value);
+        }
+        Assert.Equal(new[] { "100%", "125%", "150%", "75%", "100%" }, seen);
+        Assert.Equal(1f, store.GetFloat("WindowScale", 0f));
+        Assert.Equal(1f, Screen.WindowScale);
+    }
+
+    [Fact]
+    public void Esc_opens_the_settings_when_no_pop_up_is_open_closes_a_pop_up_first_and_closes_the_shop_through_the_bar()
+    {
+        var host = FeatureWorld.Start();
+        Press(host, Key.Escape);
+        Assert.True(Settings.hasOpen);
+        Press(host, Key.Escape);
+        Assert.False(Settings.hasOpen);
+
+        FeatureWorld.Open<ShopWindow>(host);
+        Assert.True(TopDataWindow.Instance.btnClose!.SceneObject.ActiveSelf);
+        Press(host, Key.Escape);
+        Assert.False(ShopWindow.Instance.hasOpen);
+        Assert.False(TopDataWindow.Instance.btnClose.SceneObject.ActiveSelf);
+        Assert.False(Settings.hasOpen);
+    }
+
+    private static void Press(HeadlessHost host, Key key)
+    {
+        Input.PressKey(key);
+        host.RunSeconds(0.5);
+    }
+
+    [Fact]
+    public void Start_over_asks_first_naming_what_is_lost_and_a_save_that_cannot_move_keeps_the_game_with_the_reason()
+    {
+        var host = FeatureWorld.Start();
+        FeatureWorld.Open<SettingWindow>(host);
+        Assert.False(Settings.confirm!.ActiveSelf);
+        FeatureWorld.Click(host, Rows + "btnStartOver");
+        Assert.True(Settings.confirm.ActiveSelf);
+        foreach (string lost in new[] { "cash", "diamonds", "floors", "research", "CEOs", "save.db.reset-" })
+            Assert.Contains(lost, Settings.txtConfirm!.Value);
+
+        FeatureWorld.Click(host, "Win_SettingWindow/Root/confirm/btnNo");
+        Assert.False(Settings.confirm.ActiveSelf);
+        Assert.False(World.QuitRequested);
+
+        StartOver.Check = () => "The save cannot be moved aside in /data: read-only";
+        FeatureWorld.Click(host, Rows + "btnStartOver");
+        FeatureWorld.Click(host, "Win_SettingWindow/Root/confirm/btnYes");
+        Assert.Equal("The save cannot be moved aside in /data: read-only", Settings.txtMessage!.Value);
+        Assert.False(World.QuitRequested);
+        Assert.False(StartOver.Requested);
+
+        StartOver.Check = () => null;
+        FeatureWorld.Click(host, "Win_SettingWindow/Root/confirm/btnYes");
+        Assert.True(StartOver.Requested);
+        Assert.True(World.QuitRequested);
+    }
+
+    [Fact]
+    public void A_failed_start_over_is_reported_in_the_settings_once_the_game_is_back()
+    {
+        StartOver.Failure = "Could not start over: the save could not be moved aside (disk full). Your game is kept as it was.";
+        var host = FeatureWorld.Start();
+        Assert.True(Settings.hasOpen);
+        Assert.True(Settings.confirm!.ActiveSelf);
+        Assert.Equal("Could not start over: the save could not be moved aside (disk full). Your game is kept as it was.", Settings.txtMessage!.Value);
+        Assert.Null(StartOver.Failure);
+    }
+
+    [Fact]
+    public void The_pause_stops_the_factories_until_it_closes_and_leads_to_the_other_windows()
+    {
+        var host = FeatureWorld.Start();
+        // The advert speed boost counts down on the factories' step: it stands still while paused.
+        Send.SendMsg(SendType.OpenBoost);
+        host.RunFrame();
+        Press(host, Key.P);
+        Assert.True(PauseWindow.Instance.hasOpen);
+        Assert.Equal(BattleState.Pause, BattleMgr.Instance.state);
+        int left = FactoryMgr.Instance.GetBoostTime();
+        host.RunSeconds(5);
+        Assert.Equal(left, FactoryMgr.Instance.GetBoostTime());
+
+        FeatureWorld.Click(host, "Win_PauseWindow/Root/BG/btnResearch");
+        host.RunSeconds(0.5);
+        Assert.False(PauseWindow.Instance.hasOpen);
+        Assert.True(UpgradeWindow.Instance.hasOpen);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        host.RunSeconds(5);
+        Assert.True(FactoryMgr.Instance.GetBoostTime() <= left - 4);
+    }
+}
