@@ -68,6 +68,10 @@ def write(path, text, mode=0o644):
     os.chmod(path, mode)
 
 
+# Debug symbols some native packages carry (100 MB for Skia on Windows): no use to a player.
+SKIP = shutil.ignore_patterns("*.pdb")
+
+
 def layout(rid, version, publish, stage):
     """Copies the publish folder into the platform's layout; returns (top folder, program folder)."""
     top = os.path.join(stage, f"stackworks-{version}-{rid}")
@@ -76,13 +80,13 @@ def layout(rid, version, publish, stage):
     if rid.startswith("osx"):
         contents = os.path.join(top, "Stackworks.app", "Contents")
         app = os.path.join(contents, "MacOS")
-        shutil.copytree(publish, app)
+        shutil.copytree(publish, app, ignore=SKIP)
         os.makedirs(os.path.join(contents, "Resources"))
         shutil.copy(os.path.join(HERE, "icon", "stackworks.icns"), os.path.join(contents, "Resources"))
         write(os.path.join(contents, "Info.plist"), fill(read(os.path.join(HERE, "macos", "Info.plist")), VERSION=version))
     else:
         app = top
-        shutil.copytree(publish, app)
+        shutil.copytree(publish, app, ignore=SKIP)
     if rid.startswith("linux"):
         shutil.copy(os.path.join(HERE, "linux", "stackworks.desktop"), top)
         shutil.copy(os.path.join(HERE, "linux", "install-desktop-entry.sh"), top)

@@ -21,6 +21,9 @@ public sealed record WindowOptions
     /// <summary>Seconds of frames to measure, then print the summary and quit, if set.</summary>
     public double? BenchSeconds { get; init; }
 
+    /// <summary>Where baked icons are kept between runs (the data folder), if anywhere.</summary>
+    public string? CacheFolder { get; init; }
+
     public string Title { get; init; } = "Stackworks";
 
     /// <summary>The PNG shown in the title bar and the task switcher, if there is one.</summary>

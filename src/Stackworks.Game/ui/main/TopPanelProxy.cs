@@ -32,8 +32,8 @@ public sealed class TopPanelProxy
         refreshBoost = _ => RefreshBoost();
         show = _ => ShowBtn(true);
         hide = _ => ShowBtn(false);
-        openSpin = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("SpinWindow"));
-        openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("ShopWindow"));
+        openSpin = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<SpinWindow>());
+        openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<ShopWindow>());
         toLastFloor = ClickSound.With(static () => Send.SendMsg(SendType.CameraToLastLockFloor));
     }
 
