@@ -51,10 +51,19 @@ public sealed class WindowHost : IDisposable
         RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width), Math.Max(WindowOptions.MinSize, options.Height), options.Title);
         if (!RL.IsWindowReady()) return null;
         RL.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
+        if (options.IconPath is string icon && File.Exists(icon)) SetIcon(icon);
         // Esc belongs to the game (it closes pop-ups), not to raylib's quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
         return new WindowHost(options);
+    }
+
+    private static void SetIcon(string path)
+    {
+        var image = RL.LoadImage(path);
+        if (image.Width == 0) return;
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
     }
 
     /// <summary>

@@ -25,4 +25,7 @@ public sealed record WindowOptions
     public string? CacheFolder { get; init; }
 
     public string Title { get; init; } = "Stackworks";
+
+    /// <summary>The PNG shown in the title bar and the task switcher, if there is one.</summary>
+    public string? IconPath { get; init; }
 }

@@ -31,6 +31,7 @@ public static class WindowRun
             // that is not there (a virtual display has no one to close the window).
             QuitAfter = o.QuitAfter ?? (o.Screenshot is not null && o.Script is null ? o.ScreenshotAt : null),
             BenchSeconds = o.BenchRender,
+            IconPath = Path.Combine(LocalAssetMgr.AssetsRoot, "icon", "stackworks.png"),
             CacheFolder = o.DataDir,
         });
         boot.GetAwaiter().GetResult();
