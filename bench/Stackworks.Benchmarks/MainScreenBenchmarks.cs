@@ -17,6 +17,10 @@ public class MainScreenBenchmarks
     private HeadlessHost host = null!;
     private int frames;
 
+    /// <summary>False closes the main window and the wallet bar: the same frame without them, for comparison.</summary>
+    [Params(true, false)]
+    public bool Windows { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -28,6 +32,11 @@ public class MainScreenBenchmarks
         Send.SendMsg(SendType.ShowFlyReward);
         // The bonus stays for the whole run instead of leaving after 30 s.
         MainWindow.Instance.flyRewardProxy.startTime = float.MaxValue;
+        if (!Windows)
+        {
+            WindowMgr.Instance.CloseWindow<MainWindow>();
+            WindowMgr.Instance.CloseWindow<TopDataWindow>();
+        }
         host.RunSeconds(10);
     }
 

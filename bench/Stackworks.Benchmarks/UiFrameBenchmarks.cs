@@ -29,7 +29,7 @@ public class UiFrameBenchmarks
     [Benchmark]
     public void MainFrameWithWalletTipAndTween() => host.RunFrame();
 
-    public static string FindAssets()
+    internal static string FindAssets()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "Stackworks.slnx"))) return Path.Combine(d.FullName, "assets");

@@ -1,60 +1,109 @@
+using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
+using System.Runtime;
 using Raylib_cs;
 
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// Turns every sprite recipe into a texture: our rasteriser paints the shape, the bold font adds
-/// the glyph with a soft drop shadow, and the result is mipmapped so it shrinks smoothly.
+/// The sprites' textures. The sheet is baked on a worker thread (<see cref="SpriteBaker"/>) while the
+/// loading window shows, and each frame uploads what is ready; a sprite drawn before the worker
+/// reaches it is baked on the spot. UI textures are drawn near their own size, so no mipmaps.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly FontFace glyphFont;
+    private readonly SpriteBaker baker;
+    private readonly Dictionary<Sprite, SpriteBaker.Job> jobs = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SpriteBaker.Job> queue = new();
     private readonly List<Texture2D> made = new();
     private readonly List<Sprite> painted = new();
+    private readonly CancellationTokenSource stop = new();
+    private readonly Stopwatch sinceStart = new();
+    private int uploadCursor;
+    private long textureBytes;
+    private bool reported;
 
-    public SpriteTextures(FontFace glyphFont)
+    public SpriteTextures(FontFace glyphFont, Func<SkiaPainter?> skia)
     {
         this.glyphFont = glyphFont;
+        baker = new SpriteBaker(skia);
         // Small enough to carry no drop shadow.
-        Particle = Upload(SpriteRasterizer.Rasterize(new Sprite { Name = "particle", Width = 20, Height = 20, Shape = SpriteShape.Circle }, out _), 20, 20);
+        var dot = new Sprite { Name = "particle", Width = 20, Height = 20, Shape = SpriteShape.Circle };
+        Particle = Upload(baker.Bake(dot), null);
     }
 
     /// <summary>A white disc for particles.</summary>
     public Texture2D Particle { get; }
 
-    /// <summary>Rasterises every registered sprite that has no texture yet.</summary>
-    public void MakeAll()
+    /// <summary>Starts baking every registered sprite that has no texture yet, in registration order.</summary>
+    public void StartBaking(string? cacheFolder, string? fontPath)
     {
-        foreach (var (_, sprite) in Sprites.All) Ensure(sprite);
+        sinceStart.Restart();
+        foreach (var (_, sprite) in Sprites.All)
+            if (sprite.Texture is null && !jobs.ContainsKey(sprite)) queue.Add(jobs[sprite] = new SpriteBaker.Job(sprite));
+        baker.Start(queue.ToArray(), cacheFolder, fontPath, stop.Token);
     }
 
-    /// <summary>The sprite's texture, made on first use for sprites registered after start-up.</summary>
+    /// <summary>Uploads the baked sprites that are ready, in order; once all are, logs what the sheet cost.</summary>
+    public void UploadReady()
+    {
+        for (; uploadCursor < queue.Count; uploadCursor++)
+        {
+            var job = queue[uploadCursor];
+            if (job.Sprite.Texture is not null) continue;
+            if (Volatile.Read(ref job.Result) is null) break;
+            Make(job);
+        }
+        if (reported || uploadCursor < queue.Count || baker.Busy) return;
+        reported = true;
+        baker.ReleaseParsed();
+        // The sheet's pixels now live in textures: hand the start-up garbage (large arrays) back at once.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Log.Info($"sprites: {painted.Count} ready after {sinceStart.Elapsed.TotalMilliseconds:0} ms, {baker.WorkMilliseconds:0} ms of baking " +
+            $"({baker.Icons} icons, {baker.Cached} of them from the cache, {baker.Fallbacks} drawn as plain circles), textures {textureBytes / (1024.0 * 1024.0):0.0} MB");
+    }
+
+    /// <summary>The sprite's texture, baked now if the worker has not done it yet (or registered late).</summary>
     public Texture2D Ensure(Sprite sprite)
     {
         if (sprite.Texture is Texture2D t) return t;
-        byte[] px = SpriteRasterizer.Rasterize(sprite, out var box);
-        int w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
-        t = Upload(px, w, h, sprite, box);
-        sprite.Texture = t;
-        painted.Add(sprite);
-        return t;
+        if (!jobs.TryGetValue(sprite, out var job)) jobs[sprite] = job = new SpriteBaker.Job(sprite);
+        return Make(job);
     }
 
-    private Texture2D Upload(byte[] px, int w, int h, Sprite? glyphOf = null, RectangleF box = default)
+    private Texture2D Make(SpriteBaker.Job job)
     {
-        var image = RL.GenImageColor(w, h, new Raylib_cs.Color(0, 0, 0, 0));
-        unsafe { Marshal.Copy(px, 0, (nint)image.Data, px.Length); }
-        if (glyphOf?.Glyph is { Length: > 0 } glyph) DrawGlyph(ref image, glyphOf, glyph, box);
-        var tex = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        RL.GenTextureMipmaps(ref tex);
-        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-        made.Add(tex);
+        var tex = Upload(baker.Get(job)!, job.Sprite);
+        painted.Add(job.Sprite);
+        // The pixels live on in the texture; the job keeps only the sprite, and the worker skips it.
+        lock (job)
+        {
+            job.Sprite.Texture = tex;
+            job.Result = null;
+        }
         return tex;
     }
 
+    private unsafe Texture2D Upload(SpriteBaker.Baked baked, Sprite? glyphOf)
+    {
+        int w = baked.Width, h = baked.Height;
+        Texture2D tex;
+        // The image borrows the baked pixels in place: no native copy to allocate and free.
+        fixed (byte* data = baked.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (baked.NeedsGlyph && glyphOf?.Glyph is { Length: > 0 } glyph) DrawGlyph(ref image, glyphOf, glyph, baked.ShapeBox);
+            tex = RL.LoadTextureFromImage(image);
+        }
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        made.Add(tex);
+        textureBytes += (long)w * h * 4;
+        return tex;
+    }
+
+    /// <summary>Without Skia: the glyph drawn with the UI's bold font.</summary>
     private void DrawGlyph(ref Raylib_cs.Image image, Sprite s, string glyph, RectangleF box)
     {
         float size = MathF.Round(MathF.Min(box.Height, box.Width) * 0.58f);
@@ -74,6 +123,7 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        stop.Cancel();
         foreach (var t in made) RL.UnloadTexture(t);
         foreach (var s in painted) s.Texture = null;
         made.Clear();

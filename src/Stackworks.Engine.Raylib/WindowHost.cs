@@ -31,7 +31,8 @@ public sealed class WindowHost : IDisposable
     {
         this.options = options;
         fonts = new FontSet();
-        sprites = new SpriteTextures(fonts.Bold);
+        string? boldPath = fonts.BoldPath;
+        sprites = new SpriteTextures(fonts.Bold, () => SkiaPainter.TryCreate(boldPath));
         painter = new MeshPainter();
         scene = new SceneRenderer(painter, sprites, fonts);
         ui = new UiRenderer(painter, sprites, fonts);
@@ -50,10 +51,19 @@ public sealed class WindowHost : IDisposable
         RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width), Math.Max(WindowOptions.MinSize, options.Height), options.Title);
         if (!RL.IsWindowReady()) return null;
         RL.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
+        if (options.IconPath is string icon && File.Exists(icon)) SetIcon(icon);
         // Esc belongs to the game (it closes pop-ups), not to raylib's quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
         return new WindowHost(options);
+    }
+
+    private static void SetIcon(string path)
+    {
+        var image = RL.LoadImage(path);
+        if (image.Width == 0) return;
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
     }
 
     /// <summary>
@@ -65,11 +75,12 @@ public sealed class WindowHost : IDisposable
     {
         OverlayCardView.RegisterSprites();
         if (script is not null) script.Screenshot = CaptureNow;
-        sprites.MakeAll();
+        // The sheet bakes behind the loading window; only the sprites a frame draws are waited for.
+        sprites.StartBaking(options.CacheFolder, fonts.BoldPath);
         var clock = Stopwatch.StartNew();
         var bench = options.BenchSeconds is double b ? new FrameTimes((int)Math.Ceiling(b * 120) + 60) : null;
         double benchStart = -1, last = 0;
-        bool shotTaken = options.ScreenshotPath is null;
+        bool shotTaken = options.ScreenshotPath is null, shown = false;
         while (!World.QuitRequested)
         {
             double start = clock.Elapsed.TotalSeconds;
@@ -87,6 +98,7 @@ public sealed class WindowHost : IDisposable
             audio?.Update();
             // The last frame before a timed quit takes a screenshot still owed.
             bool quitting = options.QuitAfter is double q && start >= q;
+            sprites.UploadReady();
             RL.BeginDrawing();
             Draw();
             if (!shotTaken && (start >= options.ScreenshotAt || quitting))
@@ -98,6 +110,11 @@ public sealed class WindowHost : IDisposable
             double handed = clock.Elapsed.TotalSeconds;
             RL.EndDrawing();
             double end = clock.Elapsed.TotalSeconds;
+            if (!shown)
+            {
+                shown = true;
+                Log.Info("window: first frame shown");
+            }
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (quitting) break;
             Pace(clock, start, !background.Stepping);

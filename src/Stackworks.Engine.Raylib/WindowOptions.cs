@@ -21,7 +21,13 @@ public sealed record WindowOptions
     /// <summary>Seconds of frames to measure, then print the summary and quit, if set.</summary>
     public double? BenchSeconds { get; init; }
 
+    /// <summary>Where baked icons are kept between runs (the data folder), if anywhere.</summary>
+    public string? CacheFolder { get; init; }
+
     public string Title { get; init; } = "Stackworks";
+
+    /// <summary>The PNG shown in the title bar and the task switcher, if there is one.</summary>
+    public string? IconPath { get; init; }
 
     /// <summary>Something else presses the controls (an automated player): the mouse is not read, as while a script plays.</summary>
     public bool HandsOff { get; init; }

@@ -220,10 +220,11 @@ public static class Cli
         LocalAssetMgr.AssetsRoot = assetsRoot;
         AnalyticsJournal.Folder = o.DataDir;
         AdsHandler.NetworkFactory = () => SimulatedAdNetwork.Create(o.Ads);
+        GameVersion.Current = AppVersion.Current;
         SaveSlot slot;
         try
         {
-            slot = new SaveSlot(Path.Combine(o.DataDir, "save.db"));
+            slot = new SaveSlot(Path.Combine(o.DataDir, "save.db"), AppVersion.Current);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
@@ -236,7 +237,8 @@ public static class Cli
             code = o.Headless ? HeadlessRun.Run(o, slot) : WindowRun.Run(o, slot);
         }
         // Disposing wrote what was left; a save that still could not take it is not a success.
-        if (slot.Store.WriteProblem is not string unsaved) return code;
+        // A newer version's save is left alone on purpose: that was said at start and is no failure.
+        if (slot.Store.WriteProblem is not string unsaved || slot.Store.ReadOnly) return code;
         Console.Error.WriteLine($"stackworks: progress was not saved: {unsaved}");
         return code != 0 ? code : NotSaved;
     }

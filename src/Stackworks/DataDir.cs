@@ -3,13 +3,28 @@ namespace Stackworks;
 /// <summary>Where saves, logs and the analytics file live.</summary>
 public static class DataDir
 {
-    public static string Default()
+    public static string Default() => For(
+        OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.MacOS : Platform.Linux,
+        // Not verified: a home folder that does not exist yet is made with the data folder, not
+        // replaced by "" (which would put the save in whatever folder the game was started from).
+        Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
+
+    public enum Platform { Linux, Windows, MacOS }
+
+    /// <summary>
+    /// Each desktop's usual place for an app's own data: the XDG data folder on Linux, the roaming
+    /// application data on Windows, Application Support on macOS. A variable that is unset or not
+    /// an absolute path is passed over, as the XDG rules ask, for the usual place under the home.
+    /// </summary>
+    public static string For(Platform platform, Func<string, string?> env, string home)
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "stackworks");
+        static string? Absolute(string? p) => string.IsNullOrEmpty(p) || !Path.IsPathFullyQualified(p) ? null : p;
+        return platform switch
+        {
+            Platform.Windows => Path.Combine(Absolute(env("APPDATA")) ?? Path.Combine(home, "AppData", "Roaming"), "Stackworks"),
+            Platform.MacOS => Path.Combine(home, "Library", "Application Support", "Stackworks"),
+            _ => Path.Combine(Absolute(env("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share"), "stackworks"),
+        };
     }
 
     /// <summary>Creates the folder (owner-only) and proves it writable; returns an error text or null.</summary>

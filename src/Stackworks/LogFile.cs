@@ -10,6 +10,7 @@ namespace Stackworks;
 public sealed class LogFile : IDisposable
 {
     private StreamWriter? file;
+    private readonly DateTime processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime;
 
     public LogFile(string dataDir)
     {
@@ -33,7 +34,10 @@ public sealed class LogFile : IDisposable
         if (file is null) return;
         try
         {
-            file.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + line);
+            // Seconds since the process started, to time the start-up from the log.
+            var now = DateTime.Now;
+            string since = (now - processStart).TotalSeconds.ToString("+0.000s", CultureInfo.InvariantCulture);
+            file.WriteLine(now.ToUniversalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " " + since + " " + line);
         }
         catch (IOException e)
         {

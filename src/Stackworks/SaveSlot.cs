@@ -16,16 +16,32 @@ public sealed class SaveSlot : IDisposable
 
     public SqliteKeyValueStore Store { get; private set; }
 
-    public SaveSlot(string filePath)
+    /// <summary>The version this copy writes into the save (none in tests that do not care).</summary>
+    private readonly string? version;
+
+    public SaveSlot(string filePath, string? version = null)
     {
         FilePath = filePath;
-        Store = new SqliteKeyValueStore(filePath);
+        this.version = version;
+        Store = Open();
         StartOver.Check = CanMoveAside;
+    }
+
+    /// <summary>Opens the save: one a newer version wrote only for reading, any other stamped with this version.</summary>
+    private SqliteKeyValueStore Open()
+    {
+        string? readOnly = version is null ? null : SaveVersion.ReadOnlyReason(SaveVersion.Peek(FilePath), version);
+        if (readOnly is not null) Log.Error($"{readOnly}: play goes on, but nothing is saved; update the game to go on with this save");
+        var store = new SqliteKeyValueStore(FilePath, readOnlyReason: readOnly);
+        if (version is not null && !store.ReadOnly) store.SetString(SaveVersion.Key, version);
+        return store;
     }
 
     /// <summary>Null when the data folder takes a renamed file now, else why not (asked before the run ends).</summary>
     public string? CanMoveAside()
     {
+        // Moving it aside would hide the newer version's progress from that version.
+        if (Store.ReadOnly) return "This save was written by a newer version of Stackworks: update the game to start over.";
         string dir = Path.GetDirectoryName(FilePath)!;
         string probe = Path.Combine(dir, ".reset-probe-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         try
@@ -67,7 +83,7 @@ public sealed class SaveSlot : IDisposable
             failure = "Could not start over: the save could not be moved aside (" + e.Message + "). Your game is kept as it was.";
             Log.Error(failure);
         }
-        Store = new SqliteKeyValueStore(FilePath);
+        Store = Open();
         return failure;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Stackworks.Engine;
 using Stackworks.Engine.Raylib;
 using Stackworks.Game;
@@ -20,6 +21,13 @@ public static class WindowRun
         // Watching an automated player: it plays a fresh game of its own, and the mouse keeps off its controls.
         using var autoplayStore = o.Autoplay is { } names ? AutoplayRun.OpenFreshSave(o, names[0]) : null;
         if (o.Autoplay is not null && autoplayStore is null) return Cli.BadUsage;
+        IKeyValueStore store = autoplayStore ?? (IKeyValueStore)slot.Store;
+        var overlay = SponsorCardOverlay.Attach();
+        // The game starts, and takes its first step, on a worker while this thread opens the window
+        // (neither touches the other's state; the frame loop starts once both are done), so the
+        // loading window is up sooner.
+        var clock = new OffsetWallClock(o.ClockOffset);
+        var boot = Task.Run(() => StartGame(o, store, clock));
         using var host = WindowHost.Open(new WindowOptions
         {
             Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
@@ -27,20 +35,27 @@ public static class WindowRun
             // that is not there (a virtual display has no one to close the window).
             QuitAfter = o.QuitAfter ?? (o.Screenshot is not null && o.Script is null ? o.ScreenshotAt : null),
             BenchSeconds = o.BenchRender,
+            IconPath = Path.Combine(LocalAssetMgr.AssetsRoot, "icon", "stackworks.png"),
+            CacheFolder = o.DataDir,
             HandsOff = autoplayStore is not null,
         });
+        boot.GetAwaiter().GetResult();
+        // Start-up set the game's culture on the worker; the frame thread takes the same.
+        if (CultureInfo.DefaultThreadCurrentCulture is CultureInfo culture)
+        {
+            CultureInfo.CurrentCulture = culture;
+            CultureInfo.CurrentUICulture = CultureInfo.DefaultThreadCurrentUICulture ?? culture;
+        }
         if (host is null) return NoDisplay();
-        host.ShowOverlay(SponsorCardOverlay.Attach());
-        var clock = new OffsetWallClock(o.ClockOffset);
+        host.ShowOverlay(overlay);
         using var signals = QuitSignals.Install();
         SettingsMgr.VibratePulse += Vibrate;
         try
         {
             // A start-over ends the run; the game then boots again on the fresh save in the same window.
-            while (true)
+            for (bool first = true; ; first = false)
             {
-                Boot.Start(o, autoplayStore ?? slot.Store, clock);
-                if (autoplayStore is not null) Autoplayer.Attach(Launch.Instance.SceneObject, Strategies.Create(o.Autoplay![0])!);
+                if (!first) Boot.Start(o, slot.Store, clock);
                 // The switch is kept in the save, so the settings window can turn it on for good.
                 Screen.KeepRunning = o.KeepRunning || LocalSave.GetBool(SettingsMgr.KEEP_RUNNING_KEY, false);
                 int code = host.Run(script);
@@ -56,6 +71,15 @@ public static class WindowRun
         {
             SettingsMgr.VibratePulse -= Vibrate;
         }
+    }
+
+    private static void StartGame(AppOptions o, IKeyValueStore store, IWallClock clock)
+    {
+        Boot.Start(o, store, clock);
+        if (o.Autoplay is { } names) Autoplayer.Attach(Launch.Instance.SceneObject, Strategies.Create(names[0])!);
+        // The first step (components starting, the loading window opening) is the costliest of all;
+        // taken here, the window's first frame has only to draw. Its dt of 0 leaves every timer as it is.
+        World.Tick(0f, 0.0);
     }
 
     /// <summary>The desktop has no haptics: a pulse is a brief shake of the scene camera.</summary>

@@ -37,41 +37,62 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     /// <summary>Keys changed in memory that are not on disk yet.</summary>
     public int PendingCount => pending.Count;
 
-    public SqliteKeyValueStore(string filePath, IWallClock? clock = null)
+    /// <summary>True when the file is only read: changes stay in memory and the file is left as it was.</summary>
+    public bool ReadOnly { get; }
+
+    /// <summary>
+    /// Opens the save. With <paramref name="readOnlyReason"/> the file is opened for reading only
+    /// (a save this copy must not change, such as one a newer version wrote): nothing is checked,
+    /// moved, created or written, and the reason stands as the write problem for the whole run.
+    /// </summary>
+    public SqliteKeyValueStore(string filePath, IWallClock? clock = null, string? readOnlyReason = null)
     {
         FilePath = filePath;
         if (Directory.Exists(filePath))
             throw new IOException($"the save '{filePath}' is a folder, not a file; move it away or choose another data folder");
-        if (File.Exists(filePath) && Inspect(filePath) is string why)
-        {
-            SetAsidePath = SetAside(filePath, (clock ?? new SystemWallClock()).UtcNow);
-            Log.Error($"save file {filePath} {why}; moved it aside to {SetAsidePath} and started a fresh save");
-        }
-        CreateOwnerOnly(filePath);
-        connection = Open(filePath);
-        try
-        {
-            Execute("PRAGMA journal_mode=WAL;");
-            Execute("PRAGMA synchronous=NORMAL;");
-            Execute(Schema);
-        }
-        catch (SqliteException e)
-        {
-            // A read-only file still loads: the game plays on and says that nothing is saved.
-            Failed("cannot prepare the save for writing: " + Reason(e));
-        }
+        ReadOnly = readOnlyReason is not null;
+        WriteProblem = readOnlyReason;
+        string? asidePath = null;
+        connection = ReadOnly ? Open(filePath, SqliteOpenMode.ReadOnly) : OpenForWriting(filePath, clock, out asidePath);
+        SetAsidePath = asidePath;
         LoadAll();
         upsert = connection.CreateCommand();
         upsert.CommandText = "INSERT INTO kv(key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
         pKey = upsert.Parameters.Add("$k", SqliteType.Text);
         pKind = upsert.Parameters.Add("$t", SqliteType.Integer);
         pValue = upsert.Parameters.Add("$v", SqliteType.Text);
-        upsert.Prepare();
+        if (!ReadOnly) upsert.Prepare();
+    }
+
+    /// <summary>Sets a damaged or foreign file aside, then opens (or creates) the save in WAL mode.</summary>
+    private SqliteConnection OpenForWriting(string filePath, IWallClock? clock, out string? asidePath)
+    {
+        asidePath = null;
+        if (File.Exists(filePath) && Inspect(filePath) is string why)
+        {
+            asidePath = SetAside(filePath, (clock ?? new SystemWallClock()).UtcNow);
+            Log.Error($"save file {filePath} {why}; moved it aside to {asidePath} and started a fresh save");
+        }
+        CreateOwnerOnly(filePath);
+        var c = Open(filePath);
+        try
+        {
+            Execute(c, "PRAGMA journal_mode=WAL;");
+            Execute(c, "PRAGMA synchronous=NORMAL;");
+            Execute(c, Schema);
+        }
+        catch (SqliteException e)
+        {
+            // A read-only file still loads: the game plays on and says that nothing is saved.
+            Failed("cannot prepare the save for writing: " + Reason(e));
+        }
+        return c;
     }
 
     protected override void Put(string key, StoreValue value)
     {
         base.Put(key, value);
+        if (ReadOnly) return;
         pending[key] = value;
         if (batchDepth == 0) WritePending(wait: false);
     }
@@ -88,9 +109,10 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     {
         base.DeleteAll();
         pending.Clear();
+        if (ReadOnly) return;
         try
         {
-            Execute("DELETE FROM kv;");
+            Execute(connection, "DELETE FROM kv;");
         }
         catch (SqliteException e)
         {
@@ -104,6 +126,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     /// </summary>
     public override void Flush()
     {
+        if (ReadOnly) return;
         if (!WritePending(wait: true)) return;
         SetBusyTimeout(FlushWaitMs);
         // A reader in the way leaves the journal for the next checkpoint; the data is committed anyway.
@@ -228,16 +251,16 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         }
     }
 
-    private void Execute(string sql)
+    private static void Execute(SqliteConnection c, string sql)
     {
-        using var cmd = connection.CreateCommand();
+        using var cmd = c.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }
 
-    private static SqliteConnection Open(string path)
+    private static SqliteConnection Open(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
     {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 2 }.ToString());
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = 2 }.ToString());
         c.Open();
         return c;
     }

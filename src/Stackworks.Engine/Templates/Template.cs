@@ -37,4 +37,7 @@ public static class Templates
     public static Template? Get(string path) => all.TryGetValue(path, out var t) ? t : null;
 
     public static bool Has(string path) => all.ContainsKey(path);
+
+    /// <summary>Every registered path (for checks that walk all templates).</summary>
+    public static IReadOnlyCollection<string> Paths => all.Keys;
 }

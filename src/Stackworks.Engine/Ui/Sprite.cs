@@ -44,6 +44,18 @@ public sealed class Sprite
 
     public Color GlyphColor { get; init; } = Color.White;
 
+    /// <summary>An SVG file drawn as the sprite. Without it, or when it cannot be drawn, the recipe above is the sprite.</summary>
+    public string? Icon { get; init; }
+
+    /// <summary>With an icon: the recipe's shape is drawn behind it as a badge.</summary>
+    public bool Badge { get; init; }
+
+    /// <summary>With an icon: a colour multiplied into it (white leaves it as it is).</summary>
+    public Color IconTint { get; init; } = Color.White;
+
+    /// <summary>With an icon: short text over its lower middle (a level, "x2").</summary>
+    public string? Overlay { get; init; }
+
     /// <summary>The backend's texture for this sprite, once rasterised.</summary>
     public object? Texture { get; set; }
 }

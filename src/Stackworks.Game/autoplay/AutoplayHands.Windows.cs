@@ -11,7 +11,7 @@ public sealed partial class AutoplayHands
     private const string Ceos = "Win_CEOWindow/Root/BG/";
     private const string Missions = "Win_MissionWindow/Root/BG/";
     private const string Achievements = "Win_AchievementWindow/Root/";
-    private const string PauseButton = "Win_SystemButtonsWindow/Root/btnPause";
+    private const string PauseButton = "Win_MainWindow/Root/Top/btnPause";
     private const string PauseCeos = "Win_PauseWindow/Root/BG/btnCEO";
     // A claimed mission slides out and its successor in.
     private const float MissionSlide = 1.5f;

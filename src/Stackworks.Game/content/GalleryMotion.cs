@@ -30,6 +30,10 @@ internal sealed class GalleryMotion : Component
             list.ShowList(50);
         }
 
+        var sprites = root.Transform.Find(GallerySprites.PagePath)!.SceneObject;
+        Util.GetChildControl<Button>(root, GallerySprites.OpenPath)?.OnClick.AddListener(() => sprites.SetActive(true));
+        Util.GetChildControl<Button>(root, GallerySprites.BackPath)?.OnClick.AddListener(() => sprites.SetActive(false));
+
         Loop(Tween.Scale(root.Transform.Find("Images/coin")!, 1.2f, 0.6f));
         Loop(Tween.LocalRotateZBy(root.Transform.Find("Images/diamond")!, 360f, 3f).SetEase(Ease.Linear), LoopType.Restart);
         if (Util.GetChildControl<Image>(root, "Images/barH/fill") is Image barH) Loop(Tween.Float(0f, 1f, 2f, v => barH.FillAmount = v));

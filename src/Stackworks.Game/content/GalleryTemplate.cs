@@ -3,7 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below.</summary>
+/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below; a second screen shows every sprite.</summary>
 internal static class GalleryTemplate
 {
     public static SceneObject Build() => Ui.Panel("Gallery", Layout.Fill,
@@ -16,6 +16,7 @@ internal static class GalleryTemplate
         Section("Images", Layout.Top(1020, 400, 650), Images()),
         Section("List", Layout.TopLeft(500, 500, 30, 1060), List()),
         Section("Grid", Layout.TopRight(500, 500, 30, 1060), Grid()),
+        GallerySprites.Page(),
         new Canvas { SortOrder = 0 },
         new QorbGraphicRaycaster(),
         new GalleryMotion());
@@ -42,6 +43,7 @@ internal static class GalleryTemplate
 
     private static object[] Images() => new object[]
     {
+        GallerySprites.OpenButton(),
         Ui.Image("coin", At(40, 90, 120, 120), "coin_02"),
         Ui.Image("diamond", At(180, 90, 120, 120), "diamond_11"),
         Ui.Image("energy", At(320, 90, 120, 120), "energy"),

@@ -19,7 +19,9 @@ internal static class LoadingWindowTemplate
             Widgets.Label("subtitle", Layout.Centered(1000, 80, 0, -250), "Build the tallest factory", 48),
             Ui.Panel("bar", Layout.Bottom(760, 64, 420), Widgets.Sliced("bar_bg"),
                 Ui.Panel("fill", Layout.Inset(8), new Image("bar_fill") { Type = ImageType.Filled, FillAmount = 0f })),
-            Widgets.Label("txtLoading", Layout.Bottom(760, 70, 320), "Loading...", 46)),
+            Widgets.Label("txtLoading", Layout.Bottom(760, 70, 320), "Loading...", 46),
+            // The release a player reports a problem against.
+            Widgets.Label("txtVersion", Layout.BottomRight(400, 60, 36, 28), GameVersion.Current.Length > 0 ? "v" + GameVersion.Current : "", 34, TextAnchor.MiddleRight)),
         new WindowInfo { windowType = WindowType.System, closeAnimType = OpenAnimType.Alpha, animTime = 0.35f },
         new LoadingWindow());
 

@@ -8,7 +8,7 @@ internal static class UiSprites
 {
     public const string Sheet = "UI";
 
-    /// <summary>How many prestige rank icons exist ("ranking1" …).</summary>
+    /// <summary>How many prestige rank icons exist ("ranking1" …, in the icon manifest).</summary>
     public const int RankIcons = 10;
 
     public static void Register()
@@ -31,23 +31,9 @@ internal static class UiSprites
         Coin("coin_02");
         Coin("coin_34");
         Add(new Sprite { Name = "diamond_11", Width = 96, Height = 96, Shape = SpriteShape.Diamond, Fill = Palette.Cyan, Outline = Palette.CyanDark, OutlineWidth = 5 });
-        Icon("energy", Palette.Orange, ">>");
-        Icon("Bonus_5B", Palette.Blue, "A");
-        Icon("icon_info", Palette.Blue, "?");
-        Icon("icon_gift", Palette.Red, "!");
-        Icon("icon_shop", Palette.Orange, "$");
-        Icon("icon_mission", Palette.Green, "!");
-        Icon("icon_research", Palette.Blue, "R");
-        Icon("icon_trophy", Palette.Gold, "*");
-        Icon("icon_spin", Palette.Red, "@");
-        Icon("icon_ceo", Palette.Orange, "C");
-        Icon("icon_newfloor", Palette.GreenDark, "+");
-        Icon("icon_portal", new Color(0.62f, 0.38f, 0.92f), "O");
-        Icon("icon_ad", Palette.Red, ">");
-        Icon("arrow_left", Palette.Blue, "<");
-        Icon("arrow_right", Palette.Blue, ">");
-        Icon("icon_pause", Palette.Blue, "II");
-        for (int i = 1; i <= RankIcons; i++) Icon("ranking" + i, Palette.Gold, i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var row in IconManifest.Load()) Icon(row);
+        // Two bars read as pause better than any picture.
+        Add(new Sprite { Name = "icon_pause", Width = IconSize, Height = IconSize, Shape = SpriteShape.Circle, Fill = Palette.Blue, Outline = Palette.Brown, OutlineWidth = 6, Glyph = "II", GlyphColor = Color.White });
         Add(new Sprite { Name = "sky_gradient", Width = 64, Height = 256, Shape = SpriteShape.VerticalGradient, Fill = new Color(0.55f, 0.82f, 0.98f), Outline = new Color(0.98f, 0.92f, 0.74f) });
     }
 
@@ -63,6 +49,26 @@ internal static class UiSprites
     private static void Coin(string name) =>
         Add(new Sprite { Name = name, Width = 96, Height = 96, Shape = SpriteShape.Coin, Fill = Palette.Gold, Outline = Palette.GoldDark, OutlineWidth = 6, Glyph = "$", GlyphColor = Palette.GoldDark });
 
-    private static void Icon(string name, Color fill, string glyph) =>
-        Add(new Sprite { Name = name, Width = 96, Height = 96, Shape = SpriteShape.Circle, Fill = fill, Outline = Palette.Brown, OutlineWidth = 5, Glyph = glyph, GlyphColor = Color.White });
+    /// <summary>
+    /// An icon of the vendored set at the size the UI draws it. The recipe is its badge, and the
+    /// coloured circle with a glyph that stands in when the icon cannot be drawn.
+    /// </summary>
+    private static void Icon(IconManifest.Row row) =>
+        Add(new Sprite
+        {
+            Name = row.Sprite, Width = IconSize, Height = IconSize, Shape = SpriteShape.Circle, Fill = row.Badge ?? Palette.Blue,
+            Outline = Palette.Brown, OutlineWidth = 6, Glyph = row.Glyph, GlyphColor = Color.White,
+            Icon = IconManifest.SvgPath(row.Icon), Badge = row.Badge is not null, IconTint = row.Tint, Overlay = row.Overlay,
+        });
+
+    /// <summary>Icon sprites are rasterised at this many pixels a side: one texel per canvas unit for icons drawn up to 160 units on the 1080×1920 canvas.</summary>
+    public const int IconSize = 160;
+
+    /// <summary>The icon of a product: the farm's <paramref name="productId"/>-th product (1–10).</summary>
+    public static string ProductIcon(FactoryType farm, int productId) =>
+        "product_" + farm.ToString().ToLowerInvariant() + "_" + productId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The icon of a time warp of this many seconds of income ("timewarp_4h").</summary>
+    public static string TimeWarpIcon(int seconds) =>
+        "timewarp_" + (seconds / 3600).ToString(System.Globalization.CultureInfo.InvariantCulture) + "h";
 }

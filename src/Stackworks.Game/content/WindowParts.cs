@@ -10,7 +10,7 @@ internal static class WindowParts
     public static SceneObject Close() => Ui.Panel("WindowClose", Layout.Fill,
         new Image { Color = Color.Clear }, new Button { PressedScale = 1f });
 
-    /// <summary>One flying coin or diamond, taken from the pool.</summary>
+    /// <summary>One flying coin or diamond, taken from the pool; taps pass through it.</summary>
     public static SceneObject FxFly() => Ui.Panel("FxFly", Layout.Centered(96, 96),
-        Ui.Image("imgIcon", Layout.Fill, "coin_02"));
+        Ui.Panel("imgIcon", Layout.Fill, new Image("coin_02") { RaycastTarget = false }));
 }

@@ -17,6 +17,7 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
         if (state == curState) Log.Error("The Same State, Please Check Code");
         preState = curState;
         curState = state;
+        Log.Info("GameState " + state);
         StateWindows.CloseStateGroups();
         switch (state)
         {

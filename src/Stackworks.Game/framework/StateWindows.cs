@@ -13,12 +13,11 @@ internal static class StateWindows
 
     public static void OpenLoading() => WindowMgr.Instance.OpenWindow<LoadingWindow>();
 
-    // The wallet bar opens after the main window so it lies over it; the system buttons over both.
+    // The wallet bar opens after the main window so it lies over it.
     public static void OpenMain()
     {
         WindowMgr.Instance.OpenWindow<MainWindow>();
         WindowMgr.Instance.OpenWindow<TopDataWindow>();
-        WindowMgr.Instance.OpenWindow<SystemButtonsWindow>();
     }
 
     // Nothing enters these states; until their windows exist, opening one logs that it is missing.

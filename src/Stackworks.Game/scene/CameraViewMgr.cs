@@ -69,22 +69,7 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         UpdateCloset();
     }
 
-    /// <summary>
-    /// The player moves the camera while only the main screen's own windows are open. (Counting open
-    /// windows, as first written, stopped every drag, wheel and key once the main screen gained a
-    /// third window of its own, the system buttons.)
-    /// </summary>
-    public bool CanCtrl() => m_camera is not null && m_camera.Enabled && !OtherWindowOpen();
-
-    private static readonly HashSet<string> MainScreen = new() { nameof(MainWindow), nameof(TopDataWindow), nameof(SystemButtonsWindow) };
-
-    private static bool OtherWindowOpen()
-    {
-        var open = WindowMgr.Instance.openList;
-        for (int i = 0; i < open.Count; i++)
-            if (!MainScreen.Contains(open[i])) return true;
-        return false;
-    }
+    public bool CanCtrl() => m_camera is not null && m_camera.Enabled && WindowMgr.Instance.openList.Count < 3;
 
     public bool ClosestLast() => highest - targetPos.Y <= perFloorHeight * 0.8f;
 

@@ -129,7 +129,7 @@ public sealed class StartupTests
         Assert.Equal(GameState.Main, GameStateMgr.Instance.preState);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
         Assert.True(TopDataWindow.Instance.hasOpen);
-        Assert.Equal(new[] { nameof(MainWindow), nameof(TopDataWindow), nameof(SystemButtonsWindow) }, WindowMgr.Instance.openList);
+        Assert.Equal(new[] { nameof(MainWindow), nameof(TopDataWindow) }, WindowMgr.Instance.openList);
 
         // The other states close the state groups and ask for their own window.
         GameStateMgr.Instance.SwitchState(GameState.Battle);

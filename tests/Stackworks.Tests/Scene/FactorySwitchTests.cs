@@ -59,7 +59,6 @@ public sealed class FactorySwitchTests
     public void The_portal_takes_over_the_camera_and_next_only_leaves_it()
     {
         using var world = TwoOpenFactories();
-        using var log = new LogCapture();
 
         Send.SendMsg(SendType.ShowPortal);
         var portal = world.Views.portalDic["Portal_100"];
@@ -68,12 +67,13 @@ public sealed class FactorySwitchTests
         Assert.False(world.Cam.m_camera!.Enabled);
         Assert.False(world.Cam.CanCtrl());
         Assert.Same(portal.GetComponentInChildren<Camera>(), Camera.Main);
-        Assert.True(log.Has("open window fail window is null NewWorldWindow"));
+        Assert.True(WindowMgr.Instance.IsOpen("NewWorldWindow"));
 
         Send.SendMsg(SendType.NextFactory);
         Assert.False(FactoryMgr.Instance.InPortal);
         Assert.False(portal.ActiveSelf);
         Assert.True(world.Cam.m_camera.Enabled);
+        Assert.False(WindowMgr.Instance.IsOpen("NewWorldWindow"));
         Assert.Equal(1, FactoryMgr.Instance.CurFactoryID);
         Assert.False(world.Views.inChange);
     }

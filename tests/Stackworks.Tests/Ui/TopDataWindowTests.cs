@@ -21,7 +21,7 @@ public sealed class TopDataWindowTests
         host.RunSeconds(0.5);
         Assert.False(LoadingWindow.Instance.SceneObject.ActiveSelf);
         Assert.True(Top.hasOpen);
-        Assert.Equal(new[] { nameof(MainWindow), nameof(TopDataWindow), nameof(SystemButtonsWindow) }, WindowMgr.Instance.openList);
+        Assert.Equal(new[] { nameof(MainWindow), nameof(TopDataWindow) }, WindowMgr.Instance.openList);
 
         CurrencyMgr.Instance.AddCoin(1500);
         CurrencyMgr.Instance.Diamond = 42;
@@ -60,6 +60,13 @@ public sealed class TopDataWindowTests
         Assert.Equal(3, fx.Count);
         Assert.All(fx, f => Assert.Equal("diamond_11", f.imgCoin!.SpriteName));
         Assert.All(fx, f => Assert.Equal(0.75f * UiCamera.Unit, Vector3.Distance(f.flyPos, start), 0.5f));
+        // A tap right after a collect goes through the coins to what lies under them.
+        host.RunFrame();
+        Assert.All(fx, f =>
+        {
+            Assert.True(UiPointer.TryGetScreenPoint(f.SceneObject, out Vector2 p));
+            Assert.NotSame(f.SceneObject, EventSystem.Current.RaycastTop(p)?.Transform.Parent?.SceneObject);
+        });
         host.RunSeconds(2.5);
         var target = Top.imgDiamond!.Transform.Position;
         Assert.All(fx, f => Assert.False(f.SceneObject.ActiveSelf));

@@ -11,6 +11,5 @@ internal static class FeatureTemplates
         WindowTemplates.Window<CEOUpgradeWindow>(CEOWindowTemplates.Detail);
         WindowTemplates.Window<SettingWindow>(SettingWindowTemplates.Setting);
         WindowTemplates.Window<PauseWindow>(SettingWindowTemplates.Pause);
-        WindowTemplates.Window<SystemButtonsWindow>(SettingWindowTemplates.SystemButtons);
     }
 }

@@ -1,9 +1,8 @@
-using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The settings window with its start-over confirmation, the pause window and the gear and pause buttons.</summary>
+/// <summary>The settings window with its start-over confirmation and the pause window.</summary>
 internal static class SettingWindowTemplates
 {
     private const float RowTop = 120, RowPitch = 150;
@@ -47,17 +46,4 @@ internal static class SettingWindowTemplates
                 FeatureWidgets.TextButton("btnSetting", Layout.Top(560, 130, 780), "btn_orange", "Settings", 54))),
         FeatureWidgets.ModalInfo(),
         new PauseWindow());
-
-    /// <summary>Two round buttons on the left under the wallet bar.</summary>
-    public static SceneObject SystemButtons() => Ui.Panel("Win_SystemButtonsWindow", Layout.FullScreen,
-        Ui.Panel("Root", Layout.Fill,
-            RoundButton("btnSetting", 0, "icon_settings"),
-            RoundButton("btnPause", 1, "icon_pause")),
-        new WindowInfo { windowType = WindowType.Normal, openAnimType = OpenAnimType.Alpha, animTime = 0.3f, openPos = Vector3.Zero },
-        new SystemButtonsWindow());
-
-    private static SceneObject RoundButton(string name, int index, string icon) =>
-        Ui.Panel(name, Layout.TopLeft(120, 120, 30 + index * 140, 190),
-            new Image("circle_white") { Color = Palette.Cream }, new Button(), new ClickSound(),
-            Ui.Image("icon", Layout.Inset(18), icon));
 }

@@ -30,7 +30,7 @@ internal static class AchievementWindowTemplate
 
     private static SceneObject Row() => Ui.Panel("achievement", Layout.StretchTop(RowHeight),
         Ui.Panel("BG", Layout.Fill, Widgets.Sliced("panel_cream"),
-            Ui.Image("icon", Layout.TopLeft(120, 120, 24, 74), "icon_trophy"),
+            Ui.Image("icon", Layout.TopLeft(120, 120, 24, 74), "icon_achievement"),
             Ui.Panel("Top", Layout.StretchTop(64, 14, 20), Widgets.Sliced("pill_dark"),
                 Ui.Text("txtReward", Layout.Inset(8), "", 38, Palette.Gold)),
             Ui.Text("txtDesc", new Layout(new(0, 1), new(1, 1), new(0, 1), new(164, -88), new(-500, 80)), "", 44, Palette.BrownText, TextAnchor.MiddleLeft),
@@ -44,7 +44,7 @@ internal static class AchievementWindowTemplate
     private static SceneObject Complete() => Ui.Panel("Complete", Layout.Fill, new Image { Color = Palette.Dim },
         Widgets.Panel("card", Layout.Centered(860, 620),
             Ui.Panel("ribbon", Layout.Top(620, 130, -58), Widgets.Sliced("btn_orange"), Widgets.Label("title", Layout.Inset(14), "WELL DONE!", 64)),
-            Ui.Image("icon", Layout.Top(160, 160, 110), "icon_trophy")),
+            Ui.Image("icon", Layout.Top(160, 160, 110), "icon_achievement")),
         Ui.Text("txtTip", Layout.Centered(760, 140, 0, -40), "", 50, Palette.BrownText),
         GoalsDialog.Button("btnOK", Layout.Centered(360, 130, 0, -200), "btn_green", "OK", 60));
 }

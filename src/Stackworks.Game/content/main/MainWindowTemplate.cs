@@ -19,16 +19,25 @@ internal static class MainWindowTemplate
 
     private static SceneObject Top() => Ui.Panel("Top", Layout.StretchTop(1500, 150),
         Ui.Panel("btnSpin", Layout.TopRight(150, 170, 24, 20), Widgets.Sliced("btn_orange"), new Button(),
-            Ui.Image("icon", Layout.Top(110, 110, 8), "icon_spin"),
+            Ui.Image("icon", Layout.Top(110, 110, 8), "icon_wheel"),
             Widgets.Label("Text", Layout.StretchBottom(48, 6), "SPIN", 36)),
         Ui.Panel("btnMultiple", Layout.Top(220, 96, 24), Widgets.Sliced("pill_dark"), new Button(),
             Ui.Text("txtMultiple", Layout.Inset(8), "", 60, Palette.Orange, outline: Palette.TextOutline)),
         Ui.Hidden(MainWidgets.WideButton("btnNewFloor", Layout.Top(400, 110, 140), "btn_green", "icon_newfloor", "NEW FLOOR", 44)),
+        RoundButton("btnSetting", 0, "icon_settings"),
+        RoundButton("btnPause", 1, "icon_pause"),
         Ui.Panel("LeftPanel", Layout.TopLeft(Cell + 40, 1300, 20, 20),
             TimeColumn(),
             CeoColumn(),
             TipColumn(),
             new VerticalLayoutGroup { Spacing = Gap, ControlChildWidth = false }));
+
+    // The gear and the pause button, in a row left of the wheel's button: clear of the boost pill, the
+    // new-floor button and the left columns.
+    private static SceneObject RoundButton(string name, int index, string icon) =>
+        Ui.Panel(name, Layout.TopRight(96, 96, 188 + index * 110, 44),
+            new Image("circle_white") { Color = Palette.Cream }, new Button(),
+            Ui.Image("icon", Layout.Inset(18), icon));
 
     private static GridLayoutGroup Grid() => new() { CellSize = new Vector2(Cell + 40, Cell), Spacing = new Vector2(0, Gap), ColumnCount = 1 };
 
@@ -69,9 +78,9 @@ internal static class MainWindowTemplate
             Ui.Panel("FX_box_ui", Layout.Centered(10, 10),
                 new ParticleBurst { Count = 30, Speed = 700f, Gravity = 1600f, Lifetime = 0.8f, Size = 18f, MaxSize = 32f, Color = Palette.Gold })),
         MainWidgets.IconLabelButton("btnUpgrade", Layout.BottomRight(190, 190, 224, 20), "btn_blue", "icon_research", "RESEARCH"),
-        MainWidgets.IconLabelButton("btnAchievement", Layout.BottomRight(190, 190, 20, 20), "btn_blue", "icon_trophy", "AWARDS", MainWidgets.Badge()),
-        Ui.Hidden(Arrow("btnPre", Layout.BottomLeft(130, 130, 24, 270), "arrow_left")),
-        Ui.Hidden(Arrow("btnNext", Layout.BottomRight(130, 130, 24, 270), "arrow_right")),
+        MainWidgets.IconLabelButton("btnAchievement", Layout.BottomRight(190, 190, 20, 20), "btn_blue", "icon_achievement", "AWARDS", MainWidgets.Badge()),
+        Ui.Hidden(Arrow("btnPre", Layout.BottomLeft(130, 130, 24, 270), "icon_prev")),
+        Ui.Hidden(Arrow("btnNext", Layout.BottomRight(130, 130, 24, 270), "icon_next")),
         Ui.Hidden(MainWidgets.WideButton("btnPortal", Layout.Bottom(380, 120, 270), "btn_orange", "icon_portal", "PORTAL", 44)));
 
     private static SceneObject Arrow(string name, Layout layout, string icon) =>

@@ -92,4 +92,10 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 
     // Closed any other way (Esc), the base amount is still paid.
     public override void OnPreClose() => Collect(1);
+
+    // The time away is already counted; quitting with the window open must not lose its offer.
+    protected override void OnApplicationQuit()
+    {
+        if (hasOpen) Collect(1);
+    }
 }

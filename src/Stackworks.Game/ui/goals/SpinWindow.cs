@@ -56,7 +56,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     private void OnSpinClick()
     {
         if (tweener is not null) return;
-        RewardedAd.Show("Spin", startSpin);
+        RewardAd.Show("Spin", startSpin);
     }
 
     /// <summary>Draws the prize and turns the wheel three whole turns on, ending with the prize's segment at 0.</summary>

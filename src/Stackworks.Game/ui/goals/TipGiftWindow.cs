@@ -96,7 +96,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
 
     public override void OnCloseClick() => CloseWindow();
 
-    private void OnADClick() => RewardedAd.Show("TipGift", collectAd);
+    private void OnADClick() => RewardAd.Show("TipGift", collectAd);
 
     public void CollectReward(float mul)
     {

@@ -47,10 +47,10 @@ public sealed class BottomPanelProxy
         refreshFactoryCoin = _ => coinDirty = true;
         onFactoryChange = OnFactoryChange;
         onUnlockAllView = _ => { ShowBtn(true); Refresh(); };
-        openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("ShopWindow"));
-        openMission = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("MissionWindow"));
-        openUpgrade = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("UpgradeWindow"));
-        openAchievement = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("AchievementWindow"));
+        openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<ShopWindow>());
+        openMission = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<MissionWindow>());
+        openUpgrade = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<UpgradeWindow>());
+        openAchievement = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<AchievementWindow>());
         collect = ClickSound.With(OnCollectClick);
         next = ClickSound.With(OnNextClick);
         pre = ClickSound.With(OnPreClick);

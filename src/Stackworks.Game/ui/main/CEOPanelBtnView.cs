@@ -27,10 +27,11 @@ public sealed class CEOPanelBtnView
 
     public void Clear() => ItemGO.SetActive(false);
 
-    // The upgrade window comes with the CEO screens; until then this logs that it cannot open.
     public void OnClick()
     {
         if (info is null) return;
-        WindowMgr.Instance.OpenWindow("CEOUpgradeWindow");
+        WindowMgr.Instance.OpenWindow<CEOUpgradeWindow>();
+        CEOUpgradeWindow.Instance.ceoInfo = info;
+        CEOUpgradeWindow.Instance.Refresh();
     }
 }

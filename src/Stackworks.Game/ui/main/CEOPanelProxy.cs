@@ -26,7 +26,7 @@ public sealed class CEOPanelProxy
         ceoBtnPrefab = go.Transform.Find("Ceo00 (1)")?.SceneObject;
         ceoBtnPrefab?.SetActive(false);
         refreshList = _ => RefreshList();
-        openCEO = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("CEOWindow"));
+        openCEO = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<CEOWindow>());
     }
 
     public void SetData()

@@ -4,7 +4,8 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The heads-up display of the main state: the top panel, the bottom bar and the flying bonus. Its
-/// buttons stay hidden until the player has any income; the keyboard collects and switches factories.
+/// buttons stay hidden until the player has any income; the keyboard collects, switches factories and
+/// pauses. Opening it starts the music and reports a start-over that failed.
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
@@ -34,6 +35,11 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy.OnOpen();
         bottomPanelProxy.OnOpen();
         flyRewardProxy.OnOpen();
+        SoundMgr.Instance.PlayMusic("bgm");
+        if (StartOver.Failure is not string failure) return;
+        StartOver.Failure = null;
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        SettingWindow.Instance.ShowFailure(failure);
     }
 
     public override void OnClose()
@@ -61,7 +67,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         flyRewardProxy.Update();
         topPanelProxy.Update();
         bottomPanelProxy.Update();
-        if (!hasOpen || PopupOpen()) return;
+        if (!hasOpen) return;
+        // P pauses over any pop-up, as the pause button would if it were not covered.
+        if (Input.GetKeyDown(Key.P) && !WindowMgr.Instance.IsOpen(nameof(PauseWindow))) WindowMgr.Instance.OpenWindow<PauseWindow>();
+        if (PopupOpen()) return;
         // Desktop keys: the same actions as the bottom bar's buttons, only while no pop-up covers it.
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C)) bottomPanelProxy.OnCollectKey();
         if (Input.GetKeyDown(Key.Right)) bottomPanelProxy.OnNextKey();

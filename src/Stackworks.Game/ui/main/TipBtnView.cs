@@ -33,7 +33,6 @@ public sealed class TipBtnView
         go.SetActive(true);
     }
 
-    // The gift, news and guide windows come with the tips screens; until then they log that they cannot open.
     public void OnClick()
     {
         if (tipInfo is TipInfo info)
@@ -44,14 +43,16 @@ public sealed class TipBtnView
                     GoldItemWindow.Instance.OpenWindow(gift, factoryID);
                     break;
                 case TipType.Gift when info is TipGiftInfo gift && gift.refTipGift.TipGiftType == TipGiftType.Cash:
-                    WindowMgr.Instance.OpenWindow("TipGiftWindow");
+                    TipGiftWindow.Instance.OpenWindow(gift);
                     break;
                 case TipType.News:
-                    WindowMgr.Instance.OpenWindow("TipNewsWindow");
+                    TipNewsWindow.Instance.SetData(info);
+                    WindowMgr.Instance.OpenWindow<TipNewsWindow>();
                     info.Click();
                     break;
                 case TipType.Guide:
-                    WindowMgr.Instance.OpenWindow("TipGuideWindow");
+                    TipGuideWindow.Instance.SetData(info);
+                    WindowMgr.Instance.OpenWindow<TipGuideWindow>();
                     info.Click();
                     break;
             }

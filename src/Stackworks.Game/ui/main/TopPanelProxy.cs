@@ -2,12 +2,12 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The top of the main screen: the reward wheel, the boost multiplier, the go-to-newest-floor button and the left columns.</summary>
+/// <summary>The top of the main screen: the reward wheel, the boost multiplier, the go-to-newest-floor button, the settings and pause buttons and the left columns.</summary>
 public sealed class TopPanelProxy
 {
     public readonly SceneObject ItemGO;
     public readonly Transform Trans;
-    public readonly Button? btnSpin, btnNewFloor, btnMultiple;
+    public readonly Button? btnSpin, btnNewFloor, btnMultiple, btnSetting, btnPause;
     public readonly Text? txtMultiple;
     public readonly CEOPanelProxy ceoPanelProxy;
     public readonly TipPanelProxy tipPanelProxy;
@@ -15,7 +15,7 @@ public sealed class TopPanelProxy
 
     private readonly MsgSubscriptions subs = new();
     private readonly BroadcastCallBack refreshNewFloorTip, refreshBoost, show, hide;
-    private readonly Action openSpin, openShop, toLastFloor;
+    private readonly Action openSpin, openShop, toLastFloor, openSetting, openPause;
 
     public TopPanelProxy(SceneObject go)
     {
@@ -25,6 +25,8 @@ public sealed class TopPanelProxy
         btnNewFloor = Util.GetChildControl<Button>(go, "btnNewFloor");
         txtMultiple = Util.GetChildControl<Text>(go, "btnMultiple/txtMultiple");
         btnMultiple = Util.GetChildControl<Button>(go, "btnMultiple");
+        btnSetting = Util.GetChildControl<Button>(go, "btnSetting");
+        btnPause = Util.GetChildControl<Button>(go, "btnPause");
         ceoPanelProxy = new CEOPanelProxy(Part(go, "LeftPanel/CEO"));
         tipPanelProxy = new TipPanelProxy(Part(go, "LeftPanel/Tip"));
         timePanelProxy = new TimePanelProxy(Part(go, "LeftPanel/TimeProgress"));
@@ -32,9 +34,11 @@ public sealed class TopPanelProxy
         refreshBoost = _ => RefreshBoost();
         show = _ => ShowBtn(true);
         hide = _ => ShowBtn(false);
-        openSpin = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("SpinWindow"));
-        openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow("ShopWindow"));
+        openSpin = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<SpinWindow>());
+        openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<ShopWindow>());
         toLastFloor = ClickSound.With(static () => Send.SendMsg(SendType.CameraToLastLockFloor));
+        openSetting = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<SettingWindow>());
+        openPause = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<PauseWindow>());
     }
 
     private static SceneObject Part(SceneObject go, string path) =>
@@ -50,6 +54,8 @@ public sealed class TopPanelProxy
         subs.Click(btnSpin, openSpin);
         subs.Click(btnMultiple, openShop);
         subs.Click(btnNewFloor, toLastFloor);
+        subs.Click(btnSetting, openSetting);
+        subs.Click(btnPause, openPause);
         subs.Msg(SendType.GoldChange, refreshNewFloorTip);
         subs.Msg(SendType.FloorUnlock, refreshNewFloorTip);
         subs.Msg(SendType.FactoryChange, refreshNewFloorTip);

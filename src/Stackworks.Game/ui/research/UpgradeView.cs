@@ -95,7 +95,7 @@ public sealed class UpgradeView : Component
         if (canUpgrade && upgradeInfo is not null && upgradeInfo.IsUnLock() && upgradeInfo.CanUpgrade() && guard.Allow()) upgradeInfo.Upgrade(false);
     }
 
-    private void OnFreeClick() => RewardedAdvert.Show("FreeUpgrade", freeSuccess);
+    private void OnFreeClick() => RewardAd.Show("FreeUpgrade", freeSuccess);
 
     // Checked again when the advert pays: a second advert must not push the level past its maximum.
     private void OnFreeUpgrade()

@@ -39,8 +39,8 @@ public static class FeatureWorld
 
     public static string TipText => MsgTipWindow.Instance.hasOpen ? MsgTipWindow.Instance.txtTitle!.Value : "";
 
-    /// <summary>How many objects the scene holds, to show that an opening made none.</summary>
-    public static int SceneObjects() => World.Scene.Roots.Sum(r => Count(r.Transform));
+    /// <summary>How many objects the UI holds, to show that an opening made none (the factory scene behind keeps making products).</summary>
+    public static int SceneObjects() => World.Scene.Roots.Where(r => r.Name == "UIRoot").Sum(r => Count(r.Transform));
 
     private static int Count(Transform t)
     {

@@ -20,7 +20,7 @@ public sealed class ShopWindowTests
         host.RunSeconds(0.5);
         Assert.True(Shop.hasOpen);
         Assert.Equal(new[] { "ShopWindow" }, topClose.Select(a => (string)a[0]));
-        Assert.Contains(" windows_open=TopDataWindow,SystemButtonsWindow,ShopWindow", Stackworks.Stats.Line(new Stackworks.Stats.Run(0, 0, 0, 0, 0, 0, 0)));
+        Assert.Contains(" windows_open=MainWindow,TopDataWindow,ShopWindow", Stackworks.Stats.Line(new Stackworks.Stats.Run(0, 0, 0, 0, 0, 0, 0)));
         Assert.Equal(4, Shop.timeWarpGroup!.viewList.Count(v => v.ItemGO.ActiveSelf));
         Assert.Equal(9, Shop.boostGroup!.viewList.Count(v => v.ItemGO.ActiveSelf));
 

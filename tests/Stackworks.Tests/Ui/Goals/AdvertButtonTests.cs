@@ -29,7 +29,7 @@ public sealed class AdvertButtonTests : IDisposable
         w.Host.RunSeconds(3);
         Click(w, button);
         Assert.True(WindowMgr.Instance.IsOpen(nameof(MsgTipWindow)));
-        Assert.Equal(RewardedAd.NotReady, TextAt("Win_MsgTipWindow/Root/imgBG/txtTitle"));
+        Assert.Equal(RewardAd.NotReadyTip, TextAt("Win_MsgTipWindow/Root/imgBG/txtTitle"));
         w.Host.RunSeconds(4);
         Assert.Equal((0.0, 0.0), (w.Wallet.Gold, w.Wallet.Diamond));
         Assert.True(WindowMgr.Instance.IsOpen(window));

@@ -71,7 +71,7 @@ public sealed class TipWindowTests
         Click(w, "Win_TipGuideWindow/Root/BG/btnOK");
         w.Host.RunSeconds(0.5);
         Assert.False(WindowMgr.Instance.IsOpen(nameof(TipGuideWindow)));
-        string? opened = WindowMgr.Instance.openList.FirstOrDefault(n => n != nameof(TopDataWindow));
+        string? opened = WindowMgr.Instance.openList.FirstOrDefault(n => n != nameof(MainWindow) && n != nameof(TopDataWindow));
         // The research window and the shop are built elsewhere; without them the attempt is what shows.
         if (target is not null && opened is null) Assert.Contains("open window fail window is null " + target, w.Errors);
         else Assert.Equal(target, opened);

@@ -65,6 +65,33 @@ public sealed class MainWindowTests : IDisposable
         Assert.Equal(effect, world.Main.bottomPanelProxy.psCoin!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("btnSetting", nameof(SettingWindow))]
+    [InlineData("btnPause", nameof(PauseWindow))]
+    public void The_top_panel_gear_and_pause_buttons_open_their_windows_over_the_plain_main_screen(string button, string window)
+    {
+        world.Game.SaveLevel(1, 1);
+        world.Start();
+        Assert.Equal(new[] { nameof(MainWindow), nameof(TopDataWindow) }, WindowMgr.Instance.openList);
+        world.Click("Win_MainWindow/Root/Top/" + button);
+        world.Settle();
+        Assert.True(WindowMgr.Instance.IsOpen(window));
+    }
+
+    [Fact]
+    public void P_pauses_even_over_a_pop_up_and_only_once()
+    {
+        world.Game.SaveLevel(1, 1);
+        world.Start();
+        OfflineWindow.Instance.OpenWindow(300);
+        world.Settle();
+        world.Key(Key.P);
+        world.Key(Key.P);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(PauseWindow)));
+        Assert.Single(WindowMgr.Instance.openList, nameof(PauseWindow));
+        Assert.Equal(BattleState.Pause, BattleMgr.Instance.state);
+    }
+
     [Fact]
     public void Space_and_C_collect_and_the_arrows_switch_factories_only_where_the_buttons_are_shown()
     {

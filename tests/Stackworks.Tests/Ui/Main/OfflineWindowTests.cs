@@ -77,6 +77,15 @@ public sealed class OfflineWindowTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_with_the_window_open_keeps_the_base_in_the_save()
+    {
+        Open(0);
+        double paid = Math.Round(CurrencyMgr.Instance.Gold + Base, MidpointRounding.ToEven);
+        world.Game.Restart();
+        Assert.Equal(paid, CurrencyMgr.Instance.Gold);
+    }
+
+    [Fact]
     public void No_income_opens_no_window()
     {
         world.Start();

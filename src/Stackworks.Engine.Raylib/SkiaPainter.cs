@@ -1,0 +1,150 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Stackworks.Engine.Raylib;
+
+/// <summary>
+/// Paints with the Skia library, on any thread: an SVG icon over the recipe's pixels, an overlay
+/// text, a sprite's glyph. Null when the platform has no native Skia library; sprites then keep
+/// their plain recipe and the backend adds glyphs with its own font.
+/// </summary>
+internal sealed class SkiaPainter
+{
+    private static readonly SKColor outlineColour = new(64, 38, 20, 235);
+    private readonly SKTypeface typeface;
+
+    private SkiaPainter(SKTypeface typeface) => this.typeface = typeface;
+
+    /// <summary>A painter with the bold face at <paramref name="fontPath"/> (Skia's default face without one).</summary>
+    public static SkiaPainter? TryCreate(string? fontPath)
+    {
+        try
+        {
+            using (new SKBitmap(1, 1)) { }
+            var face = (fontPath is null ? null : SKTypeface.FromFile(fontPath)) ?? SKTypeface.Default;
+            return new SkiaPainter(face);
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Log.Error("icons: the native Skia library cannot be loaded (" + e.GetBaseException().Message + "); icons are drawn as plain circles");
+            return null;
+        }
+    }
+
+    /// <summary>The icon's parsed drawing, or null (with one error line naming it) when it cannot be read.</summary>
+    public static SKPicture? LoadIcon(string path, string spriteName)
+    {
+        try
+        {
+            if (!File.Exists(path)) Log.Error("icons: " + path + " for sprite " + spriteName + " is missing; drawing a plain circle");
+            else
+            {
+                var svg = new SKSvg();
+                if (svg.Load(path) is SKPicture picture && !picture.CullRect.IsEmpty) return picture;
+                Log.Error("icons: " + path + " for sprite " + spriteName + " is not a drawable SVG; drawing a plain circle");
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error("icons: " + path + " for sprite " + spriteName + " cannot be parsed (" + e.Message + "); drawing a plain circle");
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Draws over straight-alpha RGBA <paramref name="pixels"/> (or a clear canvas when null): the icon
+    /// fitted into <paramref name="iconBox"/>, then the overlay, or the glyph when there is no icon.
+    /// </summary>
+    public byte[] Paint(Sprite s, int w, int h, byte[]? pixels, RectangleF shapeBox, SKPicture? icon, RectangleF iconBox)
+    {
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            if (pixels is not null) DrawPixels(canvas, pixels, w, h);
+            if (icon is not null)
+            {
+                DrawIcon(canvas, icon, iconBox, s.IconTint);
+                if (s.Overlay is { Length: > 0 } overlay) DrawOverlay(canvas, overlay, shapeBox);
+            }
+            else if (s.Glyph is { Length: > 0 } glyph) DrawGlyph(canvas, glyph, shapeBox, s.GlyphColor);
+        }
+        var straight = new byte[w * h * 4];
+        var handle = GCHandle.Alloc(straight, GCHandleType.Pinned);
+        try
+        {
+            bitmap.PeekPixels().ReadPixels(info.WithAlphaType(SKAlphaType.Unpremul), handle.AddrOfPinnedObject(), w * 4, 0, 0);
+        }
+        finally { handle.Free(); }
+        return straight;
+    }
+
+    private static void DrawPixels(SKCanvas canvas, byte[] pixels, int w, int h)
+    {
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels);
+        canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+    }
+
+    private static void DrawIcon(SKCanvas canvas, SKPicture icon, RectangleF box, Color tint)
+    {
+        SKRect src = icon.CullRect;
+        float scale = Math.Min(box.Width / src.Width, box.Height / src.Height);
+        canvas.Save();
+        canvas.Translate(box.X + (box.Width - src.Width * scale) * 0.5f, box.Y + (box.Height - src.Height * scale) * 0.5f);
+        canvas.Scale(scale);
+        canvas.Translate(-src.Left, -src.Top);
+        if (tint == Color.White) canvas.DrawPicture(icon);
+        else
+        {
+            using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(ToSk(tint), SKBlendMode.Modulate) };
+            canvas.DrawPicture(icon, paint);
+        }
+        canvas.Restore();
+    }
+
+    /// <summary>Chunky white text with a dark outline across the lower middle of the shape.</summary>
+    private void DrawOverlay(SKCanvas canvas, string text, RectangleF box)
+    {
+        using var font = Fitted(text, box.Height * 0.40f, box.Width * 0.92f);
+        float stroke = font.Size * 0.2f;
+        using var edge = new SKPaint { Color = outlineColour, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, StrokeJoin = SKStrokeJoin.Round };
+        using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        var at = Centred(font, text, box.X + box.Width * 0.5f, box.Y + box.Height * 0.64f);
+        canvas.DrawText(text, at.X, at.Y, SKTextAlign.Left, font, edge);
+        canvas.DrawText(text, at.X, at.Y, SKTextAlign.Left, font, fill);
+    }
+
+    /// <summary>The glyph of a plain sprite, centred with a soft drop shadow.</summary>
+    private void DrawGlyph(SKCanvas canvas, string text, RectangleF box, Color colour)
+    {
+        using var font = Fitted(text, MathF.Round(Math.Min(box.Width, box.Height) * 0.58f), box.Width * 0.74f);
+        var at = Centred(font, text, box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+        float drop = Math.Max(1f, font.Size * 0.05f);
+        using var shadow = new SKPaint { Color = new SKColor(0, 0, 0, (byte)(71 * colour.A)), IsAntialias = true };
+        using var fill = new SKPaint { Color = ToSk(colour), IsAntialias = true };
+        canvas.DrawText(text, at.X, at.Y + drop, SKTextAlign.Left, font, shadow);
+        canvas.DrawText(text, at.X, at.Y, SKTextAlign.Left, font, fill);
+    }
+
+    /// <summary>The font at <paramref name="size"/>, shrunk until the text fits <paramref name="maxWidth"/>.</summary>
+    private SKFont Fitted(string text, float size, float maxWidth)
+    {
+        var font = new SKFont(typeface, Math.Max(1f, size)) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        float width = font.MeasureText(text);
+        if (width > maxWidth) font.Size = Math.Max(1f, font.Size * maxWidth / width);
+        return font;
+    }
+
+    /// <summary>The baseline start that centres the text's inked box on (cx, cy).</summary>
+    private static SKPoint Centred(SKFont font, string text, float cx, float cy)
+    {
+        font.MeasureText(text, out SKRect ink);
+        return new SKPoint(cx - ink.MidX, cy - ink.MidY);
+    }
+
+    private static SKColor ToSk(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+}

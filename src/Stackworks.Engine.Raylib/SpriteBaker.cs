@@ -1,0 +1,217 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Stackworks.Engine.Raylib;
+
+/// <summary>
+/// Turns sprite recipes and icons into RGBA pixels off the frame thread: a worker takes the sheet
+/// from the data folder's cache when it matches, bakes the rest on a few threads while the loading
+/// window shows, and refreshes the cache; the frame thread bakes a sprite itself when it needs one
+/// the workers have not reached (or waits if one is on it). No raylib here.
+/// </summary>
+internal sealed class SpriteBaker
+{
+    /// <summary>A sprite's pixels once baked; NeedsGlyph means the frame thread adds the glyph with its own font.</summary>
+    public sealed class Baked(byte[] pixels, int width, int height, RectangleF shapeBox, bool needsGlyph, bool keep = false)
+    {
+        /// <summary>Worth keeping in the cache: painted in full (not a stand-in for a broken icon, nor missing its glyph).</summary>
+        public bool Keep { get; } = keep;
+
+        public byte[] Pixels { get; } = pixels;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public RectangleF ShapeBox { get; } = shapeBox;
+        public bool NeedsGlyph { get; } = needsGlyph;
+    }
+
+    public sealed class Job(Sprite sprite)
+    {
+        public Sprite Sprite { get; } = sprite;
+        public Baked? Result;
+    }
+
+    private readonly Lazy<SkiaPainter?> lazySkia;
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new();
+    private readonly ConcurrentQueue<(string, Baked)> fresh = new();
+    private readonly ManualResetEventSlim cacheChecked = new(true);
+    private Thread? worker;
+    private long workTicks;
+    private int icons, fallbacks, cached;
+
+    /// <summary>The painter is made by the first bake that needs it, so loading Skia stays off the window's start.</summary>
+    public SpriteBaker(Func<SkiaPainter?> skia) => lazySkia = new Lazy<SkiaPainter?>(skia, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>True while the background work (baking, writing the cache) goes on.</summary>
+    public bool Busy => worker is { IsAlive: true };
+
+    /// <summary>Milliseconds of baking work so far, on every thread.</summary>
+    public double WorkMilliseconds => Interlocked.Read(ref workTicks) * 1000.0 / Stopwatch.Frequency;
+
+    public int Icons => Volatile.Read(ref icons);
+
+    /// <summary>Sprites taken from the cache.</summary>
+    public int Cached => Volatile.Read(ref cached);
+
+    /// <summary>Icon sprites drawn as their plain circle because the icon could not be drawn.</summary>
+    public int Fallbacks => Volatile.Read(ref fallbacks);
+
+    /// <summary>
+    /// Bakes every job in the background, skipping any the frame thread took; with a cache folder,
+    /// sprites come from the cache when its key matches, and what was baked afresh is written back.
+    /// </summary>
+    public void Start(IReadOnlyList<Job> jobs, string? cacheFolder, string? fontPath, CancellationToken stop)
+    {
+        cacheChecked.Reset();
+        worker = new Thread(() =>
+        {
+            string? key = null;
+            Dictionary<string, Baked>? hit = null;
+            try
+            {
+                key = cacheFolder is not null ? SpriteCache.Key(jobs.Select(j => j.Sprite), fontPath) : null;
+                if (key is not null) TakeCached(jobs, hit = SpriteCache.Read(cacheFolder!, key));
+            }
+            finally { cacheChecked.Set(); }
+            try
+            {
+                Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers, CancellationToken = stop }, job => Get(job));
+            }
+            catch (OperationCanceledException) { return; }
+            if (key is not null && !fresh.IsEmpty)
+            {
+                // What the file held stays in it, beside what was baked anew.
+                var keep = hit ?? new Dictionary<string, Baked>();
+                foreach (var (name, b) in fresh) keep[name] = b;
+                SpriteCache.Write(cacheFolder!, key, keep.Select(kv => (kv.Key, kv.Value)).ToArray());
+            }
+            fresh.Clear();
+        }) { IsBackground = true, Name = "sprite baker" };
+        worker.Start();
+    }
+
+    /// <summary>Baking threads: a few, leaving a core for the frame.</summary>
+    private static int Workers => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
+    private void TakeCached(IReadOnlyList<Job> jobs, Dictionary<string, Baked>? hit)
+    {
+        if (hit is null) return;
+        foreach (var job in jobs)
+        {
+            if (!hit.TryGetValue(job.Sprite.Name, out var b) || b.Width != job.Sprite.Width || b.Height != job.Sprite.Height) continue;
+            lock (job)
+            {
+                if (job.Result is not null || job.Sprite.Texture is not null) continue;
+                Volatile.Write(ref job.Result, b);
+                if (job.Sprite.Icon is not null) Interlocked.Increment(ref icons);
+                Interlocked.Increment(ref cached);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The job's pixels, baking them now unless another thread has (or is busy doing it); null once
+    /// the sprite has its texture.
+    /// </summary>
+    public Baked? Get(Job job)
+    {
+        // Reading the cache is quicker than baking: a sprite needed that early waits for it.
+        cacheChecked.Wait();
+        lock (job)
+        {
+            if (job.Result is null && job.Sprite.Texture is null)
+            {
+                var baked = Bake(job.Sprite);
+                if (baked.Keep) fresh.Enqueue((job.Sprite.Name, baked));
+                Volatile.Write(ref job.Result, baked);
+            }
+            return job.Result;
+        }
+    }
+
+    public Baked Bake(Sprite s)
+    {
+        long start = Stopwatch.GetTimestamp();
+        var skia = s.Icon is not null || s.Glyph is { Length: > 0 } ? lazySkia.Value : null;
+        int w = Math.Max(1, s.Width), h = Math.Max(1, s.Height);
+        var icon = s.Icon is string path && skia is not null ? Picture(path, s.Name) : null;
+        Baked baked;
+        if (icon is not null)
+        {
+            Interlocked.Increment(ref icons);
+            byte[]? badge = s.Badge ? SpriteRasterizer.Rasterize(s, out _) : null;
+            var shape = new RectangleF(0, 0, w, h - SpriteRasterizer.ShadowDepth(s, w, h));
+            // On a badge the icon sits inside the disc; alone it fills the sprite with a small margin.
+            var box = s.Badge ? Inset(shape, 0.17f) : Inset(new RectangleF(0, 0, w, h), 0.03f);
+            baked = new Baked(Dilate(skia!.Paint(s, w, h, badge, shape, icon, box), w, h), w, h, shape, false, keep: true);
+        }
+        else
+        {
+            if (s.Icon is not null && skia is not null) Interlocked.Increment(ref fallbacks);
+            byte[] px = SpriteRasterizer.Rasterize(s, out var shape);
+            bool glyph = s.Glyph is { Length: > 0 };
+            if (glyph && skia is not null) px = Dilate(skia.Paint(s, w, h, px, shape, null, default), w, h);
+            // A stand-in for a broken icon is not kept, so its error is reported again next time.
+            bool needsGlyph = glyph && skia is null;
+            baked = new Baked(px, w, h, shape, needsGlyph, keep: s.Icon is null && !needsGlyph);
+        }
+        Interlocked.Add(ref workTicks, Stopwatch.GetTimestamp() - start);
+        return baked;
+    }
+
+    /// <summary>
+    /// Frees the parsed SVGs once the sheet is done and the workers have stopped; a sprite registered
+    /// later parses its icon again.
+    /// </summary>
+    public void ReleaseParsed()
+    {
+        foreach (var p in pictures.Values)
+            if (p.IsValueCreated) p.Value?.Dispose();
+        pictures.Clear();
+    }
+
+    /// <summary>An SVG parsed once however many sprites draw it (parsing is most of an icon's cost).</summary>
+    private SKPicture? Picture(string path, string spriteName) =>
+        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => SkiaPainter.LoadIcon(p, spriteName))).Value;
+
+    private static RectangleF Inset(RectangleF r, float fraction)
+    {
+        float dx = r.Width * fraction, dy = r.Height * fraction;
+        return new RectangleF(r.X + dx, r.Y + dy, r.Width - 2 * dx, r.Height - 2 * dy);
+    }
+
+    /// <summary>
+    /// Gives clear pixels the colour of their inked neighbours (two rings), so filtering a shrunken
+    /// sprite never pulls a dark fringe out of its transparent surroundings.
+    /// </summary>
+    public static byte[] Dilate(byte[] px, int w, int h)
+    {
+        // ring[i]: 0 untouched, 1 coloured from ink, 2 coloured from ring 1; ink is alpha above 0.
+        var ring = new byte[w * h];
+        for (byte pass = 1; pass <= 2; pass++)
+        {
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                {
+                    int p = y * w + x;
+                    if (px[p * 4 + 3] != 0 || ring[p] != 0) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        int nx = x + (k == 0 ? -1 : k == 1 ? 1 : 0), ny = y + (k == 2 ? -1 : k == 3 ? 1 : 0);
+                        if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
+                        int q = ny * w + nx;
+                        bool source = pass == 1 ? px[q * 4 + 3] != 0 : ring[q] == 1;
+                        if (!source) continue;
+                        r += px[q * 4]; g += px[q * 4 + 1]; b += px[q * 4 + 2]; n++;
+                    }
+                    if (n == 0) continue;
+                    px[p * 4] = (byte)(r / n); px[p * 4 + 1] = (byte)(g / n); px[p * 4 + 2] = (byte)(b / n);
+                    ring[p] = pass;
+                }
+            }
+        }
+        return px;
+    }
+}
