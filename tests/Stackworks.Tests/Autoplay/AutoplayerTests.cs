@@ -78,7 +78,8 @@ public sealed class AutoplayerTests : IDisposable
     {
         var record = Play(new IdleStrategy(), 599).Record;
         Assert.Equal(new[] { "floor 1", "factory 1" }, record.Milestones.Select(m => m.Name));
-        host.RunSeconds(2);
+        // The look at ten minutes answers pop-ups and claims goals in their windows before it buys.
+        host.RunSeconds(30);
         Assert.True(record.Purchases > 1);
     }
 
