@@ -11,6 +11,7 @@ public sealed partial class AutoplayHands
     private const string Ceos = "Win_CEOWindow/Root/BG/";
     private const string Missions = "Win_MissionWindow/Root/BG/";
     private const string Achievements = "Win_AchievementWindow/Root/";
+    private const string CeoButton = "Win_MainWindow/Root/Top/LeftPanel/CEO/Ceo00/BtnCeo";
     private const string PauseButton = "Win_MainWindow/Root/Top/btnPause";
     private const string PauseCeos = "Win_PauseWindow/Root/BG/btnCEO";
     // A claimed mission slides out and its successor in.
@@ -54,12 +55,14 @@ public sealed partial class AutoplayHands
         yield return CloseWindow(ResearchWin + "btnClose");
     }
 
-    /// <summary>
-    /// The CEO window through the pause window: the main screen's own CEO button lies under the
-    /// settings button, where no tap reaches it.
-    /// </summary>
+    /// <summary>The CEO window from the main screen's CEO button, or through the pause window while that button is hidden.</summary>
     private IEnumerator OpenCeos()
     {
+        if (Shown(CeoButton))
+        {
+            yield return OpenWindow(CeoButton, Ceos + "btnClose");
+            yield break;
+        }
         yield return OpenWindow(PauseButton, PauseCeos);
         if (Ok) yield return OpenWindow(PauseCeos, Ceos + "btnClose");
     }
