@@ -66,7 +66,7 @@ public class FloorView
         tool = Child("Tool");
         movePos = Child("MovePos");
         var road = Child("road");
-        roadAnim = road.SceneObject.GetComponent<Animator>();
+        roadAnim = Trans.Find("road/fan")?.SceneObject.GetComponent<Animator>();
         animZirizoz = Child("road/AniZirizoz");
         for (int i = 0; i < animZirizoz.ChildCount; i++) animPopList.Add(animZirizoz.GetChild(i));
         for (int i = 0; i < road.ChildCount; i++)

@@ -27,6 +27,7 @@ internal static class BoxTemplate
             Box("left", V(-0.27f, 0.17f, 0f), V(0.04f, 0.28f, 0.46f), Wood),
             Box("right", V(0.27f, 0.17f, 0f), V(0.04f, 0.28f, 0.46f), Wood),
             Box("label", V(0f, 0.18f, -0.245f), V(0.22f, 0.1f, 0.01f), parcel),
-            slots);
+            slots,
+            new StaticBatch());
     }
 }
