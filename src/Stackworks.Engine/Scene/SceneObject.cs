@@ -146,7 +146,7 @@ public sealed class SceneObject
     public static void Destroy(Component? c)
     {
         if (c is null || c.Destroyed) return;
-        if (c.EnabledCalled) { c.EnabledCalled = false; c.CallOnDisable(); }
+        if (c.EnabledCalled) Disable(c);
         c.Destroyed = true;
         c.CallOnDestroy();
         c.SceneObject.components.Remove(c);
@@ -166,7 +166,7 @@ public sealed class SceneObject
     {
         if (!ActiveInHierarchy) return;
         if (c.Enabled) Wake(c);
-        else if (c.EnabledCalled) { c.EnabledCalled = false; c.CallOnDisable(); }
+        else if (c.EnabledCalled) Disable(c);
     }
 
     internal void OnHierarchyActiveChanged(bool wasActive)
@@ -184,7 +184,7 @@ public sealed class SceneObject
         {
             var c = components[i];
             if (nowActive) Wake(c);
-            else if (c.EnabledCalled) { c.EnabledCalled = false; c.CallOnDisable(); }
+            else if (c.EnabledCalled) Disable(c);
         }
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.Propagate(nowActive);
     }
@@ -195,7 +195,15 @@ public sealed class SceneObject
         if (!c.Awoken) { c.Awoken = true; c.CallAwake(); }
         if (c.Destroyed || !c.Enabled || c.EnabledCalled || !c.SceneObject.ActiveInHierarchy) return;
         c.EnabledCalled = true;
+        c.SceneObject.Scene?.Activated(c);
         c.CallOnEnable();
+    }
+
+    private static void Disable(Component c)
+    {
+        c.EnabledCalled = false;
+        c.SceneObject.Scene?.Deactivated(c);
+        c.CallOnDisable();
     }
 
     public override string ToString() => Name;

@@ -116,9 +116,10 @@ public class FloorView
             Util.SetExpandActive(liquidAnim, true);
             if (liquid is not null) liquid.Color = ToolMgr.Instance.HexToColor(c);
         }
+        // A floor shown again still has its travellers from before on the way; only an empty route gets a new one.
         ToolMgr.Instance.DelayCallBack(() =>
         {
-            if (FloorInfo == floorInfo && State == ItemState.InUse) GetZirizoz();
+            if (FloorInfo == floorInfo && State == ItemState.InUse && zirizozViewsList.Count == 0) GetZirizoz();
         }, waitTime * floorInfo.GetFloorID());
     }
 
@@ -210,7 +211,8 @@ public class FloorView
             productUseList.Add(view);
             productDic[info] = view;
             view.SetData(info, startPoint.LocalPosition, targetPoint.LocalPosition);
-            GetZirizoz();
+            // Raw material comes for a product just made; those already riding when the floor is shown again had theirs.
+            if (info.Progress == 0f) GetZirizoz();
         }
     }
 
