@@ -43,14 +43,41 @@ public sealed class SceneObject
     /// </summary>
     internal long Stamp { get; private set; }
 
-    /// <summary>The newest <see cref="Stamp"/> of this object and everything below it.</summary>
-    internal long TreeStamp { get; private set; }
+    private long treeStamp;
 
-    /// <summary>Records a change of this object (see <see cref="Stamp"/>), and in its ancestors' tree stamps.</summary>
+    /// <summary>The stamp counter when a tree stamp was last read: changes since then must reach the readers.</summary>
+    private static long lastTreeRead;
+
+    /// <summary>
+    /// Differs from any value read before whenever this object or anything below it changed since
+    /// (a cache compares it with the value it last saw).
+    /// </summary>
+    internal long TreeStamp
+    {
+        get
+        {
+            lastTreeRead = stamps;
+            return treeStamp;
+        }
+    }
+
+    /// <summary>
+    /// Records a change of this object (see <see cref="Stamp"/>), and in its ancestors' tree stamps.
+    /// The walk up stops at an ancestor already changed since the last read: the one that changed it
+    /// went all the way up, so every reader above sees a new value anyway. Per-frame motion below a
+    /// deep parent so costs one step, not the whole chain. The object itself never stops the walk: one
+    /// just moved under a new parent must still reach it.
+    /// </summary>
     internal void Touch()
     {
         Stamp = ++stamps;
-        for (var t = Transform; t is not null; t = t.Parent) t.SceneObject.TreeStamp = Stamp;
+        treeStamp = Stamp;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.treeStamp > lastTreeRead) return;
+            o.treeStamp = Stamp;
+        }
     }
 
     public bool ActiveSelf => activeSelf;
