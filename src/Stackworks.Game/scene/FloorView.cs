@@ -41,6 +41,14 @@ public class FloorView
     public readonly List<ToolProxy> toolProxyList = new();
     public float waitTime = 0.2f;
 
+    /// <summary>A storey's extent in its own space, for telling whether the camera sees it.</summary>
+    public static readonly Vector3 BoundsMin = new(-2.8f, -0.25f, -1.15f), BoundsMax = new(2.8f, FactoryViewMgr.FLOOR_HEIGHT, 1.05f);
+
+    /// <summary>Whether the floor's line, fan, tank and machines animate: only while the camera sees the floor.</summary>
+    public bool OnScreen { get; private set; } = true;
+    private readonly List<Animator> shownAnimators = new();
+    private readonly List<ParticleBurst> shownBursts = new();
+
     // The route of raw product in this floor's space: the factory's points, then the floor's own.
     private readonly Vector3[] factoryRoute;
     private readonly Vector3[] moveList;
@@ -107,6 +115,7 @@ public class FloorView
         State = ItemState.InUse;
         ItemGO.SetActive(true);
         if (roadAnim is not null) roadAnim.Enabled = true;
+        SetOnScreen(true);
         GetBox();
         GetTool();
         string c = color[Math.Clamp(floorInfo.GetProductID(), 1, color.Length) - 1];
@@ -178,11 +187,30 @@ public class FloorView
         lineAnim.Speed = FactoryMgr.Instance.BoostOpen ? 3.6f : floor.ConveyorSpeedMul * 1.2f;
     }
 
+    /// <summary>
+    /// Pauses (or resumes) the looks that only show: the line's slats, the fan, the tank and the
+    /// machines' motion and puffs. Travellers, products and the box keep going, as production and
+    /// earnings follow them.
+    /// </summary>
+    public void SetOnScreen(bool on)
+    {
+        if (on == OnScreen) return;
+        OnScreen = on;
+        shownAnimators.Clear();
+        shownBursts.Clear();
+        Child("road").SceneObject.GetComponentsInChildren(shownAnimators, includeInactive: true);
+        tool.SceneObject.GetComponentsInChildren(shownAnimators, includeInactive: true);
+        tool.SceneObject.GetComponentsInChildren(shownBursts, includeInactive: true);
+        for (int i = 0; i < shownAnimators.Count; i++) shownAnimators[i].Enabled = on;
+        for (int i = 0; i < shownBursts.Count; i++) shownBursts[i].Enabled = on;
+    }
+
     public void Update()
     {
         if (State != ItemState.InUse) return;
-        for (int i = 0; i < productUseList.Count; i++)
-            if (productUseList[i].State == ItemState.InUse) productUseList[i].SetPos();
+        if (OnScreen)
+            for (int i = 0; i < productUseList.Count; i++)
+                if (productUseList[i].State == ItemState.InUse) productUseList[i].SetPos();
         var factories = FactoryMgr.Instance;
         float m = factories.BoostOpen ? factories.BoostMul : 1f;
         for (int i = zirizozViewsList.Count - 1; i >= 0; i--)
