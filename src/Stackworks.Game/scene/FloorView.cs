@@ -22,6 +22,7 @@ public class FloorView
     public ItemState State;
     public readonly FloorUI floorUI;
     public readonly Transform startPoint, targetPoint, productsTR, box, tool, movePos, animZirizoz, animEarn;
+    private readonly Transform road;
     public Animator? lineAnim;
     public readonly Animator? roadAnim;
     public readonly List<SceneObject> stepModelList = new();
@@ -48,6 +49,7 @@ public class FloorView
     public bool OnScreen { get; private set; } = true;
     private readonly List<Animator> shownAnimators = new();
     private readonly List<ParticleBurst> shownBursts = new();
+    private bool refreshPending;
 
     // The route of raw product in this floor's space: the factory's points, then the floor's own.
     private readonly Vector3[] factoryRoute;
@@ -73,7 +75,7 @@ public class FloorView
         box = Child("Box");
         tool = Child("Tool");
         movePos = Child("MovePos");
-        var road = Child("road");
+        road = Child("road");
         roadAnim = Trans.Find("road/fan")?.SceneObject.GetComponent<Animator>();
         animZirizoz = Child("road/AniZirizoz");
         for (int i = 0; i < animZirizoz.ChildCount; i++) animPopList.Add(animZirizoz.GetChild(i));
@@ -111,7 +113,7 @@ public class FloorView
         animEarn.SceneObject.SetActive(false);
         Trans.LocalPosition = new Vector3(0f, -floorInfo.GetFloorIndex() * height, 0f);
         BuildRoute();
-        CoDelegator.Coroutine(RefreshNextFrame(floorInfo));
+        refreshPending = true;
         State = ItemState.InUse;
         ItemGO.SetActive(true);
         if (roadAnim is not null) roadAnim.Enabled = true;
@@ -132,11 +134,6 @@ public class FloorView
         }, waitTime * floorInfo.GetFloorID());
     }
 
-    private System.Collections.IEnumerator RefreshNextFrame(FloorInfo floorInfo)
-    {
-        yield return null;
-        if (FloorInfo == floorInfo) Refresh();
-    }
 
     /// <summary>
     /// Names the templates of the floor's product once. A view reused for a floor of another product
@@ -196,18 +193,40 @@ public class FloorView
     {
         if (on == OnScreen) return;
         OnScreen = on;
+        SetLooks(road, on);
+        SetLooks(tool, on);
+    }
+
+    private void SetLooks(Transform t, bool on)
+    {
         shownAnimators.Clear();
         shownBursts.Clear();
-        Child("road").SceneObject.GetComponentsInChildren(shownAnimators, includeInactive: true);
-        tool.SceneObject.GetComponentsInChildren(shownAnimators, includeInactive: true);
-        tool.SceneObject.GetComponentsInChildren(shownBursts, includeInactive: true);
+        CollectLooks(t);
         for (int i = 0; i < shownAnimators.Count; i++) shownAnimators[i].Enabled = on;
         for (int i = 0; i < shownBursts.Count; i++) shownBursts[i].Enabled = on;
+    }
+
+    /// <summary>The animators and effects under <paramref name="t"/>, hidden ones too; by index, as a slide toggles this often.</summary>
+    private void CollectLooks(Transform t)
+    {
+        var comps = t.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Animator a) shownAnimators.Add(a);
+            else if (comps[i] is ParticleBurst b) shownBursts.Add(b);
+        }
+        for (int i = 0; i < t.ChildCount; i++) CollectLooks(t.GetChild(i));
     }
 
     public void Update()
     {
         if (State != ItemState.InUse) return;
+        // The frame after SetData, once the pool's parts have settled.
+        if (refreshPending)
+        {
+            refreshPending = false;
+            Refresh();
+        }
         if (OnScreen)
             for (int i = 0; i < productUseList.Count; i++)
                 if (productUseList[i].State == ItemState.InUse) productUseList[i].SetPos();
@@ -296,6 +315,8 @@ public class FloorView
         proxy.SetFloorID(floor.GetFloorID());
         proxy.FreshAnim(floor.GetAnimSpeed() * BoostFactor(), floor.Level);
         go.Transform.LocalPosition = Vector3.Zero;
+        // A machine from the pool may have paused on a floor out of view, or arrive on one.
+        SetLooks(go.Transform, OnScreen);
     }
 
     private static float BoostFactor() => FactoryMgr.Instance.BoostOpen ? FactoryMgr.Instance.BoostMul : 1f;
