@@ -134,7 +134,6 @@ public class FloorView
         }, waitTime * floorInfo.GetFloorID());
     }
 
-
     /// <summary>
     /// Names the templates of the floor's product once. A view reused for a floor of another product
     /// first returns the machines and pile of the old one, so no floor shows another's machines.
