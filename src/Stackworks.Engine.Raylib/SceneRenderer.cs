@@ -35,12 +35,49 @@ internal sealed class SceneRenderer : IDisposable
         this.fonts = fonts;
     }
 
-    /// <summary>Clears the frame (colour and depth) and paints the sky over the whole window, in screen pixels.</summary>
+    /// <summary>
+    /// Clears the frame (colour and depth). Without a camera the sky is painted over the whole window
+    /// here; with one, <see cref="Draw3D"/> paints it behind the solids, only where none stands.
+    /// </summary>
     public static void DrawSky(int width, int height, Camera? camera)
     {
         var sky = SkyGradient.For(camera);
         RL.ClearBackground(RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
-        RL.DrawRectangleGradientV(0, 0, width, height, RenderPass.ToRaylib(sky?.Top ?? defaultTop), RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
+        if (camera is null)
+            RL.DrawRectangleGradientV(0, 0, width, height, RenderPass.ToRaylib(sky?.Top ?? defaultTop), RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom));
+    }
+
+    /// <summary>
+    /// The sky as a screen-filling quad at the far end of the depth range, drawn after the opaque
+    /// solids: the depth test keeps it off every pixel they cover, and the software renderer shades
+    /// each pixel once fewer.
+    /// </summary>
+    private static void DrawSkyBehind(Camera camera)
+    {
+        const float far = 0.99999f;
+        var sky = SkyGradient.For(camera);
+        var top = RenderPass.ToRaylib(sky?.Top ?? defaultTop);
+        var bottom = RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(-1f, -1f, far);
+        Rlgl.Vertex3f(1f, -1f, far);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1f, 1f, far);
+        Rlgl.Vertex3f(-1f, 1f, far);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     /// <summary>Solids, then sprites standing in the scene and particles, in one depth-tested pass.</summary>
@@ -54,6 +91,9 @@ internal sealed class SceneRenderer : IDisposable
         MeshPainter.Begin();
         DrawBatches();
         for (int i = 0; i < meshes.Count; i++) painter.Draw(meshes[i].Renderer.Shape, meshes[i].Renderer.Color, meshes[i].World);
+        MeshPainter.End(culling: false);
+        DrawSkyBehind(camera);
+        MeshPainter.Begin();
         // Shadows, see-through solids, sprites and particles are tested against the solids but never hide each other.
         Rlgl.DisableDepthMask();
         DrawShadows();

@@ -21,8 +21,12 @@ public abstract class Component
     internal bool EnabledCalled;
     internal bool Destroyed;
 
-    /// <summary>Where each of the scene's lists holds this component (−1 where none does), so removal needs no search.</summary>
-    internal readonly int[] Slots = [-1, -1, -1, -1];
+    /// <summary>
+    /// Where each of the scene's lists holds this component (−1 where none does), so removal needs no
+    /// search. Given afresh when the component joins a scene: a copied component must not share its
+    /// template's.
+    /// </summary>
+    internal int[] Slots = [-1, -1, -1, -1];
 
     public bool IsDestroyed => Destroyed;
 

@@ -21,21 +21,36 @@ public sealed class Scene
 
     internal int RootIndex(SceneObject o) => roots.IndexOf(o);
 
-    /// <summary>Lists a component; a frame steps only those that override a step, so idle ones cost nothing.</summary>
+    /// <summary>Lists a component; it is stepped only while enabled on an active object (see <see cref="Activated"/>).</summary>
     internal void Register(Component c)
     {
         Type t = c.GetType();
         c.WantsUpdate = Overrides(t, "Update");
         c.WantsLateUpdate = Overrides(t, "LateUpdate");
+        c.Slots = [-1, -1, -1, -1];
         all.Add(c);
-        unstarted.Add(c);
-        if (c.WantsUpdate) updating.Add(c);
-        if (c.WantsLateUpdate) lateUpdating.Add(c);
     }
 
     internal void Unregister(Component c)
     {
         all.Remove(c);
+        Deactivated(c);
+    }
+
+    /// <summary>
+    /// A component became enabled on an active object: from the next frame on it is started (once) and
+    /// stepped if it overrides a step. Pooled and hidden objects so cost the frame nothing.
+    /// </summary>
+    internal void Activated(Component c)
+    {
+        if (!c.Started && c.Slots[ComponentList.Unstarted] < 0) unstarted.Add(c);
+        if (c.WantsUpdate && c.Slots[ComponentList.Updating] < 0) updating.Add(c);
+        if (c.WantsLateUpdate && c.Slots[ComponentList.LateUpdating] < 0) lateUpdating.Add(c);
+    }
+
+    /// <summary>A component was disabled, its object hidden or it was destroyed: it leaves the frame's steps.</summary>
+    internal void Deactivated(Component c)
+    {
         unstarted.Remove(c);
         updating.Remove(c);
         lateUpdating.Remove(c);
@@ -83,16 +98,17 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var c = unstarted[i];
-            if (c is null || c.Started || !c.IsActiveAndEnabled) continue;
-            c.Started = true;
+            if (c is null) continue;
             unstarted.Remove(c);
+            if (c.Started || !c.EnabledCalled) continue;
+            c.Started = true;
             c.CallStart();
         }
         count = updating.Count;
         for (int i = 0; i < count; i++)
         {
             var c = updating[i];
-            if (c is not null && c.Started && c.IsActiveAndEnabled) c.CallUpdate();
+            if (c is not null && c.Started && c.EnabledCalled) c.CallUpdate();
         }
     }
 
@@ -102,7 +118,7 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var c = lateUpdating[i];
-            if (c is not null && c.Started && c.IsActiveAndEnabled) c.CallLateUpdate();
+            if (c is not null && c.Started && c.EnabledCalled) c.CallLateUpdate();
         }
         all.CloseGaps();
         unstarted.CloseGaps();

@@ -43,14 +43,41 @@ public sealed class SceneObject
     /// </summary>
     internal long Stamp { get; private set; }
 
-    /// <summary>The newest <see cref="Stamp"/> of this object and everything below it.</summary>
-    internal long TreeStamp { get; private set; }
+    private long treeStamp;
 
-    /// <summary>Records a change of this object (see <see cref="Stamp"/>), and in its ancestors' tree stamps.</summary>
+    /// <summary>The stamp counter when a tree stamp was last read: changes since then must reach the readers.</summary>
+    private static long lastTreeRead;
+
+    /// <summary>
+    /// Differs from any value read before whenever this object or anything below it changed since
+    /// (a cache compares it with the value it last saw).
+    /// </summary>
+    internal long TreeStamp
+    {
+        get
+        {
+            lastTreeRead = stamps;
+            return treeStamp;
+        }
+    }
+
+    /// <summary>
+    /// Records a change of this object (see <see cref="Stamp"/>), and in its ancestors' tree stamps.
+    /// The walk up stops at an ancestor already changed since the last read: the one that changed it
+    /// went all the way up, so every reader above sees a new value anyway. Per-frame motion below a
+    /// deep parent so costs one step, not the whole chain. The object itself never stops the walk: one
+    /// just moved under a new parent must still reach it.
+    /// </summary>
     internal void Touch()
     {
         Stamp = ++stamps;
-        for (var t = Transform; t is not null; t = t.Parent) t.SceneObject.TreeStamp = Stamp;
+        treeStamp = Stamp;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.treeStamp > lastTreeRead) return;
+            o.treeStamp = Stamp;
+        }
     }
 
     public bool ActiveSelf => activeSelf;
@@ -146,7 +173,7 @@ public sealed class SceneObject
     public static void Destroy(Component? c)
     {
         if (c is null || c.Destroyed) return;
-        if (c.EnabledCalled) { c.EnabledCalled = false; c.CallOnDisable(); }
+        if (c.EnabledCalled) Disable(c);
         c.Destroyed = true;
         c.CallOnDestroy();
         c.SceneObject.components.Remove(c);
@@ -166,7 +193,7 @@ public sealed class SceneObject
     {
         if (!ActiveInHierarchy) return;
         if (c.Enabled) Wake(c);
-        else if (c.EnabledCalled) { c.EnabledCalled = false; c.CallOnDisable(); }
+        else if (c.EnabledCalled) Disable(c);
     }
 
     internal void OnHierarchyActiveChanged(bool wasActive)
@@ -184,7 +211,7 @@ public sealed class SceneObject
         {
             var c = components[i];
             if (nowActive) Wake(c);
-            else if (c.EnabledCalled) { c.EnabledCalled = false; c.CallOnDisable(); }
+            else if (c.EnabledCalled) Disable(c);
         }
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.Propagate(nowActive);
     }
@@ -195,7 +222,15 @@ public sealed class SceneObject
         if (!c.Awoken) { c.Awoken = true; c.CallAwake(); }
         if (c.Destroyed || !c.Enabled || c.EnabledCalled || !c.SceneObject.ActiveInHierarchy) return;
         c.EnabledCalled = true;
+        c.SceneObject.Scene?.Activated(c);
         c.CallOnEnable();
+    }
+
+    private static void Disable(Component c)
+    {
+        c.EnabledCalled = false;
+        c.SceneObject.Scene?.Deactivated(c);
+        c.CallOnDisable();
     }
 
     public override string ToString() => Name;

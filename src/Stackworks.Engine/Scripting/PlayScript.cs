@@ -38,7 +38,7 @@ public static class PlayScript
                     else error = "wait needs a number of seconds, 0 or more";
                     break;
                 case "click":
-                    if (rest.Length > 0) step = new ScriptStep(n, line, ScriptOp.Click, rest);
+                    if (rest.Length > 0) step = new ScriptStep(n, line, ScriptOp.Click, rest.StartsWith('"') ? Split(rest).Head : rest);
                     else error = "click needs a scene path";
                     break;
                 case "key":
@@ -88,8 +88,14 @@ public static class PlayScript
         return (steps, null);
     }
 
+    /// <summary>The first word and the rest; a first word in double quotes may hold spaces (a path with spaced names).</summary>
     private static (string Head, string Tail) Split(string s)
     {
+        if (s.StartsWith('"'))
+        {
+            int close = s.IndexOf('"', 1);
+            if (close > 0) return (s[1..close], s[(close + 1)..].Trim());
+        }
         int sp = s.IndexOf(' ');
         return sp < 0 ? (s, "") : (s[..sp], s[(sp + 1)..].Trim());
     }

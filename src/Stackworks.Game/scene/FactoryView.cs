@@ -135,10 +135,18 @@ public sealed class FactoryView
         ScenePop.Of(pipe.SceneObject).Scale(scaleTime, new Vector3(s.X, s.Y, scaleZ[Math.Min(n, scaleZ.Length - 1)]));
     }
 
+    /// <summary>Steps the floors in use; those the camera does not see pause their looks.</summary>
     public void Update()
     {
+        var camera = CameraViewMgr.Instance.m_camera;
+        bool cull = camera is not null && camera.IsActiveAndEnabled;
+        var frustum = cull ? ViewFrustum.From(camera!.ViewMatrix * camera.ProjectionMatrix(Camera.Aspect)) : default;
         foreach (var view in floorViewDic.Values)
-            if (view.State == ItemState.InUse) view.Update();
+        {
+            if (view.State != ItemState.InUse) continue;
+            view.SetOnScreen(!cull || frustum.SeesBox(FloorView.BoundsMin, FloorView.BoundsMax, view.Trans.WorldMatrix));
+            view.Update();
+        }
     }
 
     public void RefreshSpeed()

@@ -29,6 +29,8 @@ public sealed class FloorUI
     public readonly Button? btnUpgrade;
     public readonly List<SceneObject> starList = new();
     private readonly MsgSubscriptions subs = new();
+    private int shownLevel = -1, shownMedal;
+    private double shownCost = double.NaN, shownIncome = double.NaN;
 
     public FloorUI(SceneObject go)
     {
@@ -76,9 +78,19 @@ public sealed class FloorUI
         if (FloorInfo is not FloorInfo floor) return;
         RefreshIncome();
         int level = floor.Level;
-        if (txtLevel is not null) txtLevel.Value = "Lv" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Texts are made only when what they show changed: a factory switch refreshes every floor.
+        if (txtLevel is not null && level != shownLevel)
+        {
+            shownLevel = level;
+            txtLevel.Value = "Lv" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         double cost = floor.GetUpgradeCost();
-        if (txtCost is not null) txtCost.Value = level > 24 ? "Max" : ToolMgr.Instance.ACNum(cost, false, 3);
+        double costKey = level > 24 ? double.NegativeInfinity : cost;
+        if (txtCost is not null && !costKey.Equals(shownCost))
+        {
+            shownCost = costKey;
+            txtCost.Value = level > 24 ? "Max" : ToolMgr.Instance.ACNum(cost, false, 3);
+        }
         if (imgBtn is not null) imgBtn.Color = ToolMgr.Instance.HexToColor(floor.CanUpgrade() ? COLOR_UNLOCK : COLOR_LOCK);
         int s = FloorView.StepIndex(level);
         for (int i = 0; i < starList.Count; i++) Util.SetExpandActive(starList[i], i <= s);
@@ -92,14 +104,21 @@ public sealed class FloorUI
         if (imgMedal is not null)
         {
             Util.SetExpandActive(imgMedal.SceneObject, floor.PrestigeLv > 0);
-            if (floor.PrestigeLv > 0) Util.SetSprite(imgMedal, "ranking" + floor.PrestigeLv, "UI", false);
+            if (floor.PrestigeLv > 0 && floor.PrestigeLv != shownMedal)
+            {
+                shownMedal = floor.PrestigeLv;
+                Util.SetSprite(imgMedal, "ranking" + floor.PrestigeLv, "UI", false);
+            }
         }
     }
 
     public void RefreshIncome()
     {
-        if (FloorInfo is FloorInfo floor && txtIncome is not null)
-            txtIncome.Value = ToolMgr.Instance.ACNum(floor.GetPerSecondIncome(), false, 3) + "/s";
+        if (FloorInfo is not FloorInfo floor || txtIncome is null) return;
+        double income = floor.GetPerSecondIncome();
+        if (income.Equals(shownIncome)) return;
+        shownIncome = income;
+        txtIncome.Value = ToolMgr.Instance.ACNum(income, false, 3) + "/s";
     }
 
     public void OnUpgradeClick()

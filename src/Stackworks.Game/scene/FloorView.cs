@@ -22,6 +22,7 @@ public class FloorView
     public ItemState State;
     public readonly FloorUI floorUI;
     public readonly Transform startPoint, targetPoint, productsTR, box, tool, movePos, animZirizoz, animEarn;
+    private readonly Transform road;
     public Animator? lineAnim;
     public readonly Animator? roadAnim;
     public readonly List<SceneObject> stepModelList = new();
@@ -40,6 +41,15 @@ public class FloorView
     public readonly List<Transform> toolList = new();
     public readonly List<ToolProxy> toolProxyList = new();
     public float waitTime = 0.2f;
+
+    /// <summary>A storey's extent in its own space, for telling whether the camera sees it.</summary>
+    public static readonly Vector3 BoundsMin = new(-2.8f, -0.25f, -1.15f), BoundsMax = new(2.8f, FactoryViewMgr.FLOOR_HEIGHT, 1.05f);
+
+    /// <summary>Whether the floor's line, fan, tank and machines animate: only while the camera sees the floor.</summary>
+    public bool OnScreen { get; private set; } = true;
+    private readonly List<Animator> shownAnimators = new();
+    private readonly List<ParticleBurst> shownBursts = new();
+    private bool refreshPending;
 
     // The route of raw product in this floor's space: the factory's points, then the floor's own.
     private readonly Vector3[] factoryRoute;
@@ -65,8 +75,8 @@ public class FloorView
         box = Child("Box");
         tool = Child("Tool");
         movePos = Child("MovePos");
-        var road = Child("road");
-        roadAnim = road.SceneObject.GetComponent<Animator>();
+        road = Child("road");
+        roadAnim = Trans.Find("road/fan")?.SceneObject.GetComponent<Animator>();
         animZirizoz = Child("road/AniZirizoz");
         for (int i = 0; i < animZirizoz.ChildCount; i++) animPopList.Add(animZirizoz.GetChild(i));
         for (int i = 0; i < road.ChildCount; i++)
@@ -103,10 +113,11 @@ public class FloorView
         animEarn.SceneObject.SetActive(false);
         Trans.LocalPosition = new Vector3(0f, -floorInfo.GetFloorIndex() * height, 0f);
         BuildRoute();
-        CoDelegator.Coroutine(RefreshNextFrame(floorInfo));
+        refreshPending = true;
         State = ItemState.InUse;
         ItemGO.SetActive(true);
         if (roadAnim is not null) roadAnim.Enabled = true;
+        SetOnScreen(true);
         GetBox();
         GetTool();
         string c = color[Math.Clamp(floorInfo.GetProductID(), 1, color.Length) - 1];
@@ -116,16 +127,11 @@ public class FloorView
             Util.SetExpandActive(liquidAnim, true);
             if (liquid is not null) liquid.Color = ToolMgr.Instance.HexToColor(c);
         }
+        // A floor shown again still has its travellers from before on the way; only an empty route gets a new one.
         ToolMgr.Instance.DelayCallBack(() =>
         {
-            if (FloorInfo == floorInfo && State == ItemState.InUse) GetZirizoz();
+            if (FloorInfo == floorInfo && State == ItemState.InUse && zirizozViewsList.Count == 0) GetZirizoz();
         }, waitTime * floorInfo.GetFloorID());
-    }
-
-    private System.Collections.IEnumerator RefreshNextFrame(FloorInfo floorInfo)
-    {
-        yield return null;
-        if (FloorInfo == floorInfo) Refresh();
     }
 
     /// <summary>
@@ -177,11 +183,52 @@ public class FloorView
         lineAnim.Speed = FactoryMgr.Instance.BoostOpen ? 3.6f : floor.ConveyorSpeedMul * 1.2f;
     }
 
+    /// <summary>
+    /// Pauses (or resumes) the looks that only show: the line's slats, the fan, the tank and the
+    /// machines' motion and puffs. Travellers, products and the box keep going, as production and
+    /// earnings follow them.
+    /// </summary>
+    public void SetOnScreen(bool on)
+    {
+        if (on == OnScreen) return;
+        OnScreen = on;
+        SetLooks(road, on);
+        SetLooks(tool, on);
+    }
+
+    private void SetLooks(Transform t, bool on)
+    {
+        shownAnimators.Clear();
+        shownBursts.Clear();
+        CollectLooks(t);
+        for (int i = 0; i < shownAnimators.Count; i++) shownAnimators[i].Enabled = on;
+        for (int i = 0; i < shownBursts.Count; i++) shownBursts[i].Enabled = on;
+    }
+
+    /// <summary>The animators and effects under <paramref name="t"/>, hidden ones too; by index, as a slide toggles this often.</summary>
+    private void CollectLooks(Transform t)
+    {
+        var comps = t.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Animator a) shownAnimators.Add(a);
+            else if (comps[i] is ParticleBurst b) shownBursts.Add(b);
+        }
+        for (int i = 0; i < t.ChildCount; i++) CollectLooks(t.GetChild(i));
+    }
+
     public void Update()
     {
         if (State != ItemState.InUse) return;
-        for (int i = 0; i < productUseList.Count; i++)
-            if (productUseList[i].State == ItemState.InUse) productUseList[i].SetPos();
+        // The frame after SetData, once the pool's parts have settled.
+        if (refreshPending)
+        {
+            refreshPending = false;
+            Refresh();
+        }
+        if (OnScreen)
+            for (int i = 0; i < productUseList.Count; i++)
+                if (productUseList[i].State == ItemState.InUse) productUseList[i].SetPos();
         var factories = FactoryMgr.Instance;
         float m = factories.BoostOpen ? factories.BoostMul : 1f;
         for (int i = zirizozViewsList.Count - 1; i >= 0; i--)
@@ -210,7 +257,8 @@ public class FloorView
             productUseList.Add(view);
             productDic[info] = view;
             view.SetData(info, startPoint.LocalPosition, targetPoint.LocalPosition);
-            GetZirizoz();
+            // Raw material comes for a product just made; those already riding when the floor is shown again had theirs.
+            if (info.Progress == 0f) GetZirizoz();
         }
     }
 
@@ -266,6 +314,8 @@ public class FloorView
         proxy.SetFloorID(floor.GetFloorID());
         proxy.FreshAnim(floor.GetAnimSpeed() * BoostFactor(), floor.Level);
         go.Transform.LocalPosition = Vector3.Zero;
+        // A machine from the pool may have paused on a floor out of view, or arrive on one.
+        SetLooks(go.Transform, OnScreen);
     }
 
     private static float BoostFactor() => FactoryMgr.Instance.BoostOpen ? FactoryMgr.Instance.BoostMul : 1f;

@@ -36,6 +36,7 @@ public sealed class ZirizozView : Component
             child.LocalEulerAngles = new Vector3(r.Range(0, 360), r.Range(0, 360), r.Range(0, 360));
         }
         curIndex = 1;
+        distance = 0f;
         for (int i = 1; i < route.Length; i++) distance += Vector3.Distance(route[i - 1], route[i]);
         if (route.Length > 0) Transform.LocalPosition = route[0];
         curSpeed = speed;

@@ -81,3 +81,45 @@ public sealed class ScriptRunnerTests
         Assert.Equal(0, clicks);
     }
 }
+
+/// <summary>Paths that reach the rows of a list of copies and names holding spaces.</summary>
+[Collection("World")]
+public sealed class ScenePathTests
+{
+    public ScenePathTests()
+    {
+        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        var list = new SceneObject("list");
+        for (int i = 0; i < 4; i++)
+        {
+            var row = new SceneObject("row", list.Transform);
+            new SceneObject("label " + i, row.Transform);
+            if (i == 1) row.SetActive(false);
+        }
+    }
+
+    [Theory]
+    [InlineData("list/row[1]/label 0", "label 0")]
+    [InlineData("list/row[2]/label 2", "label 2")] // the hidden second copy is not counted
+    [InlineData("list/row[3]/label 3", "label 3")]
+    [InlineData("row[3]/label 3", "label 3")]       // the first part counts shown copies across the scene
+    [InlineData("list/row/label 0", "label 0")]     // no index: the first copy, as before
+    [InlineData("list/row[4]", null)]
+    [InlineData("list/row[0]", null)]
+    public void An_index_picks_the_nth_shown_copy(string path, string? expected)
+    {
+        var found = ScenePath.Find(path);
+        if (expected is null) Assert.Null(found);
+        else Assert.Equal(expected, (found!.Transform.ChildCount > 0 ? found.Transform.GetChild(0) : found.Transform).Name);
+    }
+
+    [Fact]
+    public void A_quoted_path_keeps_its_spaces_in_every_step()
+    {
+        var (steps, error) = PlayScript.Parse("click \"list/row[1]/label 0\"\nexpect-text \"list/row[3]/label 3\" some text\nexpect-active \"list/row[1]/label 0\" true");
+        Assert.Null(error);
+        Assert.Equal("list/row[1]/label 0", steps![0].Arg);
+        Assert.Equal("list/row[3]/label 3", steps[1].Arg);
+        Assert.Equal("list/row[1]/label 0", steps[2].Arg);
+    }
+}

@@ -209,4 +209,32 @@ public sealed class FloorViewTests
         world.Run(1);
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void A_floor_out_of_the_camera_pauses_its_line_and_machines_but_keeps_producing()
+    {
+        var ids = Enumerable.Range(1, 10).ToArray();
+        using var world = new SceneWorld().Built(15, ids).Start();
+        world.Run(3);
+        FloorView top = world.Floor(1), bottom = world.Floor(10);
+        Assert.True(top.OnScreen);
+        Assert.False(bottom.OnScreen);
+        Assert.False(bottom.lineAnim!.Enabled);
+        Assert.All(bottom.toolProxyList, t => Assert.False(t.anim!.Enabled));
+        Assert.True(top.lineAnim!.Enabled);
+
+        // Raw material still reaches the unseen floor and its products still sell.
+        double before = FactoryMgr.Instance.GetCurrentFactory()!.Coin;
+        world.Run(20);
+        Assert.True(world.Info(10).hasGetZirizoz);
+        Assert.NotEmpty(world.Info(10).ProductInfoList);
+        Assert.True(FactoryMgr.Instance.GetCurrentFactory()!.Coin > before);
+
+        // Brought into view, it moves again.
+        world.Cam.m_camera!.Transform.Position = bottom.Trans.Position + new Vector3(0f, 0.8f, -14.4f);
+        world.Frames(1);
+        Assert.True(bottom.OnScreen);
+        Assert.True(bottom.lineAnim.Enabled);
+        Assert.All(bottom.toolProxyList, t => Assert.True(t.anim!.Enabled));
+    }
 }

@@ -13,7 +13,8 @@ internal static class BoxTemplate
     public static SceneObject Build(int productId)
     {
         Color parcel = ProductModels.ParcelColors[Math.Clamp(productId, 1, ProductModels.Count) - 1];
-        var slots = Node("Zirizoz", Vector3.Zero);
+        // The crate is one merged mesh of its own, as it slides and shakes; the parcels pop in one by one, so they draw on their own.
+        var slots = Node("Zirizoz", Vector3.Zero, new MovingPart());
         for (int i = 0; i < Slots; i++)
         {
             var slot = Box("slot" + i, V((i % 3 - 1) * 0.15f, 0.14f + (i / 3) * 0.1f, (i / 3) * 0.1f - 0.05f), V(0.13f, 0.1f, 0.13f), parcel);
@@ -27,6 +28,7 @@ internal static class BoxTemplate
             Box("left", V(-0.27f, 0.17f, 0f), V(0.04f, 0.28f, 0.46f), Wood),
             Box("right", V(0.27f, 0.17f, 0f), V(0.04f, 0.28f, 0.46f), Wood),
             Box("label", V(0f, 0.18f, -0.245f), V(0.22f, 0.1f, 0.01f), parcel),
-            slots);
+            slots,
+            new StaticBatch());
     }
 }

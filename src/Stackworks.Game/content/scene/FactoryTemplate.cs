@@ -25,10 +25,11 @@ internal static class FactoryTemplate
                 Box("outlet", V(-0.75f, 0.55f, -0.25f), V(0.5f, 0.16f, 0.2f), Rgb(160, 170, 182)),
                 Box("dial", V(0f, 0.5f, -0.46f), V(0.3f, 0.3f, 0.02f), Color.White),
                 Hopper(style.Type),
-                Turned(Node("pipe2", V(-1.25f, 0.45f, FloorTemplate.PipeZ),
+                Turned(Node("pipe2", V(-1.25f, 0.45f, FloorTemplate.PipeZ), new MovingPart(),
                     Box("tube", V(0f, 0f, TubeLength * 0.5f), V(0.2f, 0.2f, TubeLength), Rgb(200, 230, 250, 0.5f))), V(90f, 0f, 0f))),
             Mascot(style),
-            Ground(style)),
+            Ground(style),
+            new StaticBatch()),
         Node("Floors", V(X, 0f, 0f)),
         Node("MovePos", Vector3.Zero,
             Node("m0", V(X - 2.3f, RoofY + 0.55f, FloorTemplate.PipeZ)), Node("m1", V(X + FloorTemplate.PipeX, RoofY + 0.45f, FloorTemplate.PipeZ))),
@@ -51,7 +52,7 @@ internal static class FactoryTemplate
     /// <summary>Raw product heaped in the hopper; the view makes each one jiggle.</summary>
     private static SceneObject Hopper(FactoryType type)
     {
-        var heap = Node("Zirizoz", V(0f, 0.85f, 0f));
+        var heap = Node("Zirizoz", V(0f, 0.85f, 0f), new MovingPart());
         for (int i = 0; i < 6; i++)
         {
             var raw = ProductModels.Build(1);

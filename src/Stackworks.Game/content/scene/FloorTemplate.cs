@@ -19,7 +19,7 @@ internal static class FloorTemplate
     {
         var belt = StepModels.Belt3D();
         var slats = belt.Transform.Find("slats")!;
-        var fan = Fan();
+        // The storey's still solids are one merged mesh; what moves or changes often draws on its own.
         return Node("Floor_1", Vector3.Zero,
             Node("shell", Vector3.Zero, Shell(FarmStyle.Chicken), Shell(FarmStyle.Cow), Shell(FarmStyle.Sheep)),
             Node("road", Vector3.Zero,
@@ -27,18 +27,18 @@ internal static class FloorTemplate
                 StepModels.Build(0, slats), StepModels.Build(1, slats), StepModels.Build(2, slats), StepModels.Build(3, slats), StepModels.Build(4, slats),
                 Liquid(),
                 Pile(),
-                fan,
-                FloorPanelTemplate.Build(),
-                Loop("Idle", 2f, (_, t) => fan.Transform.LocalEulerAngles = V(0f, 0f, t * 180f))),
+                Fan(),
+                FloorPanelTemplate.Build()),
         Node("StartPoint", V(-0.95f, BeltTop, BeltZ)),
         Node("TargetPoint", V(1.8f, BeltTop, BeltZ)),
-        Node("Products", Vector3.Zero),
+        Node("Products", Vector3.Zero, new MovingPart()),
         Hidden(Node("coinCount", V(1.95f, 0.95f, -0.45f))),
         Node("Box", V(2.2f, 0f, BeltZ)),
         Node("Tool", Vector3.Zero, Node("slot0", V(-1.45f, BeltTop, BeltZ)), Node("slot1", V(0.3f, BeltTop, BeltZ))),
         Node("MovePos", Vector3.Zero,
             Node("p0", V(PipeX, 1.3f, PipeZ)), Node("p1", V(-2.4f, 0.8f, PipeZ)), Node("p2", V(-2.2f, BeltTop + 0.02f, BeltZ)),
-            Node("p3", V(-1.95f, BeltTop + 0.02f, BeltZ)), Node("p4", V(-1.6f, BeltTop + 0.02f, BeltZ))));
+            Node("p3", V(-1.95f, BeltTop + 0.02f, BeltZ)), Node("p4", V(-1.6f, BeltTop + 0.02f, BeltZ))),
+        new StaticBatch());
     }
 
     /// <summary>Slab, back wall, side pillars and the chute from the pipe, in one farm's colours.</summary>
@@ -63,7 +63,8 @@ internal static class FloorTemplate
     /// <summary>The slots of the product pile behind the belt: rows of 6, 5 and 4, then one on top.</summary>
     private static SceneObject Pile()
     {
-        var pile = Node("AniZirizoz", V(1.2f, 0f, 0.55f));
+        // Its own small batch: a slot filling rebuilds the pile, not the storey.
+        var pile = Node("AniZirizoz", V(1.2f, 0f, 0.55f), new StaticBatch());
         int n = 0;
         int[] rows = { 6, 5, 4, 1 };
         for (int r = 0; r < rows.Length; r++)
@@ -75,7 +76,9 @@ internal static class FloorTemplate
         return pile;
     }
 
+    /// <summary>The wall fan; its "Idle" animator turns it while the floor is in use.</summary>
     private static SceneObject Fan() => Node("fan", V(0.75f, 0.7f, 0.9f),
         Box("blade1", Vector3.Zero, V(0.36f, 0.07f, 0.02f), Rgb(200, 206, 214)),
-        Box("blade2", Vector3.Zero, V(0.07f, 0.36f, 0.02f), Rgb(200, 206, 214)));
+        Box("blade2", Vector3.Zero, V(0.07f, 0.36f, 0.02f), Rgb(200, 206, 214)),
+        Loop("Idle", 2f, static (o, t) => o.Transform.LocalEulerAngles = V(0f, 0f, t * 180f)));
 }

@@ -25,7 +25,7 @@ internal static class StepModels
     public static SceneObject Belt3D()
     {
         float top = FloorTemplate.BeltTop, z = FloorTemplate.BeltZ;
-        var slats = Node("slats", V(Left, top, z));
+        var slats = Node("slats", V(Left, top, z), new MovingPart());
         for (int i = 0; i < Slats; i++)
             Box("slat" + i, V(i * Len / Slats, 0.005f, 0f), V(0.05f, 0.012f, 0.48f), Slat).Transform.SetParent(slats.Transform, false);
         return Node("belt", Vector3.Zero,
