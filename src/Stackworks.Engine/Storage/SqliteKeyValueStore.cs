@@ -133,8 +133,13 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         raw.sqlite3_exec(connection.Handle, "PRAGMA wal_checkpoint(TRUNCATE);");
     }
 
+    private bool disposed;
+
+    /// <summary>Writes what waits and closes the file; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         batchDepth = 0;
         Flush();
         upsert.Dispose();

@@ -48,6 +48,18 @@ public sealed class StoreTests : IDisposable
         Assert.False(LocalSave.HasKey("s"));
     }
 
+    [Fact]
+    public void Closing_a_save_twice_is_harmless_and_keeps_what_was_written()
+    {
+        string path = Path.Combine(dir, "twice.db");
+        var store = new SqliteKeyValueStore(path);
+        store.SetInt("kept", 3);
+        store.Dispose();
+        store.Dispose();
+        using var again = new SqliteKeyValueStore(path);
+        Assert.Equal(3, again.GetInt("kept", 0));
+    }
+
     [Theory]
     [InlineData("memory")]
     [InlineData("sqlite")]
