@@ -33,7 +33,14 @@ public sealed class FramingTests
         world.Run(2);
         // At the top a short tower shows its billboard; a taller one shows floor 1 under the roof.
         AssertReachable(built <= 1 ? BillboardButton(world) : world.Floor(1).floorUI.btnUpgrade!.SceneObject, at + ", top");
-        if (built == 0) return;
+        if (built == 0)
+        {
+            // A factory entered with no floor is seen from the tower's framing, not the intro.
+            Send.SendMsg(SendType.FactoryChange);
+            world.Run(1);
+            AssertReachable(BillboardButton(world), at + ", entered");
+            return;
+        }
 
         Send.SendMsg(SendType.CameraToLastLockFloor);
         world.Run(2);
