@@ -53,7 +53,10 @@ public sealed class BillboardTests
     [Fact]
     public void A_floor_with_a_countdown_takes_a_permit_shows_the_time_left_and_refuses_a_skip_without_diamonds()
     {
-        using var world = Settled(new SceneWorld().Built(1, 1, 2, 3).Start());
+        using var world = new SceneWorld().Built(1, 1, 2, 3).Start();
+        // Floor 4's billboard stands below the top view of a three-floor tower: scroll down to it.
+        Send.SendMsg(SendType.CameraToLastLockFloor);
+        Settled(world);
         CurrencyMgr.Instance.AddCoin(1e9);
         Assert.True(Shown("TimeLock/BuildingPermit"));
         Assert.False(Shown("TimeLock/BuildingPermitPending"));

@@ -9,13 +9,16 @@ internal static class CoinCountTemplate
 {
     public const float Life = 2f;
 
+    /// <summary>How far a label rises: from above the box to just under the floor's panel.</summary>
+    private const float Rise = 0.4f;
+
     public static SceneObject Build() => Node("coinCount", Vector3.Zero,
         Node("Text", Vector3.Zero, new TextMesh { Text = "", CharacterSize = 0.3f, Color = Palette.Gold, Outline = Palette.TextOutline }),
         new Animator { Unscaled = false }.AddState(new AnimState("Pop", Life, static (o, t) =>
         {
             var label = o.Transform.GetChild(0);
             float k = t / Life;
-            label.LocalPosition = new Vector3(0f, 0.7f * (1f - (1f - k) * (1f - k)), 0f);
+            label.LocalPosition = new Vector3(0f, Rise * (1f - (1f - k) * (1f - k)), 0f);
             var text = label.SceneObject.GetComponent<TextMesh>();
             if (text is not null) text.Color = Palette.Gold.WithAlpha(k < 0.6f ? 1f : 1f - (k - 0.6f) / 0.4f);
         })));

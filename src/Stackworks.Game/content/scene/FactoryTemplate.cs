@@ -13,11 +13,11 @@ namespace Stackworks.Game;
 /// </summary>
 internal static class FactoryTemplate
 {
-    private const float X = StageTemplate.TowerX, RoofY = FactoryViewMgr.FLOOR_HEIGHT - 0.2f;
+    private const float X = StageTemplate.TowerX, Z = StageTemplate.TowerZ, RoofY = FactoryViewMgr.FLOOR_HEIGHT - 0.2f;
     private const float TubeLength = 4.3f;
 
     public static SceneObject Build(FarmStyle style, int number) => Node("Factory_" + ((int)style.Type) + "_" + number, Vector3.Zero,
-        Node("scene", Vector3.Zero,
+        Node("scene", V(0f, 0f, Z),
             Roof(style, number),
             Node("machine", V(X - 1.6f, RoofY, 0f),
                 Box("body", V(0f, 0.45f, 0f), V(1.1f, 0.7f, 0.9f), style.Accent),
@@ -30,10 +30,10 @@ internal static class FactoryTemplate
             Mascot(style),
             Ground(style),
             new StaticBatch()),
-        Node("Floors", V(X, 0f, 0f)),
-        Node("MovePos", Vector3.Zero,
+        Node("Floors", V(X, 0f, Z)),
+        Node("MovePos", V(0f, 0f, Z),
             Node("m0", V(X - 2.3f, RoofY + 0.55f, FloorTemplate.PipeZ)), Node("m1", V(X + FloorTemplate.PipeX, RoofY + 0.45f, FloorTemplate.PipeZ))),
-        BillboardTemplate.Build(V(X, 0.8f, -1.05f)));
+        BillboardTemplate.Build(V(X, 0.8f, Z - 1.05f)));
 
     /// <summary>The slab over the top floor and a stepped gable, with a sign plate whose studs count the factory's number.</summary>
     private static SceneObject Roof(FarmStyle s, int number)

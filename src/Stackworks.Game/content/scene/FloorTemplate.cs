@@ -32,7 +32,7 @@ internal static class FloorTemplate
         Node("StartPoint", V(-0.95f, BeltTop, BeltZ)),
         Node("TargetPoint", V(1.8f, BeltTop, BeltZ)),
         Node("Products", Vector3.Zero, new MovingPart()),
-        Hidden(Node("coinCount", V(1.95f, 0.95f, -0.45f))),
+        Hidden(Node("coinCount", V(1.95f, 0.45f, -0.45f))),
         Node("Box", V(2.2f, 0f, BeltZ)),
         Node("Tool", Vector3.Zero, Node("slot0", V(-1.45f, BeltTop, BeltZ)), Node("slot1", V(0.3f, BeltTop, BeltZ))),
         Node("MovePos", Vector3.Zero,

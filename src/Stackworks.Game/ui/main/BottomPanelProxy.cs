@@ -9,7 +9,7 @@ public sealed class BottomPanelProxy
     public readonly Transform Trans;
     public readonly Button? btnShop, btnMission, btnCollect, btnNext, btnPre, btnPortal, btnUpgrade, btnAchievement;
     public readonly Text? txtCoin, txtAchTip, txtMissionTip;
-    public readonly SceneObject? achTipTR, missionTipTR;
+    public readonly SceneObject? achTipTR, missionTipTR, bar;
     public readonly ParticleBurst? psCoin;
 
     private readonly MsgSubscriptions subs = new();
@@ -37,6 +37,7 @@ public sealed class BottomPanelProxy
         txtMissionTip = Util.GetChildControl<Text>(go, "btnMisson/tip/Text");
         achTipTR = go.Transform.Find("btnAchievement/tip")?.SceneObject;
         missionTipTR = go.Transform.Find("btnMisson/tip")?.SceneObject;
+        bar = go.Transform.Find("bar")?.SceneObject;
         psCoin = Util.GetChildControl<ParticleBurst>(go, "btnCollect/FX_box_ui");
         btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
         btnAchievement = Util.GetChildControl<Button>(go, "btnAchievement");
@@ -88,8 +89,10 @@ public sealed class BottomPanelProxy
         RefreshAchievement();
     }
 
+    /// <summary>The buttons and the slab behind them come together: an empty bar would look broken.</summary>
     public void ShowBtn(bool show)
     {
+        bar?.SetActive(show);
         btnShop?.SceneObject.SetActive(show);
         btnCollect?.SceneObject.SetActive(show);
         btnMission?.SceneObject.SetActive(show);

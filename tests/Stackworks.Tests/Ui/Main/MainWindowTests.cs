@@ -8,7 +8,7 @@ namespace Stackworks.Tests.MainScreen;
 public sealed class MainWindowTests : IDisposable
 {
     private const string Bottom = "Win_MainWindow/Root/Bottom/";
-    private static readonly string[] IncomeButtons = { "btnShop", "btnCollect", "btnMisson", "btnUpgrade", "btnAchievement" };
+    private static readonly string[] IncomeButtons = { "bar", "btnShop", "btnCollect", "btnMisson", "btnUpgrade", "btnAchievement" };
 
     private readonly MainWorld world = new();
 
@@ -18,7 +18,7 @@ public sealed class MainWindowTests : IDisposable
         IncomeButtons.All(b => MainWorld.Shown(Bottom + b) == shown) && MainWorld.Shown("Win_MainWindow/Root/Top") == shown;
 
     [Fact]
-    public void Before_the_first_income_the_top_panel_and_the_bottom_buttons_are_hidden_and_the_first_floor_shows_them_for_good()
+    public void Before_the_first_income_the_top_panel_and_the_bottom_bar_are_hidden_and_the_first_floor_shows_them_for_good()
     {
         world.Start();
         Assert.False(FactoryMgr.Instance.HasIncome());

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Stackworks.Engine;
+using Stackworks.Game;
+
+namespace Stackworks.Tests.Scene;
+
+/// <summary>
+/// Whatever the window's shape, the billboard and the newest floor come to stand between the wallet bar and
+/// the bottom bar, and a tap there reaches them: in the intro view, at the top (the billboard of a
+/// short tower, floor 1 of a taller one) and scrolled down to the newest floor.
+/// </summary>
+[Collection("World")]
+public sealed class FramingTests
+{
+    // The wallet bar with the top row of buttons, and the bottom bar, as shares of the screen height.
+    private const float BandTop = 0.16f, BandBottom = 0.86f;
+
+    public static TheoryData<int, int, int> Cases()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (w, h) in new[] { (540, 960), (600, 600), (960, 540), (200, 200) })
+            foreach (int built in new[] { 0, 1, 4, 9 })
+                data.Add(w, h, built);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_billboard_and_the_newest_floor_are_in_the_band_and_reachable(int width, int height, int built)
+    {
+        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, built).ToArray()).Start();
+        string at = $"{width}x{height}, {built} floors";
+        world.Run(2);
+        // At the top a short tower shows its billboard; a taller one shows floor 1 under the roof.
+        AssertReachable(built <= 1 ? BillboardButton(world) : world.Floor(1).floorUI.btnUpgrade!.SceneObject, at + ", top");
+        if (built == 0)
+        {
+            // A factory entered with no floor is seen from the tower's framing, not the intro.
+            Send.SendMsg(SendType.FactoryChange);
+            world.Run(1);
+            AssertReachable(BillboardButton(world), at + ", entered");
+            return;
+        }
+
+        Send.SendMsg(SendType.CameraToLastLockFloor);
+        world.Run(2);
+        AssertReachable(BillboardButton(world), at + ", newest floor");
+        AssertReachable(world.Floor(built).floorUI.btnUpgrade!.SceneObject, at + ", newest floor's panel");
+    }
+
+    /// <summary>The billboard's shown button: build now, get the permit, or skip the countdown.</summary>
+    private static SceneObject BillboardButton(SceneWorld world)
+    {
+        var ui = world.View.FactoryUI;
+        return new[] { ui.btnUnlock, ui.btnBuilding, ui.btnSkip }.First(b => b is not null && b.SceneObject.ActiveInHierarchy)!.SceneObject;
+    }
+
+    private static void AssertReachable(SceneObject o, string at)
+    {
+        Assert.True(o.ActiveInHierarchy, o.Name + " not shown at " + at);
+        Assert.True(UiPointer.TryGetScreenPoint(o, out Vector2 p), o.Name + " not on screen at " + at);
+        float share = 1f - p.Y / CanvasScaler.CanvasSize.Y; // from the top; the canvas counts up from the bottom
+        Assert.True(share is > BandTop and < BandBottom, $"{o.Name} at {share:0.00} of the height at {at}");
+        var hit = EventSystem.Current.RaycastTop(p);
+        Assert.True(hit is not null && EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject == o,
+            $"{o.Name} is covered by {hit?.Transform.GetPath()} at {at}");
+    }
+}
