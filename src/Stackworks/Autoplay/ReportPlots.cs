@@ -37,58 +37,56 @@ public static class ReportPlots
 
     private static Plot Income(IReadOnlyList<AutoplayResult> runs)
     {
-        var plot = new Plot();
-        for (int i = 0; i < runs.Count; i++)
+        var plot = Lines(runs, run =>
         {
             var xs = new List<double>();
             var ys = new List<double>();
-            foreach (var r in runs[i].Record.Timeline)
+            foreach (var r in run.Record.Timeline)
             {
                 if (!(r.Income > 0)) continue;
                 xs.Add(r.Time / 3600);
                 ys.Add(Math.Log10(r.Income));
             }
-            Line(plot, xs, ys, runs[i].Record.Strategy, ColourOf(i));
-        }
+            return (xs, ys);
+        }, "game time (hours)", "income per second (cash, log scale)", Alignment.LowerRight);
         // The values are powers of ten, labelled as such: a log scale that spans a hundred orders.
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
         {
             IntegerTicksOnly = true,
             LabelFormatter = y => "1e" + y.ToString("0", System.Globalization.CultureInfo.InvariantCulture),
         };
-        plot.XLabel("game time (hours)");
-        plot.YLabel("income per second (cash, log scale)");
-        plot.ShowLegend(Alignment.LowerRight);
         return plot;
     }
 
-    private static Plot Floors(IReadOnlyList<AutoplayResult> runs)
-    {
-        var plot = new Plot();
-        for (int i = 0; i < runs.Count; i++)
-        {
-            var rows = runs[i].Record.Timeline;
-            Line(plot, rows.Select(r => r.Time / 3600).ToList(), rows.Select(r => (double)r.FloorsBuilt).ToList(), runs[i].Record.Strategy, ColourOf(i));
-        }
-        plot.XLabel("game time (hours)");
-        plot.YLabel("floors built");
-        plot.ShowLegend(Alignment.LowerRight);
-        return plot;
-    }
+    private static Plot Floors(IReadOnlyList<AutoplayResult> runs) => Lines(runs,
+        run => (run.Record.Timeline.Select(r => r.Time / 3600).ToList(), run.Record.Timeline.Select(r => (double)r.FloorsBuilt).ToList()),
+        "game time (hours)", "floors built", Alignment.LowerRight);
 
     private static Plot FloorTimes(IReadOnlyList<AutoplayResult> runs)
     {
+        var plot = Lines(runs, run =>
+        {
+            var floors = run.Record.Milestones.Where(m => m.Kind == "floor").OrderBy(m => m.Id).ToList();
+            return (floors.Select(m => (double)m.Id).ToList(), floors.Select(m => m.Time / 3600).ToList());
+        }, "floor (global number)", "game time when built (hours)", Alignment.UpperLeft, markerSize: 6);
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
+        return plot;
+    }
+
+    /// <summary>One line per strategy, in its colour, with the axes labelled.</summary>
+    private static Plot Lines(IReadOnlyList<AutoplayResult> runs, Func<AutoplayResult, (List<double> Xs, List<double> Ys)> points,
+        string xLabel, string yLabel, Alignment legend, float? markerSize = null)
+    {
         var plot = new Plot();
         for (int i = 0; i < runs.Count; i++)
         {
-            var floors = runs[i].Record.Milestones.Where(m => m.Kind == "floor").OrderBy(m => m.Id).ToList();
-            var s = Line(plot, floors.Select(m => (double)m.Id).ToList(), floors.Select(m => m.Time / 3600).ToList(), runs[i].Record.Strategy, ColourOf(i));
-            s.MarkerSize = 6;
+            var (xs, ys) = points(runs[i]);
+            var line = Line(plot, xs, ys, runs[i].Record.Strategy, ColourOf(i));
+            if (markerSize is float size) line.MarkerSize = size;
         }
-        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
-        plot.XLabel("floor (global number)");
-        plot.YLabel("game time when built (hours)");
-        plot.ShowLegend(Alignment.UpperLeft);
+        plot.XLabel(xLabel);
+        plot.YLabel(yLabel);
+        plot.ShowLegend(legend);
         return plot;
     }
 
