@@ -68,6 +68,8 @@ public sealed class CEOInfo
         {
             float v = GetSkillAddition(skill);
             if (skill.CEOSkillType != CEOSkillType.AwayTime) v *= 100f;
+            // A CEO not yet hired has level 0: a negative skill times 0 is -0, which would read "+-0".
+            if (v == 0f) v = 0f;
             string value = (v >= 0 ? "+" : "") + v.ToString(CultureInfo.GetCultureInfo("en-US"));
             if (sb.Length > 0) sb.Append('\n');
             sb.Append(skill.Desc.Replace("{0}", value));

@@ -119,6 +119,9 @@ public sealed class CEOTests : IDisposable
         Assert.Contains("error RefCEOSkill key:9", world.Errors);
         Assert.Equal("Away -4 min", cy.GetSkillDesc());
         Assert.Equal(-4f, CEOs.GetTypeAddition(CEOSkillType.AwayTime));
+
+        cy.Lv = 0;
+        Assert.Equal("Away +0 min", cy.GetSkillDesc());
     }
 
     [Fact]
