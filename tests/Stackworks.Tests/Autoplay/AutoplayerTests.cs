@@ -83,6 +83,22 @@ public sealed class AutoplayerTests : IDisposable
         Assert.True(record.Purchases > 1);
     }
 
+    [Fact]
+    public void Finished_achievements_far_down_the_list_are_scrolled_to_and_claimed()
+    {
+        Play(new RoiStrategy(), 30);
+        var list = AchievementMgr.Instance.GetDataList().Where(a => a.achInfo.worldID == FactoryMgr.Instance.CurWorldID).ToList();
+        // The list shows about six rows at a time: these lie a screen, half the list and the whole list down.
+        Assert.True(list.Count > 12, $"{list.Count} achievements");
+        var far = new[] { list[7], list[list.Count / 2], list[^1] };
+        foreach (var a in far) a.CurValue = a.GetCondition();
+
+        host.RunSeconds(120);
+
+        Assert.All(far, a => Assert.Equal(AchievementState.Complete, a.State));
+        Assert.DoesNotContain(lines, l => l.Text.Contains("cannot press a finished achievement"));
+    }
+
     private sealed class NeverBuys : IAutoplayStrategy
     {
         public string Name => "never";
