@@ -5,7 +5,7 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The automated player: every few seconds of game time (as its strategy says) it looks at the
-/// game, claims finished goals, watches adverts if its strategy does, collects, prestiges floors
+/// game, claims finished goals, takes the tips, watches adverts (the wheel too) if its strategy does, collects, prestiges floors
 /// that have nothing more to give, and buys what the strategy chooses until it chooses to wait,
 /// all through its hands. It records a timeline row per game minute, the milestones, the cash spent
 /// by kind, and warns when it has bought nothing for an hour of game time.
@@ -88,6 +88,7 @@ public sealed class Autoplayer : Component
     {
         yield return hands.AnswerPopups(strategy.WatchesAds);
         yield return hands.ClaimGoals();
+        yield return hands.TakeTips();
         if (strategy.WatchesAds) yield return WatchAds();
         if (FactoryMgr.Instance.GetCurrentFactory() is { Coin: > 0 }) yield return hands.Collect();
         yield return PrestigeMaxedFloors();
@@ -110,10 +111,13 @@ public sealed class Autoplayer : Component
             lastWhy = lastChoice.Why;
             if (lastChoice.Buy is not Offer offer) break;
             long before = Progress();
+            double diamonds = CurrencyMgr.Instance.Diamond;
             buying = offer.Kind;
             yield return hands.Buy(offer);
             buying = null;
-            if (!hands.Ok || Progress() == before)
+            // A time warp or a boost shows only in the diamonds it took.
+            bool bought = Progress() != before || (offer.FromShop && CurrencyMgr.Instance.Diamond < diamonds);
+            if (!hands.Ok || !bought)
             {
                 // Its control may be hidden for now (the CEO button before the first income): leave it a while.
                 failures++;
@@ -124,7 +128,7 @@ public sealed class Autoplayer : Component
                 Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} changed nothing; trying again in a minute");
                 continue;
             }
-            Record.Purchases++;
+            Record.Bought(offer.Kind);
             lastPurchase = World.Time.Time;
             stuckReported = false;
             // A new floor announces itself with a pop-up that would cover the next button.
@@ -201,9 +205,19 @@ public sealed class Autoplayer : Component
         }
     }
 
+    // The wheel has no wait of its own between spins; an advert watcher spins it when it looks in
+    // after a while, not at every look, or the run would measure the wheel and not the tables.
+    public const double SpinEvery = 600;
+    private double nextSpin;
+
     private IEnumerator WatchAds()
     {
         yield return hands.CatchFlyingBonus();
+        if (World.Time.Time >= nextSpin)
+        {
+            nextSpin = World.Time.Time + SpinEvery;
+            yield return hands.SpinWheel();
+        }
         foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
             if (IncomeModel.InWorld(factory.FactoryID) && factory.GetLastFloor(false) is { State: FloorState.WaitCutDown } floor)
                 yield return hands.SkipWithAd(floor);

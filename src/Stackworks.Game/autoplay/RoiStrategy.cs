@@ -9,6 +9,17 @@ public class RoiStrategy : AutoplayStrategy
 {
     public override string Name => "roi";
 
+    /// <summary>In the shop, the row with the most cash per diamond, saving diamonds for it rather than buying a worse one.</summary>
+    protected override AutoplayChoice ChooseInShop(IReadOnlyList<Offer> offers, Wallet wallet)
+    {
+        Offer? best = null;
+        foreach (var o in offers)
+            if (o.FromShop && o.CashValue > 0 && (best is null || PerDiamond(o) > PerDiamond(best))) best = o;
+        if (best is null) return AutoplayChoice.Wait("nothing in the shop is worth any cash yet");
+        string worth = $"shop: the most cash per diamond ({Amount(PerDiamond(best))})";
+        return best.IsAffordable(wallet) ? new AutoplayChoice(best, worth) : AutoplayChoice.Wait($"saving diamonds for {best.Name}; {worth}");
+    }
+
     protected override AutoplayChoice ChooseWithCash(IReadOnlyList<Offer> offers, Wallet wallet)
     {
         Offer? best = null;
