@@ -39,13 +39,15 @@ public sealed partial class AutoplayHands
         yield return CloseWindow(ShopClose);
     }
 
+    /// <summary>The main screen shows the wheel's button (once the tower earns).</summary>
+    public static bool WheelOffered => Shown(WheelButton);
+
     /// <summary>
     /// The wheel from the main screen, its spin button (an advert pays for the spin), the three
-    /// turns until the prize is paid, and close. Says whether the wheel turned.
+    /// turns until the prize is paid, and close.
     /// </summary>
     public IEnumerator SpinWheel()
     {
-        if (!Shown(WheelButton)) yield break;
         yield return OpenWindow(WheelButton, Wheel + "btnHire");
         if (!Ok) yield break;
         yield return Press(Wheel + "btnHire");

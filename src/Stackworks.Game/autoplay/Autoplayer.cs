@@ -5,10 +5,11 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The automated player: every few seconds of game time (as its strategy says) it looks at the
-/// game, claims finished goals, takes the tips, watches adverts (the wheel too) if its strategy does, collects, prestiges floors
-/// that have nothing more to give, and buys what the strategy chooses until it chooses to wait,
-/// all through its hands. It records a timeline row per game minute, the milestones, the cash spent
-/// by kind, and warns when it has bought nothing for an hour of game time.
+/// game, claims finished goals, takes the tips, watches adverts (the wheel's too) if its strategy
+/// does, collects, prestiges floors that have nothing more to give, and buys what the strategy
+/// chooses until it chooses to wait, all through its hands. It records a timeline row per game
+/// minute, the milestones, the cash spent and the purchases by kind, and warns when it has bought
+/// nothing for an hour of game time.
 /// </summary>
 public sealed class Autoplayer : Component
 {
@@ -213,7 +214,7 @@ public sealed class Autoplayer : Component
     private IEnumerator WatchAds()
     {
         yield return hands.CatchFlyingBonus();
-        if (World.Time.Time >= nextSpin)
+        if (World.Time.Time >= nextSpin && AutoplayHands.WheelOffered)
         {
             nextSpin = World.Time.Time + SpinEvery;
             yield return hands.SpinWheel();
