@@ -16,8 +16,10 @@ public class RoiStrategy : AutoplayStrategy
         foreach (var o in offers)
             if (o.FromShop && o.CashValue > 0 && (best is null || PerDiamond(o) > PerDiamond(best))) best = o;
         if (best is null) return AutoplayChoice.Wait("nothing in the shop is worth any cash yet");
-        string worth = $"shop: the most cash per diamond ({Amount(PerDiamond(best))})";
-        return best.IsAffordable(wallet) ? new AutoplayChoice(best, worth) : AutoplayChoice.Wait($"saving diamonds for {best.Name}; {worth}");
+        // The reason of a diamond wait is never shown (the cash is spent meanwhile), so it is not built.
+        return best.IsAffordable(wallet)
+            ? new AutoplayChoice(best, $"shop: the most cash per diamond ({Amount(PerDiamond(best))})")
+            : AutoplayChoice.Wait("saving diamonds for the shop's best value");
     }
 
     protected override AutoplayChoice ChooseWithCash(IReadOnlyList<Offer> offers, Wallet wallet)
