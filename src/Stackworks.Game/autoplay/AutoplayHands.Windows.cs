@@ -40,7 +40,22 @@ public sealed partial class AutoplayHands
     }
 
     /// <summary>The research window from the main screen, its tab, the row's upgrade button (the list turned until the row shows), and close.</summary>
-    private IEnumerator BuyResearch(UpgradeInfo info)
+    /// <summary>The main screen shows the research button (once the tower earns).</summary>
+    public static bool ResearchOffered => Shown(Bottom + "btnUpgrade");
+
+    private IEnumerator BuyResearch(UpgradeInfo info) => InResearch(info, "BG/Btns/btnUpgrade");
+
+    /// <summary>The free level a research row offers for an advert while it cannot be paid ("level+1"), the advert watched to its end.</summary>
+    public IEnumerator FreeResearch(UpgradeInfo info)
+    {
+        int level = info.Lv;
+        yield return InResearch(info, "BG/Btns/btnAds");
+        if (info.Lv == level) yield break;
+        record.AdsWatched++;
+        record.Take("research levels by advert");
+    }
+
+    private IEnumerator InResearch(UpgradeInfo info, string button)
     {
         yield return OpenWindow(Bottom + "btnUpgrade", ResearchWin + "btnClose");
         if (!Ok) yield break;
@@ -50,7 +65,8 @@ public sealed partial class AutoplayHands
         {
             yield return Wait(PopupSettle);
             yield return PressInList(() => Row<UpgradeView>(ResearchWin + page + "/panel/upgrades", v => v.upgradeInfo == info),
-                "BG/Btns/btnUpgrade", ResearchWin + page + "/panel", $"the research row {info.refUpgrade.Name}");
+                button, ResearchWin + page + "/panel", $"the research row {info.refUpgrade.Name}");
+            if (Ok && button.EndsWith("btnAds", StringComparison.Ordinal)) yield return WaitForAdvert(() => info.Lv);
         }
         yield return CloseWindow(ResearchWin + "btnClose");
     }

@@ -174,7 +174,7 @@ public sealed partial class AutoplayHands
         yield return PressInTower(view?.ItemGO.Transform.Find("road/productLineUI/btnUpgrade")?.SceneObject, $"the upgrade button of floor {floor.RefFloor.FloorID}");
     }
 
-    private static UpgradeInfo? Research(int index)
+    public static UpgradeInfo? Research(int index)
     {
         foreach (var type in OfferBook.ResearchTypes)
             foreach (var info in UpgradeMgr.Instance.GetTypeList(type))

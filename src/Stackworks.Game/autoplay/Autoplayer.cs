@@ -206,10 +206,11 @@ public sealed class Autoplayer : Component
         }
     }
 
-    // The wheel has no wait of its own between spins; an advert watcher spins it when it looks in
-    // after a while, not at every look, or the run would measure the wheel and not the tables.
+    // The wheel and research's free level have no wait of their own between adverts; an advert
+    // watcher takes each when it looks in after a while, not at every look, or the run would
+    // measure the adverts and not the tables.
     public const double SpinEvery = 600;
-    private double nextSpin;
+    private double nextSpin, nextFreeResearch;
 
     private IEnumerator WatchAds()
     {
@@ -219,9 +220,31 @@ public sealed class Autoplayer : Component
             nextSpin = World.Time.Time + SpinEvery;
             yield return hands.SpinWheel();
         }
+        if (World.Time.Time >= nextFreeResearch && AutoplayHands.ResearchOffered && BestFreeResearch() is UpgradeInfo research)
+        {
+            nextFreeResearch = World.Time.Time + SpinEvery;
+            yield return hands.FreeResearch(research);
+        }
         foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
             if (IncomeModel.InWorld(factory.FactoryID) && factory.GetLastFloor(false) is { State: FloorState.WaitCutDown } floor)
                 yield return hands.SkipWithAd(floor);
+    }
+
+    /// <summary>Of the research rows that offer a free level for an advert, the one that adds the most income.</summary>
+    private UpgradeInfo? BestFreeResearch()
+    {
+        UpgradeInfo? best = null;
+        double gain = -1;
+        foreach (var o in book.Refresh().Offers)
+        {
+            if (o.Kind is not (OfferKind.Research or OfferKind.EpicResearch) || o.IncomeGain <= gain) continue;
+            if (AutoplayHands.Research(o.Target) is { } info && info.CanFreeUpgradeCount() > 0)
+            {
+                best = info;
+                gain = o.IncomeGain;
+            }
+        }
+        return best;
     }
 
     /// <summary>

@@ -137,15 +137,18 @@ public sealed class AutoplayerTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_advert_watcher_spins_the_wheel_and_then_every_ten_minutes()
+    public void Only_the_advert_watcher_spins_the_wheel_and_takes_free_research_and_then_every_ten_minutes()
     {
+        string[] adverts = { "wheel spins", "research levels by advert" };
         var ads = Play(new AdsStrategy(), 60).Record;
-        Assert.Equal(1, ads.Taken.GetValueOrDefault("wheel spins"));
+        Assert.All(adverts, a => Assert.Equal(1, ads.Taken.GetValueOrDefault(a)));
         host.RunSeconds(Autoplayer.SpinEvery);
-        Assert.Equal(2, ads.Taken.GetValueOrDefault("wheel spins"));
+        Assert.All(adverts, a => Assert.Equal(2, ads.Taken.GetValueOrDefault(a)));
         Assert.False(Shown("Win_SpinWindow"));
+        Assert.False(Shown("Win_UpgradeWindow"));
 
-        Assert.False(Play(new RoiStrategy(), 700).Record.Taken.ContainsKey("wheel spins"));
+        var roi = Play(new RoiStrategy(), 700).Record;
+        Assert.All(adverts, a => Assert.False(roi.Taken.ContainsKey(a)));
     }
 
     private static bool Shown(string path) => ScenePath.Find(path) is { ActiveInHierarchy: true };
