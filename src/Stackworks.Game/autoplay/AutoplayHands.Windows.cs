@@ -40,7 +40,22 @@ public sealed partial class AutoplayHands
     }
 
     /// <summary>The research window from the main screen, its tab, the row's upgrade button (the list turned until the row shows), and close.</summary>
-    private IEnumerator BuyResearch(UpgradeInfo info)
+    /// <summary>The main screen shows the research button (once the tower earns).</summary>
+    public static bool ResearchOffered => Shown(Bottom + "btnUpgrade");
+
+    private IEnumerator BuyResearch(UpgradeInfo info) => InResearch(info, "BG/Btns/btnUpgrade");
+
+    /// <summary>The free level a research row offers for an advert while it cannot be paid ("level+1"), the advert watched to its end.</summary>
+    public IEnumerator FreeResearch(UpgradeInfo info)
+    {
+        int level = info.Lv;
+        yield return InResearch(info, "BG/Btns/btnAds");
+        if (info.Lv == level) yield break;
+        record.AdsWatched++;
+        record.Take("research levels by advert");
+    }
+
+    private IEnumerator InResearch(UpgradeInfo info, string button)
     {
         yield return OpenWindow(Bottom + "btnUpgrade", ResearchWin + "btnClose");
         if (!Ok) yield break;
@@ -50,7 +65,8 @@ public sealed partial class AutoplayHands
         {
             yield return Wait(PopupSettle);
             yield return PressInList(() => Row<UpgradeView>(ResearchWin + page + "/panel/upgrades", v => v.upgradeInfo == info),
-                "BG/Btns/btnUpgrade", ResearchWin + page + "/panel", $"the research row {info.refUpgrade.Name}");
+                button, ResearchWin + page + "/panel", $"the research row {info.refUpgrade.Name}");
+            if (Ok && button.EndsWith("btnAds", StringComparison.Ordinal)) yield return WaitForAdvert(() => info.Lv);
         }
         yield return CloseWindow(ResearchWin + "btnClose");
     }
@@ -151,12 +167,15 @@ public sealed partial class AutoplayHands
     }
 
     /// <summary>
-    /// Presses a button of a list row, turning the wheel over the list (down, then back up) until
-    /// the row is on screen and its button can be reached.
+    /// Presses a button of a list row, turning the wheel over the list as a person does: down until
+    /// the row shows or the list stops at its end, then back up to the other end. However long the
+    /// list, every row comes by once on the way.
     /// </summary>
     private IEnumerator PressInList(Func<SceneObject?> row, string button, string list, string what)
     {
-        for (int i = 0; i < 2 * MaxScrolls; i++)
+        float notch = -ListNotches;
+        bool turned = false;
+        for (int i = 0; i < MaxListSteps; i++)
         {
             if (row()?.Transform.Find(button)?.SceneObject is SceneObject b && UiTap.TryTapVisible(b, out _))
             {
@@ -165,14 +184,26 @@ public sealed partial class AutoplayHands
                 yield return null;
                 yield break;
             }
-            if (ScenePath.Find(list) is SceneObject l && UiPointer.TryGetScreenPoint(l, out Vector2 p))
-            {
-                Input.SetPointer(p, false);
-                Input.AddWheel(i < MaxScrolls ? -1f : 1f);
-            }
-            yield return Wait(ScrollSettle);
+            if (ScenePath.Find(list) is not SceneObject l || !UiPointer.TryGetScreenPoint(l, out Vector2 p)) break;
+            float before = Offset(l);
+            Input.SetPointer(p, false);
+            Input.AddWheel(notch);
+            // The wheel moves the list at once; the recycling list fills its rows on the next frame.
+            yield return null;
+            yield return null;
+            if (Offset(l) != before) continue;
+            if (turned) break;
+            turned = true;
+            notch = -notch;
         }
         Ok = false;
         Fail(what, "no row of the list shows it");
     }
+
+    // Three notches a turn (a flick of the wheel), less than a viewport, so no row is skipped over.
+    private const float ListNotches = 3f;
+    // Enough turns to cross a list of a few hundred rows both ways.
+    private const int MaxListSteps = 600;
+
+    private static float Offset(SceneObject list) => list.GetComponent<ScrollRect>()?.Content?.AnchoredPosition.Y ?? 0f;
 }

@@ -10,7 +10,7 @@ namespace Stackworks.Game;
 /// off screen or covered is first brought into view with the arrow keys, as a player scrolls.
 /// <see cref="Ok"/> tells whether the last action went through; a control that cannot be pressed
 /// is a logged warning. The windows' actions (research, CEOs, missions, achievements) are in
-/// AutoplayHands.Windows.cs.
+/// AutoplayHands.Windows.cs; the shop, the wheel and the tips in AutoplayHands.Rewards.cs.
 /// </summary>
 public sealed partial class AutoplayHands
 {
@@ -156,6 +156,7 @@ public sealed partial class AutoplayHands
             OfferKind.HireCeo => HireCeo(),
             OfferKind.UpgradeCeo when CEOMgr.Instance.GetInfo(offer.Target) is CEOInfo c => UpgradeCeo(c),
             OfferKind.EnterWorld => EnterWorld(),
+            OfferKind.TimeWarp or OfferKind.Boost => BuyInShop(offer),
             _ => Nothing(offer),
         };
     }
@@ -173,7 +174,7 @@ public sealed partial class AutoplayHands
         yield return PressInTower(view?.ItemGO.Transform.Find("road/productLineUI/btnUpgrade")?.SceneObject, $"the upgrade button of floor {floor.RefFloor.FloorID}");
     }
 
-    private static UpgradeInfo? Research(int index)
+    public static UpgradeInfo? Research(int index)
     {
         foreach (var type in OfferBook.ResearchTypes)
             foreach (var info in UpgradeMgr.Instance.GetTypeList(type))

@@ -20,7 +20,13 @@ public sealed class AutoplayRecord
 
     public List<StuckSpell> Stuck { get; } = new();
 
-    public int Purchases { get; set; }
+    public int Purchases { get; private set; }
+
+    /// <summary>Purchases by kind.</summary>
+    public Dictionary<OfferKind, int> BoughtByKind { get; } = new();
+
+    /// <summary>What was taken that costs nothing but a press or an advert: wheel spins and tips, by name.</summary>
+    public SortedDictionary<string, int> Taken { get; } = new(StringComparer.Ordinal);
 
     public int AdsWatched { get; set; }
 
@@ -34,6 +40,14 @@ public sealed class AutoplayRecord
     {
         if (reached.Add((kind, id))) Milestones.Add(new Milestone(kind, id, name, World.Time.Time));
     }
+
+    public void Bought(OfferKind kind)
+    {
+        Purchases++;
+        BoughtByKind[kind] = BoughtByKind.GetValueOrDefault(kind) + 1;
+    }
+
+    public void Take(string what) => Taken[what] = Taken.GetValueOrDefault(what) + 1;
 
     public void Spent(OfferKind kind, double amount) =>
         CashSpent[kind] = CashSpent.GetValueOrDefault(kind) + amount;

@@ -5,10 +5,11 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The automated player: every few seconds of game time (as its strategy says) it looks at the
-/// game, claims finished goals, watches adverts if its strategy does, collects, prestiges floors
-/// that have nothing more to give, and buys what the strategy chooses until it chooses to wait,
-/// all through its hands. It records a timeline row per game minute, the milestones, the cash spent
-/// by kind, and warns when it has bought nothing for an hour of game time.
+/// game, claims finished goals, takes the tips, watches adverts (the wheel's too) if its strategy
+/// does, collects, prestiges floors that have nothing more to give, and buys what the strategy
+/// chooses until it chooses to wait, all through its hands. It records a timeline row per game
+/// minute, the milestones, the cash spent and the purchases by kind, and warns when it has bought
+/// nothing for an hour of game time.
 /// </summary>
 public sealed class Autoplayer : Component
 {
@@ -88,6 +89,7 @@ public sealed class Autoplayer : Component
     {
         yield return hands.AnswerPopups(strategy.WatchesAds);
         yield return hands.ClaimGoals();
+        yield return hands.TakeTips();
         if (strategy.WatchesAds) yield return WatchAds();
         if (FactoryMgr.Instance.GetCurrentFactory() is { Coin: > 0 }) yield return hands.Collect();
         yield return PrestigeMaxedFloors();
@@ -110,10 +112,13 @@ public sealed class Autoplayer : Component
             lastWhy = lastChoice.Why;
             if (lastChoice.Buy is not Offer offer) break;
             long before = Progress();
+            double diamonds = CurrencyMgr.Instance.Diamond;
             buying = offer.Kind;
             yield return hands.Buy(offer);
             buying = null;
-            if (!hands.Ok || Progress() == before)
+            // A time warp or a boost shows only in the diamonds it took.
+            bool bought = Progress() != before || (offer.FromShop && CurrencyMgr.Instance.Diamond < diamonds);
+            if (!hands.Ok || !bought)
             {
                 // Its control may be hidden for now (the CEO button before the first income): leave it a while.
                 failures++;
@@ -124,7 +129,7 @@ public sealed class Autoplayer : Component
                 Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} changed nothing; trying again in a minute");
                 continue;
             }
-            Record.Purchases++;
+            Record.Bought(offer.Kind);
             lastPurchase = World.Time.Time;
             stuckReported = false;
             // A new floor announces itself with a pop-up that would cover the next button.
@@ -201,12 +206,45 @@ public sealed class Autoplayer : Component
         }
     }
 
+    // The wheel and research's free level have no wait of their own between adverts; an advert
+    // watcher takes each when it looks in after a while, not at every look, or the run would
+    // measure the adverts and not the tables.
+    public const double SpinEvery = 600;
+    private double nextSpin, nextFreeResearch;
+
     private IEnumerator WatchAds()
     {
         yield return hands.CatchFlyingBonus();
+        if (World.Time.Time >= nextSpin && AutoplayHands.WheelOffered)
+        {
+            nextSpin = World.Time.Time + SpinEvery;
+            yield return hands.SpinWheel();
+        }
+        if (World.Time.Time >= nextFreeResearch && AutoplayHands.ResearchOffered && BestFreeResearch() is UpgradeInfo research)
+        {
+            nextFreeResearch = World.Time.Time + SpinEvery;
+            yield return hands.FreeResearch(research);
+        }
         foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
             if (IncomeModel.InWorld(factory.FactoryID) && factory.GetLastFloor(false) is { State: FloorState.WaitCutDown } floor)
                 yield return hands.SkipWithAd(floor);
+    }
+
+    /// <summary>Of the research rows that offer a free level for an advert, the one that adds the most income.</summary>
+    private UpgradeInfo? BestFreeResearch()
+    {
+        UpgradeInfo? best = null;
+        double gain = -1;
+        foreach (var o in book.Refresh().Offers)
+        {
+            if (o.Kind is not (OfferKind.Research or OfferKind.EpicResearch) || o.IncomeGain <= gain) continue;
+            if (AutoplayHands.Research(o.Target) is { } info && info.CanFreeUpgradeCount() > 0)
+            {
+                best = info;
+                gain = o.IncomeGain;
+            }
+        }
+        return best;
     }
 
     /// <summary>

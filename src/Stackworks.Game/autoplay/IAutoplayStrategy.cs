@@ -13,7 +13,7 @@ public interface IAutoplayStrategy
     /// <summary>Seconds of game time between two looks at the game.</summary>
     float LookEvery { get; }
 
-    /// <summary>Watches every advert offered (speed boost, flying bonus, skipping a countdown, doubling offline earnings).</summary>
+    /// <summary>Watches every advert offered (flying bonus, skipping a countdown, offline earnings, the cash gift, the wheel, research's free level).</summary>
     bool WatchesAds { get; }
 
     /// <summary>The next purchase among the offers, or none (wait), with the reason either way.</summary>

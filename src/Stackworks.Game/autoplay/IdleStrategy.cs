@@ -2,7 +2,8 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// A casual player: looks in every ten minutes, collects, and buys whatever gives the most income
-/// for its price among what it can afford then, until the cash runs out. It never saves up.
+/// for its price among what it can afford then, until the cash runs out; in the shop, the most cash
+/// per diamond among what it can pay. It never saves up.
 /// </summary>
 public sealed class IdleStrategy : AutoplayStrategy
 {

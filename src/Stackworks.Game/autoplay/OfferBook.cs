@@ -3,7 +3,8 @@ namespace Stackworks.Game;
 /// <summary>
 /// Everything the player could buy in the world being played, read from the live economy: the next
 /// floor of each reachable factory, a level for each built floor, common research for cash, epic
-/// research and CEOs for diamonds, and the portal once the world is complete.
+/// research, CEOs and the shop's time warps and boosts for diamonds, and the portal once the world
+/// is complete.
 /// </summary>
 public sealed class OfferBook
 {
@@ -22,6 +23,7 @@ public sealed class OfferBook
         AddResearch(income);
         AddPortal();
         AddCeos();
+        AddShop(income);
         return this;
     }
 
@@ -112,5 +114,22 @@ public sealed class OfferBook
         foreach (var ceo in ceos.infoList)
             if (ceo.Lv >= 1 && !ceo.IsMax())
                 offers.Add(new Offer(OfferKind.UpgradeCeo, $"CEO {ceo.GetName()} to Lv {ceo.Lv + 1}", ceo.GetCost(), 0, ceo.refCEO.Index));
+    }
+
+    /// <summary>
+    /// The shop's rows priced in diamonds (the others never unlock), each worth its cash at today's
+    /// income: a time warp what it pays, a boost the extra sales of its multiplier over its time.
+    /// </summary>
+    private void AddShop(double income)
+    {
+        var shop = ShopMgr.Instance;
+        foreach (var item in shop.GetTypeList(ItemType.TimeWarp))
+            if (item.refShop.UnLockType == UnLockType.Diamond)
+                offers.Add(new Offer(OfferKind.TimeWarp, "time warp " + item.refShop.Desc, item.refShop.Param, 0, item.refShop.ItemId)
+                    { CashValue = BoostMgr.Instance.GetTimeWarpCash(item.refShop.Value) });
+        foreach (var item in shop.GetTypeList(ItemType.Boost))
+            if (item.refShop.UnLockType == UnLockType.Diamond && BoostMgr.Instance.GetInfo(item.refShop.Value)?.refBoost is RefBoost boost)
+                offers.Add(new Offer(OfferKind.Boost, "boost " + item.refShop.Desc, item.refShop.Param, 0, item.refShop.ItemId)
+                    { CashValue = income * (boost.Multiple - 1) * boost.Time });
     }
 }

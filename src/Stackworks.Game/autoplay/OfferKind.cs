@@ -10,4 +10,6 @@ public enum OfferKind
     HireCeo,
     UpgradeCeo,
     EpicResearch,
+    TimeWarp,
+    Boost,
 }

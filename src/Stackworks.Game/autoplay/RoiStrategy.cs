@@ -9,6 +9,19 @@ public class RoiStrategy : AutoplayStrategy
 {
     public override string Name => "roi";
 
+    /// <summary>In the shop, the row with the most cash per diamond, saving diamonds for it rather than buying a worse one.</summary>
+    protected override AutoplayChoice ChooseInShop(IReadOnlyList<Offer> offers, Wallet wallet)
+    {
+        Offer? best = null;
+        foreach (var o in offers)
+            if (o.FromShop && o.CashValue > 0 && (best is null || PerDiamond(o) > PerDiamond(best))) best = o;
+        if (best is null) return AutoplayChoice.Wait("nothing in the shop is worth any cash yet");
+        // The reason of a diamond wait is never shown (the cash is spent meanwhile), so it is not built.
+        return best.IsAffordable(wallet)
+            ? new AutoplayChoice(best, $"shop: the most cash per diamond ({Amount(PerDiamond(best))})")
+            : AutoplayChoice.Wait("saving diamonds for the shop's best value");
+    }
+
     protected override AutoplayChoice ChooseWithCash(IReadOnlyList<Offer> offers, Wallet wallet)
     {
         Offer? best = null;

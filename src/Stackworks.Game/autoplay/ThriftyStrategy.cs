@@ -5,6 +5,12 @@ public sealed class ThriftyStrategy : AutoplayStrategy
 {
     public override string Name => "thrifty";
 
+    private static readonly Func<Offer, bool> any = static _ => true;
+
+    /// <summary>Diamonds too go to the cheapest thing they buy, a shop row as soon as a CEO.</summary>
+    protected override AutoplayChoice ChooseWithDiamonds(IReadOnlyList<Offer> offers, Wallet wallet) =>
+        Cheapest(offers, wallet, any) is Offer gem ? Cheap(gem, wallet) : AutoplayChoice.Wait("no diamond offer affordable");
+
     protected override AutoplayChoice ChooseWithCash(IReadOnlyList<Offer> offers, Wallet wallet)
     {
         Offer? cheapest = null, best = null;

@@ -40,6 +40,8 @@ public static class ReportMarkdown
             sb.Append('\n');
         }
 
+        AppendCounts(sb, runs);
+
         sb.Append("\n## Stuck\n\n");
         bool any = false;
         foreach (var run in runs)
@@ -54,6 +56,25 @@ public static class ReportMarkdown
         foreach (var (file, title) in plots) sb.Append("### ").Append(title).Append("\n\n![").Append(title).Append("](").Append(file).Append(")\n\n");
         sb.Append("All rows, one per game minute: `timeline.csv`; every milestone: `milestones.csv`.\n");
         return sb.ToString();
+    }
+
+    /// <summary>A row per kind of purchase, then per wheel spin or tip taken, with each strategy's count.</summary>
+    private static void AppendCounts(StringBuilder sb, IReadOnlyList<AutoplayResult> runs)
+    {
+        sb.Append("\n## Bought and taken\n\nPurchases by kind, then what was taken without paying (the wheel by advert, the tips).\n\n| what |");
+        foreach (var run in runs) sb.Append(' ').Append(run.Record.Strategy).Append(" |");
+        sb.Append("\n|---|").Append(string.Concat(Enumerable.Repeat("---:|", runs.Count))).Append('\n');
+        foreach (var kind in Enum.GetValues<OfferKind>())
+            AppendCount(sb, ReportPlots.KindLabel(kind), runs.Select(r => r.Record.BoughtByKind.GetValueOrDefault(kind)));
+        foreach (string what in runs.SelectMany(r => r.Record.Taken.Keys).Distinct().Order(StringComparer.Ordinal))
+            AppendCount(sb, what, runs.Select(r => r.Record.Taken.GetValueOrDefault(what)));
+    }
+
+    private static void AppendCount(StringBuilder sb, string what, IEnumerable<int> counts)
+    {
+        sb.Append("| ").Append(what).Append(" |");
+        foreach (int n in counts) sb.Append(' ').Append(n.ToString(Inv)).Append(" |");
+        sb.Append('\n');
     }
 
     /// <summary>Floor 2, a full first tower, every factory and farm reached and the first prestige, in the order the game first reached them.</summary>

@@ -127,6 +127,12 @@ public static class ReportPlots
         OfferKind.BuildFloor => "building floors",
         OfferKind.UpgradeFloor => "floor levels",
         OfferKind.Research => "research",
+        OfferKind.EnterWorld => "entering a farm",
+        OfferKind.HireCeo => "CEOs hired",
+        OfferKind.UpgradeCeo => "CEO levels",
+        OfferKind.EpicResearch => "epic research",
+        OfferKind.TimeWarp => "time warps",
+        OfferKind.Boost => "boosts",
         _ => kind.ToString(),
     };
 

@@ -83,6 +83,98 @@ public sealed class AutoplayerTests : IDisposable
         Assert.True(record.Purchases > 1);
     }
 
+    [Fact]
+    public void Finished_achievements_far_down_the_list_are_scrolled_to_and_claimed()
+    {
+        Play(new RoiStrategy(), 30);
+        var list = AchievementMgr.Instance.GetDataList().Where(a => a.achInfo.worldID == FactoryMgr.Instance.CurWorldID).ToList();
+        // The list shows about six rows at a time: these lie a screen, half the list and the whole list down.
+        Assert.True(list.Count > 12, $"{list.Count} achievements");
+        var far = new[] { list[7], list[list.Count / 2], list[^1] };
+        foreach (var a in far) a.CurValue = a.GetCondition();
+
+        host.RunSeconds(120);
+
+        Assert.All(far, a => Assert.Equal(AchievementState.Complete, a.State));
+        Assert.DoesNotContain(lines, l => l.Text.Contains("cannot press a finished achievement"));
+    }
+
+    [Theory]
+    // A time warp at the top of the shop, and the last boost, a scroll down.
+    [InlineData(4, OfferKind.TimeWarp)]
+    [InlineData(109, OfferKind.Boost)]
+    public void A_shop_row_is_bought_through_the_shop_window_and_counted(int item, OfferKind kind)
+    {
+        var record = Play(new ShopFirst(item), 20).Record;
+        CurrencyMgr.Instance.AddDiamond(ShopMgr.Instance.GetItemInfo(item)!.refShop.Param);
+        double cash = CurrencyMgr.Instance.Gold;
+
+        host.RunSeconds(20);
+
+        Assert.Equal(1, record.BoughtByKind.GetValueOrDefault(kind));
+        if (kind == OfferKind.Boost) Assert.Equal(1000f, BoostMgr.Instance.TotalMul);
+        else Assert.True(CurrencyMgr.Instance.Gold > cash + 3600 * FactoryMgr.Instance.FactorysPerSecondIncome);
+        Assert.False(Shown("Win_ShopWindow"));
+        Assert.DoesNotContain(lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    // The first gift (at 130 s) is cash: taken once with OK, or ten times by advert.
+    [InlineData("roi", 1)]
+    [InlineData("ads", 10)]
+    public void The_tips_of_the_first_minutes_are_each_opened_and_answered(string strategy, double giftTimes)
+    {
+        var earned = new List<double>();
+        var record = Play(Strategies.Create(strategy)!, 2).Record;
+        Send.RegisterMsg(SendType.MissionValueAdd, a => { if (a[0] is MissionType.Earn) earned.Add((double)a[1]); });
+
+        host.RunSeconds(400);
+
+        foreach (string tip in new[] { "cash gifts", "treasure chests", "guides", "news" })
+            Assert.True(record.Taken.GetValueOrDefault(tip) >= 1, $"no {tip} taken: {string.Join(", ", record.Taken)}");
+        Assert.Contains(TipGiftWindow.Instance.reward * giftTimes, earned);
+        Assert.DoesNotContain(lines, l => l.Level >= LogLevel.Warning && l.Text.Contains("tip"));
+    }
+
+    [Fact]
+    public void Only_the_advert_watcher_spins_the_wheel_and_takes_free_research_and_then_every_ten_minutes()
+    {
+        string[] adverts = { "wheel spins", "research levels by advert" };
+        var ads = Play(new AdsStrategy(), 60).Record;
+        Assert.All(adverts, a => Assert.Equal(1, ads.Taken.GetValueOrDefault(a)));
+        host.RunSeconds(Autoplayer.SpinEvery);
+        Assert.All(adverts, a => Assert.Equal(2, ads.Taken.GetValueOrDefault(a)));
+        Assert.False(Shown("Win_SpinWindow"));
+        Assert.False(Shown("Win_UpgradeWindow"));
+
+        var roi = Play(new RoiStrategy(), 700).Record;
+        Assert.All(adverts, a => Assert.False(roi.Taken.ContainsKey(a)));
+    }
+
+    private static bool Shown(string path) => ScenePath.Find(path) is { ActiveInHierarchy: true };
+
+    /// <summary>Takes the free first floor, then buys one shop row as soon as the diamonds allow, and nothing else.</summary>
+    private sealed class ShopFirst(int item) : IAutoplayStrategy
+    {
+        private bool bought;
+        public string Name => "shop-first";
+        public float LookEvery => 1f;
+        public bool WatchesAds => false;
+        public AutoplayChoice Choose(IReadOnlyList<Offer> offers, Wallet wallet)
+        {
+            foreach (var o in offers)
+            {
+                if (!bought && o.FromShop && o.Target == item && o.IsAffordable(wallet))
+                {
+                    bought = true;
+                    return new AutoplayChoice(o, "the row under test");
+                }
+                if (o.Cost == 0 && !o.PaidInDiamonds && o.Kind == OfferKind.BuildFloor) return new AutoplayChoice(o, "free");
+            }
+            return AutoplayChoice.Wait("nothing else");
+        }
+    }
+
     private sealed class NeverBuys : IAutoplayStrategy
     {
         public string Name => "never";

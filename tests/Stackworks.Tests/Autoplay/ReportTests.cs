@@ -48,6 +48,13 @@ public sealed class ReportTests : IDisposable
         Assert.Contains("| thrifty |", report);
         Assert.Contains("| roi |", report);
         Assert.Contains("| floor 2 |", report);
+        // The first treasure chest comes at three minutes: both players sold at least one.
+        foreach (string row in new[] { "| floor levels |", "| treasure chests |" })
+        {
+            var counts = report.Split('\n').Single(l => l.StartsWith(row)).Split('|', StringSplitOptions.TrimEntries)[2..^1];
+            Assert.Equal(2, counts.Length);
+            Assert.All(counts, n => Assert.True(int.Parse(n) >= 1, row + " " + n));
+        }
         foreach (string png in new[] { "income.png", "floors.png", "floor-times.png", "spending.png" })
         {
             Assert.Contains("](" + png + ")", report);

@@ -78,6 +78,46 @@ public sealed class StrategyChoiceTests
             Assert.Equal(expected, Strategies.Create(name)!.Choose(offers, new Wallet(100, diamonds, 10)).Buy?.Name);
     }
 
+    // Cash per diamond at an income of 10/s: 1 800, 3 456 and 2 400; the CEO level lasts.
+    private static readonly Offer[] Shop =
+    {
+        Build,
+        Conveyor,
+        new(OfferKind.TimeWarp, "time warp 1 hour", 20, 0, 1) { CashValue = 36_000 },
+        new(OfferKind.TimeWarp, "time warp 24 hours", 250, 0, 4) { CashValue = 864_000 },
+        new(OfferKind.Boost, "boost 1 hour x2", 15, 0, 101) { CashValue = 36_000 },
+        new(OfferKind.UpgradeCeo, "CEO Hazel Brooks to Lv 2", 300, 0, 1),
+    };
+
+    [Theory]
+    // Thrifty: the cheapest thing diamonds buy, the shop included; without enough diamonds, the cash rule.
+    [InlineData("thrifty", 14, "research Faster Conveyors Lv 1")]
+    [InlineData("thrifty", 20, "boost 1 hour x2")]
+    [InlineData("thrifty", 300, "boost 1 hour x2")]
+    // Roi: what lasts first; then it saves diamonds for the most cash per diamond, and spends the cash meanwhile.
+    [InlineData("roi", 20, "build floor 2")]
+    [InlineData("roi", 250, "time warp 24 hours")]
+    [InlineData("roi", 300, "CEO Hazel Brooks to Lv 2")]
+    [InlineData("ads", 250, "time warp 24 hours")]
+    // Idle: what lasts first; then the most cash per diamond among what it can pay now.
+    [InlineData("idle", 20, "boost 1 hour x2")]
+    [InlineData("idle", 249, "boost 1 hour x2")]
+    [InlineData("idle", 250, "time warp 24 hours")]
+    [InlineData("idle", 300, "CEO Hazel Brooks to Lv 2")]
+    public void Each_strategy_spends_diamonds_in_the_shop_its_own_way(string strategy, double diamonds, string expected)
+    {
+        var choice = Strategies.Create(strategy)!.Choose(Shop, new Wallet(100, diamonds, 10));
+        Assert.Equal(expected, choice.Buy?.Name);
+    }
+
+    [Fact]
+    public void A_shop_row_worth_nothing_yet_is_not_bought()
+    {
+        var idleWarp = new Offer(OfferKind.TimeWarp, "time warp 1 hour", 20, 0, 1);
+        foreach (string name in new[] { "roi", "idle" })
+            Assert.Null(Strategies.Create(name)!.Choose(new[] { idleWarp }, new Wallet(0, 100, 0)).Buy);
+    }
+
     [Fact]
     public void The_four_strategies_are_found_by_name_and_nothing_else()
     {
