@@ -10,6 +10,9 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
 {
     public const float FLOOR_HEIGHT = 1.65f;
 
+    /// <summary>Factory views kept built: the one shown and the one last left, so switching back is quick.</summary>
+    public const int KEPT_VIEWS = 2;
+
     public readonly Dictionary<string, SceneObject> portalDic = new();
     public readonly Dictionary<int, FactoryView> factoryViewDic = new();
     public FactoryView? currentFactoryView;
@@ -22,6 +25,8 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     private readonly MsgSubscriptions subs = new();
     private readonly Action endChange;
     private string shownSky = "";
+    // Factory ids of the built views, the most recently shown last.
+    private readonly List<int> recentViews = new();
 
     public FactoryViewMgr() => endChange = () => inChange = false;
 
@@ -82,7 +87,31 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
             factoryViewDic[factoryInfo.FactoryID] = view;
         }
         view.SetData(factoryInfo, isShowAnim, isRight, action);
+        Remember(factoryInfo.FactoryID);
         return view;
+    }
+
+    /// <summary>
+    /// Marks a view as the latest shown and gives up the oldest ones beyond <see cref="KEPT_VIEWS"/>,
+    /// so a long game holds two towers, not one per factory it has visited. A view still sliding out
+    /// is kept until the next switch.
+    /// </summary>
+    private void Remember(int factoryID)
+    {
+        recentViews.Remove(factoryID);
+        recentViews.Add(factoryID);
+        for (int i = 0; recentViews.Count > KEPT_VIEWS && i < recentViews.Count - 1;)
+        {
+            var old = factoryViewDic[recentViews[i]];
+            if (old.State != ItemState.None)
+            {
+                i++;
+                continue;
+            }
+            factoryViewDic.Remove(recentViews[i]);
+            recentViews.RemoveAt(i);
+            old.Release();
+        }
     }
 
     public void RefreshUI() => currentFactoryView?.RefreshUI();
