@@ -56,6 +56,43 @@ public sealed class FactorySwitchTests
     }
 
     [Fact]
+    public void Only_the_shown_and_the_last_left_towers_stay_built_and_a_given_up_one_leaves_nothing_in_the_pool()
+    {
+        using var world = new SceneWorld().Built(1, 1, 11, 21).Start();
+        world.Run(8);
+        var first = world.View;
+        var firstFloor = world.Floor(1);
+
+        Send.SendMsg(SendType.NextFactory);
+        world.Run(3);
+        var second = world.View;
+        Send.SendMsg(SendType.NextFactory);
+        world.Run(0.3);
+
+        Assert.Equal(3, FactoryMgr.Instance.CurFactoryID);
+        Assert.Equal(FactoryViewMgr.KEPT_VIEWS, world.Views.factoryViewDic.Count);
+        Assert.DoesNotContain(first, world.Views.factoryViewDic.Values);
+        Assert.Contains(second, world.Views.factoryViewDic.Values);
+        Assert.True(first.ItemGO.IsDestroyed);
+        // Travellers, labels and falling products it had lent back to the pool left the pool with it.
+        Assert.All(ObjectPool.Instance.poolDic.Values, list => Assert.All(list, o => Assert.False(o.IsDestroyed)));
+
+        // Going back builds the first tower anew, and it produces and sells as before.
+        Send.SendMsg(SendType.PreFactory);
+        world.Run(0.3);
+        Send.SendMsg(SendType.PreFactory);
+        world.Run(0.3);
+        Assert.Equal(1, FactoryMgr.Instance.CurFactoryID);
+        Assert.NotSame(first, world.View);
+        Assert.NotSame(firstFloor, world.Floor(1));
+        double before = FactoryMgr.Instance.GetCurrentFactory()!.Coin;
+        world.Run(10);
+        Assert.NotEmpty(world.Floor(1).productUseList);
+        Assert.True(FactoryMgr.Instance.GetCurrentFactory()!.Coin > before);
+        Assert.Equal(FactoryViewMgr.KEPT_VIEWS, world.Views.factoryViewDic.Count);
+    }
+
+    [Fact]
     public void The_portal_takes_over_the_camera_and_next_only_leaves_it()
     {
         using var world = TwoOpenFactories();
