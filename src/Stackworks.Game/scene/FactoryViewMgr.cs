@@ -10,9 +10,6 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
 {
     public const float FLOOR_HEIGHT = 1.65f;
 
-    /// <summary>Factory views kept built: the one shown and the one last left, so switching back is quick.</summary>
-    public const int KEPT_VIEWS = 2;
-
     public readonly Dictionary<string, SceneObject> portalDic = new();
     public readonly Dictionary<int, FactoryView> factoryViewDic = new();
     public FactoryView? currentFactoryView;
@@ -25,8 +22,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     private readonly MsgSubscriptions subs = new();
     private readonly Action endChange;
     private string shownSky = "";
-    // Factory ids of the built views, the most recently shown last.
-    private readonly List<int> recentViews = new();
+    private readonly List<int> givenUp = new();
 
     public FactoryViewMgr() => endChange = () => inChange = false;
 
@@ -92,26 +88,21 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     }
 
     /// <summary>
-    /// Marks a view as the latest shown and gives up the oldest ones beyond <see cref="KEPT_VIEWS"/>,
-    /// so a long game holds two towers, not one per factory it has visited. A view still sliding out
-    /// is kept until the next switch.
+    /// Keeps the towers of the shown factory's world and gives up those of other worlds, which the
+    /// player has left for good: a long game holds one world's towers, not every factory's it visited.
     /// </summary>
     private void Remember(int factoryID)
     {
-        recentViews.Remove(factoryID);
-        recentViews.Add(factoryID);
-        for (int i = 0; recentViews.Count > KEPT_VIEWS && i < recentViews.Count - 1;)
+        var factories = FactoryMgr.Instance;
+        int world = factories.GetWorldID(factoryID);
+        foreach (var (id, view) in factoryViewDic)
+            if (view.State == ItemState.None && factories.GetWorldID(id) != world) givenUp.Add(id);
+        for (int i = 0; i < givenUp.Count; i++)
         {
-            var old = factoryViewDic[recentViews[i]];
-            if (old.State != ItemState.None)
-            {
-                i++;
-                continue;
-            }
-            factoryViewDic.Remove(recentViews[i]);
-            recentViews.RemoveAt(i);
-            old.Release();
+            factoryViewDic[givenUp[i]].Release();
+            factoryViewDic.Remove(givenUp[i]);
         }
+        givenUp.Clear();
     }
 
     public void RefreshUI() => currentFactoryView?.RefreshUI();

@@ -56,40 +56,32 @@ public sealed class FactorySwitchTests
     }
 
     [Fact]
-    public void Only_the_shown_and_the_last_left_towers_stay_built_and_a_given_up_one_leaves_nothing_in_the_pool()
+    public void Entering_the_next_world_gives_up_the_old_worlds_towers_and_leaves_nothing_of_them_in_the_pool()
     {
-        using var world = new SceneWorld().Built(1, 1, 11, 21).Start();
+        // Factories 1 and 2 of the first world, factory 6 (the next world's first) built too.
+        using var world = new SceneWorld().Built(1, 1, 11, 51).Start();
         world.Run(8);
         var first = world.View;
-        var firstFloor = world.Floor(1);
-
         Send.SendMsg(SendType.NextFactory);
-        world.Run(3);
+        world.Run(8);
         var second = world.View;
-        Send.SendMsg(SendType.NextFactory);
-        world.Run(0.3);
+        Assert.Equal(2, world.Views.factoryViewDic.Count);
 
-        Assert.Equal(3, FactoryMgr.Instance.CurFactoryID);
-        Assert.Equal(FactoryViewMgr.KEPT_VIEWS, world.Views.factoryViewDic.Count);
-        Assert.DoesNotContain(first, world.Views.factoryViewDic.Values);
-        Assert.Contains(second, world.Views.factoryViewDic.Values);
+        FactoryMgr.Instance.EnterNextWorld();
+        world.Run(1);
+
+        Assert.Equal(6, FactoryMgr.Instance.CurFactoryID);
+        Assert.Equal(new[] { 6 }, world.Views.factoryViewDic.Keys);
         Assert.True(first.ItemGO.IsDestroyed);
-        // Travellers, labels and falling products it had lent back to the pool left the pool with it.
+        Assert.True(second.ItemGO.IsDestroyed);
+        // Travellers, labels and falling products they had lent back to the pool left the pool with them.
         Assert.All(ObjectPool.Instance.poolDic.Values, list => Assert.All(list, o => Assert.False(o.IsDestroyed)));
 
-        // Going back builds the first tower anew, and it produces and sells as before.
-        Send.SendMsg(SendType.PreFactory);
-        world.Run(0.3);
-        Send.SendMsg(SendType.PreFactory);
-        world.Run(0.3);
-        Assert.Equal(1, FactoryMgr.Instance.CurFactoryID);
-        Assert.NotSame(first, world.View);
-        Assert.NotSame(firstFloor, world.Floor(1));
+        // The new world's tower produces and sells.
         double before = FactoryMgr.Instance.GetCurrentFactory()!.Coin;
         world.Run(10);
-        Assert.NotEmpty(world.Floor(1).productUseList);
+        Assert.NotEmpty(world.Floor(51).productUseList);
         Assert.True(FactoryMgr.Instance.GetCurrentFactory()!.Coin > before);
-        Assert.Equal(FactoryViewMgr.KEPT_VIEWS, world.Views.factoryViewDic.Count);
     }
 
     [Fact]
