@@ -12,12 +12,7 @@ internal static class EconomyGame
     /// <summary>Boots; with <paramref name="withScene"/> the factory scene's views keep running (else they are put away).</summary>
     public static HeadlessHost Start(bool withScene = false)
     {
-        LocalAssetMgr.AssetsRoot = TableSet.Resolve().Root;
-        RefDataMgr.ClearAll();
-        var host = new HeadlessHost(60, new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        GameBoot.Start(new MemoryKeyValueStore(), host.Clock, seed: 1);
-        if (!host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 10))
-            throw new InvalidOperationException("the game did not start");
+        var host = SceneGame.Start();
         var mgr = FactoryMgr.Instance;
         if (!withScene)
         {

@@ -18,12 +18,7 @@ public class SceneBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        LocalAssetMgr.AssetsRoot = TableSet.Resolve().Root;
-        RefDataMgr.ClearAll();
-        host = new HeadlessHost(60, new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)));
-        GameBoot.Start(new MemoryKeyValueStore(), host.Clock, seed: 1);
-        if (!host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 10))
-            throw new InvalidOperationException("the game did not start");
+        host = SceneGame.Start();
         var factories = FactoryMgr.Instance.FactoryDic;
         factories[1].UnlockAll();
         factories[2].UnlockAll();
@@ -47,9 +42,5 @@ public class SceneBenchmarks
         Switch(SendType.PreFactory);
     }
 
-    private void Switch(SendType type)
-    {
-        Send.SendMsg(type);
-        while (FactoryViewMgr.Instance.inChange) host.RunFrame();
-    }
+    private void Switch(SendType type) => SceneGame.Switch(host, type);
 }

@@ -69,6 +69,21 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         return o;
     }
 
+    /// <summary>Takes out of the pool every object inside <paramref name="tree"/>, before the tree is destroyed.</summary>
+    public void Forget(SceneObject tree)
+    {
+        foreach (var list in poolDic.Values)
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (IsInside(list[i].Transform, tree.Transform)) list.RemoveAt(i);
+    }
+
+    private static bool IsInside(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, root)) return true;
+        return false;
+    }
+
     public void Clear()
     {
         poolDic.Clear();

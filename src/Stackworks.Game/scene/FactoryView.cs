@@ -94,6 +94,14 @@ public sealed class FactoryView
         ItemGO.SetActive(false);
     }
 
+    /// <summary>Gives the view up for good: the pieces it lent back to the pool leave the pool, and its objects are destroyed.</summary>
+    public void Release()
+    {
+        ClearData();
+        ObjectPool.Instance.Forget(ItemGO);
+        SceneObject.Destroy(ItemGO);
+    }
+
     public void CreateFloorView()
     {
         if (FactoryInfo is null) return;

@@ -22,6 +22,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     private readonly MsgSubscriptions subs = new();
     private readonly Action endChange;
     private string shownSky = "";
+    private readonly List<int> givenUp = new();
 
     public FactoryViewMgr() => endChange = () => inChange = false;
 
@@ -82,7 +83,26 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
             factoryViewDic[factoryInfo.FactoryID] = view;
         }
         view.SetData(factoryInfo, isShowAnim, isRight, action);
+        Remember(factoryInfo.FactoryID);
         return view;
+    }
+
+    /// <summary>
+    /// Keeps the towers of the shown factory's world and gives up those of other worlds, which the
+    /// player has left for good: a long game holds one world's towers, not every factory's it visited.
+    /// </summary>
+    private void Remember(int factoryID)
+    {
+        var factories = FactoryMgr.Instance;
+        int world = factories.GetWorldID(factoryID);
+        foreach (var (id, view) in factoryViewDic)
+            if (view.State == ItemState.None && factories.GetWorldID(id) != world) givenUp.Add(id);
+        for (int i = 0; i < givenUp.Count; i++)
+        {
+            factoryViewDic[givenUp[i]].Release();
+            factoryViewDic.Remove(givenUp[i]);
+        }
+        givenUp.Clear();
     }
 
     public void RefreshUI() => currentFactoryView?.RefreshUI();

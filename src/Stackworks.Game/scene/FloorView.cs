@@ -186,7 +186,8 @@ public class FloorView
     /// <summary>
     /// Pauses (or resumes) the looks that only show: the line's slats, the fan, the tank and the
     /// machines' motion and puffs. Travellers, products and the box keep going, as production and
-    /// earnings follow them.
+    /// earnings follow them; unseen travellers keep their place to themselves and take it on
+    /// coming into view.
     /// </summary>
     public void SetOnScreen(bool on)
     {
@@ -194,6 +195,8 @@ public class FloorView
         OnScreen = on;
         SetLooks(road, on);
         SetLooks(tool, on);
+        if (on)
+            for (int i = 0; i < zirizozViewsList.Count; i++) zirizozViewsList[i].Place();
     }
 
     private void SetLooks(Transform t, bool on)
@@ -272,8 +275,10 @@ public class FloorView
         productDic.Remove(productInfo);
     }
 
+    /// <summary>Pops the label of a sale; a floor the camera does not see shows none, as the label lives only two seconds.</summary>
     public void ShowEarn(double gain)
     {
+        if (!OnScreen) return;
         if (ObjectPool.Instance.Get("Particle", "coinCount", productsTR, true) is not SceneObject go) return;
         var proxy = Util.AddMissingComponent<FxEarnProxy>(go);
         go.Transform.LocalPosition = animEarn.LocalPosition + new Vector3(0f, 0f, SceneRandom.Shared.Range(-0.25f, 0.25f));

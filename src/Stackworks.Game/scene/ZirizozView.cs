@@ -22,6 +22,7 @@ public sealed class ZirizozView : Component
     public float offsetY = 0.05f;
     public float offsetZ = 0.04f;
     public Transform? child;
+    private Vector3 position;
 
     protected override void Awake() => child = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
 
@@ -38,7 +39,7 @@ public sealed class ZirizozView : Component
         curIndex = 1;
         distance = 0f;
         for (int i = 1; i < route.Length; i++) distance += Vector3.Distance(route[i - 1], route[i]);
-        if (route.Length > 0) Transform.LocalPosition = route[0];
+        if (route.Length > 0) Transform.LocalPosition = position = route[0];
         curSpeed = speed;
         SceneObject.SetActive(true);
     }
@@ -48,8 +49,8 @@ public sealed class ZirizozView : Component
     {
         if (!SceneObject.ActiveSelf || curIndex >= moveList.Length) return false;
         var target = moveList[curIndex];
-        var p = Motion.MoveTowards(Transform.LocalPosition, target, curSpeed * World.Time.DeltaTime * m);
-        Transform.LocalPosition = p;
+        var p = position = Motion.MoveTowards(position, target, curSpeed * World.Time.DeltaTime * m);
+        if (floorView is { OnScreen: true }) Transform.LocalPosition = p;
         if (Vector3.Distance(p, target) > 0.1f) return false;
         curIndex++;
         if (curIndex == moveList.Length - 3)
@@ -65,6 +66,9 @@ public sealed class ZirizozView : Component
         ClearData();
         return true;
     }
+
+    /// <summary>Puts the traveller where it has got to (moving it is skipped while its floor is out of view).</summary>
+    public void Place() => Transform.LocalPosition = position;
 
     public void ClearData()
     {

@@ -56,6 +56,35 @@ public sealed class FactorySwitchTests
     }
 
     [Fact]
+    public void Entering_the_next_world_gives_up_the_old_worlds_towers_and_leaves_nothing_of_them_in_the_pool()
+    {
+        // Factories 1 and 2 of the first world, factory 6 (the next world's first) built too.
+        using var world = new SceneWorld().Built(1, 1, 11, 51).Start();
+        world.Run(8);
+        var first = world.View;
+        Send.SendMsg(SendType.NextFactory);
+        world.Run(8);
+        var second = world.View;
+        Assert.Equal(2, world.Views.factoryViewDic.Count);
+
+        FactoryMgr.Instance.EnterNextWorld();
+        world.Run(1);
+
+        Assert.Equal(6, FactoryMgr.Instance.CurFactoryID);
+        Assert.Equal(new[] { 6 }, world.Views.factoryViewDic.Keys);
+        Assert.True(first.ItemGO.IsDestroyed);
+        Assert.True(second.ItemGO.IsDestroyed);
+        // Travellers, labels and falling products they had lent back to the pool left the pool with them.
+        Assert.All(ObjectPool.Instance.poolDic.Values, list => Assert.All(list, o => Assert.False(o.IsDestroyed)));
+
+        // The new world's tower produces and sells.
+        double before = FactoryMgr.Instance.GetCurrentFactory()!.Coin;
+        world.Run(10);
+        Assert.NotEmpty(world.Floor(51).productUseList);
+        Assert.True(FactoryMgr.Instance.GetCurrentFactory()!.Coin > before);
+    }
+
+    [Fact]
     public void The_portal_takes_over_the_camera_and_next_only_leaves_it()
     {
         using var world = TwoOpenFactories();

@@ -211,7 +211,7 @@ public sealed class FloorViewTests
     }
 
     [Fact]
-    public void A_floor_out_of_the_camera_pauses_its_line_and_machines_but_keeps_producing()
+    public void A_floor_out_of_the_camera_pauses_its_looks_and_labels_but_keeps_producing()
     {
         var ids = Enumerable.Range(1, 10).ToArray();
         using var world = new SceneWorld().Built(15, ids).Start();
@@ -229,12 +229,25 @@ public sealed class FloorViewTests
         Assert.True(world.Info(10).hasGetZirizoz);
         Assert.NotEmpty(world.Info(10).ProductInfoList);
         Assert.True(FactoryMgr.Instance.GetCurrentFactory()!.Coin > before);
+        // Its sales pop no labels and its travellers' objects stay put; the seen floor's do both.
+        Assert.Empty(bottom.earnProxyList);
+        Assert.NotEmpty(top.earnProxyList);
+        var traveller = Assert.IsType<ZirizozView>(bottom.zirizozViewsList[^1]);
+        var parked = traveller.Transform.LocalPosition;
+        world.Frames(10);
+        Assert.Equal(parked, traveller.Transform.LocalPosition);
 
-        // Brought into view, it moves again.
+        // Brought into view, it moves again, the travellers from where they have got to.
         world.Cam.m_camera!.Transform.Position = bottom.Trans.Position + new Vector3(0f, 0.8f, -14.4f);
         world.Frames(1);
         Assert.True(bottom.OnScreen);
         Assert.True(bottom.lineAnim.Enabled);
         Assert.All(bottom.toolProxyList, t => Assert.True(t.anim!.Enabled));
+        Assert.NotEqual(parked, traveller.Transform.LocalPosition);
+        var moved = traveller.Transform.LocalPosition;
+        world.Frames(1);
+        Assert.NotEqual(moved, traveller.Transform.LocalPosition);
+        Send.SendMsg(SendType.FloorEarnCoin, new object[] { 10, 5.0 });
+        Assert.Single(bottom.earnProxyList);
     }
 }
