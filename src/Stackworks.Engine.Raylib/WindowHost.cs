@@ -46,6 +46,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window; null when the display refuses one.</summary>
     public static WindowHost? Open(WindowOptions options)
     {
+        // The game reads keys, never composed text, so the X input method needs no compose table
+        // (parsing the locale's takes tens of milliseconds of the window's opening).
+        NativeEnvironment.Default("XCOMPOSEFILE", "/dev/null");
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width), Math.Max(WindowOptions.MinSize, options.Height), options.Title);
