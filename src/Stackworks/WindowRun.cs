@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Stackworks.Engine;
 using Stackworks.Engine.Raylib;
@@ -41,16 +42,16 @@ public static class WindowRun
         using (slot)
         using (started.AutoplayStore)
         {
-            code = host is null ? NoDisplay() : Play(o, host, overlay, script, slot, started.AutoplayStore, clock);
+            code = host is null ? NoDisplay() : Play(o, host, overlay, script, slot, started, clock);
         }
         return Cli.Closed(slot, code);
     }
 
     /// <summary>What the worker made ready: the save (null when it could not be opened) and an automated player's own save.</summary>
-    private readonly record struct Started(SaveSlot? Slot, SqliteKeyValueStore? AutoplayStore);
+    private readonly record struct Started(SaveSlot? Slot, SqliteKeyValueStore? AutoplayStore, long FirstStepAt = 0);
 
     private static int Play(AppOptions o, WindowHost host, SponsorCardOverlay overlay, ScriptRunner? script, SaveSlot slot,
-        SqliteKeyValueStore? autoplayStore, IWallClock clock)
+        Started started, IWallClock clock)
     {
         // Start-up set the game's culture on the worker; the frame thread takes the same.
         if (CultureInfo.DefaultThreadCurrentCulture is CultureInfo culture)
@@ -69,7 +70,7 @@ public static class WindowRun
                 if (!first) Boot.Start(o, slot.Store, clock);
                 // The switch is kept in the save, so the settings window can turn it on for good.
                 Screen.KeepRunning = o.KeepRunning || LocalSave.GetBool(SettingsMgr.KEEP_RUNNING_KEY, false);
-                int code = host.Run(script);
+                int code = host.Run(script, first ? started.FirstStepAt : 0);
                 if (script is { Done: true }) return code;
                 if (Boot.StartedOver(slot)) continue;
                 // A window that quit (or was closed) before its script ended did not play it through.
@@ -98,8 +99,9 @@ public static class WindowRun
         if (o.Autoplay is { } strategies) Autoplayer.Attach(Launch.Instance.SceneObject, Strategies.Create(strategies[0])!);
         // The first step (components starting, the loading window opening) is the costliest of all;
         // taken here, the window's first frame has only to draw. Its dt of 0 leaves every timer as it is.
+        long firstStepAt = Stopwatch.GetTimestamp();
         World.Tick(0f, 0.0);
-        return new Started(slot, autoplayStore);
+        return new Started(slot, autoplayStore, firstStepAt);
     }
 
     /// <summary>The desktop has no haptics: a pulse is a brief shake of the scene camera.</summary>
