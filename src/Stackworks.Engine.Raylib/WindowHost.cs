@@ -13,7 +13,7 @@ namespace Stackworks.Engine.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const double FrameSeconds = 1.0 / 60.0, MaxStep = 0.1, BenchWarmUp = 1.0, MaxCarried = 0.2;
+    private const double FrameSeconds = 1.0 / 60.0, MaxStep = 0.1, BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0;
 
     private readonly WindowOptions options;
     private readonly FontSet fonts;
@@ -88,7 +88,7 @@ public sealed class WindowHost : IDisposable
         // later frame; the game's real time counts from that step too.
         double carried = firstStepAt == 0 ? 0 : Math.Min(MaxCarried, Stopwatch.GetElapsedTime(firstStepAt).TotalSeconds);
         double benchStart = -1, last = -carried;
-        bool shotTaken = options.ScreenshotPath is null, shown = false;
+        bool shotTaken = options.ScreenshotPath is null, shown = false, trimmed = false;
         while (!World.QuitRequested)
         {
             double start = clock.Elapsed.TotalSeconds;
@@ -122,6 +122,12 @@ public sealed class WindowHost : IDisposable
             {
                 shown = true;
                 Log.Info("window: first frame shown");
+            }
+            // Start-up is over by now (the sheet uploaded, the scene's shaders compiled): what it alone used goes back.
+            if (!trimmed && start >= TrimAt && sprites.Ready)
+            {
+                trimmed = true;
+                Log.Info($"memory: start-up's spare native heap and {WorkingSet.Trim() / (1024.0 * 1024.0):0} MB of shader compiler code handed back");
             }
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (quitting) break;
