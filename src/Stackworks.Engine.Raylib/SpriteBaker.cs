@@ -75,6 +75,9 @@ internal sealed class SpriteBaker
             finally { cacheChecked.Set(); }
             try
             {
+                // The first SVG read loads and readies the SVG library (most of a cold sheet's cost):
+                // done alone, the other threads start once it is ready instead of each waiting in it.
+                if (FirstIconToBake(jobs) is Job first) Get(first);
                 Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers, CancellationToken = stop }, job => Get(job));
             }
             catch (OperationCanceledException) { return; }
@@ -88,6 +91,13 @@ internal sealed class SpriteBaker
             fresh.Clear();
         }) { IsBackground = true, Name = "sprite baker" };
         worker.Start();
+    }
+
+    private static Job? FirstIconToBake(IReadOnlyList<Job> jobs)
+    {
+        foreach (var job in jobs)
+            if (job.Sprite.Icon is not null && Volatile.Read(ref job.Result) is null) return job;
+        return null;
     }
 
     /// <summary>Baking threads: a few, leaving a core for the frame.</summary>
@@ -186,32 +196,41 @@ internal sealed class SpriteBaker
     /// </summary>
     public static byte[] Dilate(byte[] px, int w, int h)
     {
-        // ring[i]: 0 untouched, 1 coloured from ink, 2 coloured from ring 1; ink is alpha above 0.
+        // ring[i]: Ink for alpha above 0, 1 coloured from ink, 2 coloured from ring 1, 0 untouched.
         var ring = new byte[w * h];
-        for (byte pass = 1; pass <= 2; pass++)
+        for (int i = 0; i < ring.Length; i++)
+            if (px[i * 4 + 3] != 0) ring[i] = Ink;
+        Grow(px, ring, w, h, Ink, 1);
+        Grow(px, ring, w, h, 1, 2);
+        return px;
+    }
+
+    private const byte Ink = 3;
+
+    /// <summary>Colours each untouched pixel next to a <paramref name="from"/> pixel with their average, marking it <paramref name="mark"/>.</summary>
+    private static void Grow(byte[] px, byte[] ring, int w, int h, byte from, byte mark)
+    {
+        for (int y = 0; y < h; y++)
         {
-            for (int y = 0; y < h; y++)
+            int row = y * w;
+            for (int x = 0; x < w; x++)
             {
-                for (int x = 0; x < w; x++)
-                {
-                    int p = y * w + x;
-                    if (px[p * 4 + 3] != 0 || ring[p] != 0) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int k = 0; k < 4; k++)
-                    {
-                        int nx = x + (k == 0 ? -1 : k == 1 ? 1 : 0), ny = y + (k == 2 ? -1 : k == 3 ? 1 : 0);
-                        if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
-                        int q = ny * w + nx;
-                        bool source = pass == 1 ? px[q * 4 + 3] != 0 : ring[q] == 1;
-                        if (!source) continue;
-                        r += px[q * 4]; g += px[q * 4 + 1]; b += px[q * 4 + 2]; n++;
-                    }
-                    if (n == 0) continue;
-                    px[p * 4] = (byte)(r / n); px[p * 4 + 1] = (byte)(g / n); px[p * 4 + 2] = (byte)(b / n);
-                    ring[p] = pass;
-                }
+                int p = row + x;
+                if (ring[p] != 0) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                if (x > 0 && ring[p - 1] == from) Add(px, p - 1, ref r, ref g, ref b, ref n);
+                if (x < w - 1 && ring[p + 1] == from) Add(px, p + 1, ref r, ref g, ref b, ref n);
+                if (y > 0 && ring[p - w] == from) Add(px, p - w, ref r, ref g, ref b, ref n);
+                if (y < h - 1 && ring[p + w] == from) Add(px, p + w, ref r, ref g, ref b, ref n);
+                if (n == 0) continue;
+                px[p * 4] = (byte)(r / n); px[p * 4 + 1] = (byte)(g / n); px[p * 4 + 2] = (byte)(b / n);
+                ring[p] = mark;
             }
         }
-        return px;
+    }
+
+    private static void Add(byte[] px, int q, ref int r, ref int g, ref int b, ref int n)
+    {
+        r += px[q * 4]; g += px[q * 4 + 1]; b += px[q * 4 + 2]; n++;
     }
 }
