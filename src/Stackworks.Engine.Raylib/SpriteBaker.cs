@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Stackworks.Engine.Raylib;
@@ -36,7 +35,7 @@ internal sealed class SpriteBaker
     private readonly ConcurrentQueue<(string, Baked)> fresh = new();
     private readonly ManualResetEventSlim cacheChecked = new(true);
     private Thread? worker;
-    private long workTicks;
+    private long workNanoseconds;
     private int icons, fallbacks, cached;
 
     /// <summary>The painter is made by the first bake that needs it, so loading Skia stays off the window's start.</summary>
@@ -45,8 +44,8 @@ internal sealed class SpriteBaker
     /// <summary>True while the background work (baking, writing the cache) goes on.</summary>
     public bool Busy => worker is { IsAlive: true };
 
-    /// <summary>Milliseconds of baking work so far, on every thread.</summary>
-    public double WorkMilliseconds => Interlocked.Read(ref workTicks) * 1000.0 / Stopwatch.Frequency;
+    /// <summary>Milliseconds of baking work so far, summed over every thread (their processor time, not their waits).</summary>
+    public double WorkMilliseconds => Interlocked.Read(ref workNanoseconds) / 1e6;
 
     public int Icons => Volatile.Read(ref icons);
 
@@ -141,7 +140,7 @@ internal sealed class SpriteBaker
 
     public Baked Bake(Sprite s)
     {
-        long start = Stopwatch.GetTimestamp();
+        long start = ThreadClock.Nanoseconds();
         var skia = s.Icon is not null || s.Glyph is { Length: > 0 } ? lazySkia.Value : null;
         int w = Math.Max(1, s.Width), h = Math.Max(1, s.Height);
         var icon = s.Icon is string path && skia is not null ? Picture(path, s.Name) : null;
@@ -165,7 +164,7 @@ internal sealed class SpriteBaker
             bool needsGlyph = glyph && skia is null;
             baked = new Baked(px, w, h, shape, needsGlyph, keep: s.Icon is null && !needsGlyph);
         }
-        Interlocked.Add(ref workTicks, Stopwatch.GetTimestamp() - start);
+        Interlocked.Add(ref workNanoseconds, ThreadClock.Nanoseconds() - start);
         return baked;
     }
 

@@ -123,11 +123,13 @@ public sealed class WindowHost : IDisposable
                 shown = true;
                 Log.Info("window: first frame shown");
             }
-            // Start-up is over by now (the sheet uploaded, the scene's shaders compiled): what it alone used goes back.
+            // Start-up is over by now (the sheet uploaded, the scene's shaders compiled): what it alone
+            // used goes back, on a worker so the frame neither waits nor allocates for it.
             if (!trimmed && start >= TrimAt && sprites.Ready)
             {
                 trimmed = true;
-                Log.Info($"memory: start-up's spare native heap and {WorkingSet.Trim() / (1024.0 * 1024.0):0} MB of shader compiler code handed back");
+                ThreadPool.QueueUserWorkItem(static _ =>
+                    Log.Info($"memory: start-up's spare native heap and {WorkingSet.Trim() / (1024.0 * 1024.0):0} MB of shader compiler code handed back"));
             }
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (quitting) break;

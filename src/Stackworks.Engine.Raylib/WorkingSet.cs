@@ -16,7 +16,7 @@ internal static partial class WorkingSet
     /// <summary>Library files whose code is only needed while shaders compile.</summary>
     private static readonly string[] compilerLibraries = { "libLLVM", "_dri.so" };
 
-    /// <summary>Trims; returns the bytes of code unmapped (0 where nothing could be done).</summary>
+    /// <summary>Trims; returns the resident bytes of code let go (0 where nothing could be done).</summary>
     public static long Trim()
     {
         if (!OperatingSystem.IsLinux()) return 0;
@@ -34,9 +34,18 @@ internal static partial class WorkingSet
     private static long DropCompilerCode()
     {
         long dropped = 0;
+        foreach (var (from, to, residentKb) in Droppable(File.ReadLines("/proc/self/smaps")))
+            if (madvise((nint)from, (nuint)(to - from), DontNeed) == 0) dropped += residentKb * 1024;
+        return dropped;
+    }
+
+    /// <summary>The shader compiler's code mappings in these smaps lines that were never written to, with their resident size.</summary>
+    internal static IEnumerable<(ulong From, ulong To, long ResidentKb)> Droppable(IEnumerable<string> smaps)
+    {
         ulong from = 0, to = 0;
+        long resident = 0;
         bool candidate = false;
-        foreach (string line in File.ReadLines("/proc/self/smaps"))
+        foreach (string line in smaps)
         {
             int dash = line.IndexOf('-');
             int space = line.IndexOf(' ');
@@ -49,13 +58,20 @@ internal static partial class WorkingSet
                 candidate = line.AsSpan(space + 1).StartsWith("r-xp") && IsCompiler(line);
                 continue;
             }
+            if (candidate && line.StartsWith("Rss:", StringComparison.Ordinal)) resident = Kilobytes(line);
             // Only code that was never written to: dropping a changed private page would lose the change.
             if (!candidate || !line.StartsWith("Private_Dirty:", StringComparison.Ordinal)) continue;
             candidate = false;
-            if (!line.AsSpan("Private_Dirty:".Length).Trim().StartsWith("0 kB")) continue;
-            if (madvise((nint)from, (nuint)(to - from), DontNeed) == 0) dropped += (long)(to - from);
+            if (Kilobytes(line) == 0) yield return (from, to, resident);
         }
-        return dropped;
+    }
+
+    /// <summary>The number of a "Name:   123 kB" line.</summary>
+    private static long Kilobytes(string line)
+    {
+        var value = line.AsSpan(line.IndexOf(':') + 1).Trim();
+        int space = value.IndexOf(' ');
+        return long.TryParse(space < 0 ? value : value[..space], NumberStyles.None, CultureInfo.InvariantCulture, out long kb) ? kb : -1;
     }
 
     private static bool IsCompiler(string line)
