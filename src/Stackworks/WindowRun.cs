@@ -87,7 +87,11 @@ public static class WindowRun
 
     private static Started StartGame(AppOptions o, Func<SaveSlot?> openSave, IWallClock clock)
     {
-        if (openSave() is not SaveSlot slot) return default;
+        // The game's content (sprites, sounds, templates) needs no save: it registers meanwhile.
+        var content = o.Gallery ? Task.CompletedTask : Task.Run(GameContent.Register);
+        var opened = openSave();
+        content.GetAwaiter().GetResult();
+        if (opened is not SaveSlot slot) return default;
         // Watching an automated player: it plays a fresh game of its own, and the mouse keeps off its controls.
         var autoplayStore = o.Autoplay is { } names ? AutoplayRun.OpenFreshSave(o, names[0]) : null;
         if (o.Autoplay is not null && autoplayStore is null)
