@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Stackworks.Engine.Raylib;
@@ -36,7 +35,7 @@ internal sealed class SpriteBaker
     private readonly ConcurrentQueue<(string, Baked)> fresh = new();
     private readonly ManualResetEventSlim cacheChecked = new(true);
     private Thread? worker;
-    private long workTicks;
+    private long workNanoseconds;
     private int icons, fallbacks, cached;
 
     /// <summary>The painter is made by the first bake that needs it, so loading Skia stays off the window's start.</summary>
@@ -45,8 +44,8 @@ internal sealed class SpriteBaker
     /// <summary>True while the background work (baking, writing the cache) goes on.</summary>
     public bool Busy => worker is { IsAlive: true };
 
-    /// <summary>Milliseconds of baking work so far, on every thread.</summary>
-    public double WorkMilliseconds => Interlocked.Read(ref workTicks) * 1000.0 / Stopwatch.Frequency;
+    /// <summary>Milliseconds of baking work so far, summed over every thread (their processor time, not their waits).</summary>
+    public double WorkMilliseconds => Interlocked.Read(ref workNanoseconds) / 1e6;
 
     public int Icons => Volatile.Read(ref icons);
 
@@ -75,6 +74,9 @@ internal sealed class SpriteBaker
             finally { cacheChecked.Set(); }
             try
             {
+                // The first SVG read loads and readies the SVG library (most of a cold sheet's cost):
+                // done alone, the other threads start once it is ready instead of each waiting in it.
+                if (FirstIconToBake(jobs) is Job first) Get(first);
                 Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers, CancellationToken = stop }, job => Get(job));
             }
             catch (OperationCanceledException) { return; }
@@ -88,6 +90,13 @@ internal sealed class SpriteBaker
             fresh.Clear();
         }) { IsBackground = true, Name = "sprite baker" };
         worker.Start();
+    }
+
+    private static Job? FirstIconToBake(IReadOnlyList<Job> jobs)
+    {
+        foreach (var job in jobs)
+            if (job.Sprite.Icon is not null && Volatile.Read(ref job.Result) is null) return job;
+        return null;
     }
 
     /// <summary>Baking threads: a few, leaving a core for the frame.</summary>
@@ -131,7 +140,7 @@ internal sealed class SpriteBaker
 
     public Baked Bake(Sprite s)
     {
-        long start = Stopwatch.GetTimestamp();
+        long start = ThreadClock.Nanoseconds();
         var skia = s.Icon is not null || s.Glyph is { Length: > 0 } ? lazySkia.Value : null;
         int w = Math.Max(1, s.Width), h = Math.Max(1, s.Height);
         var icon = s.Icon is string path && skia is not null ? Picture(path, s.Name) : null;
@@ -155,7 +164,7 @@ internal sealed class SpriteBaker
             bool needsGlyph = glyph && skia is null;
             baked = new Baked(px, w, h, shape, needsGlyph, keep: s.Icon is null && !needsGlyph);
         }
-        Interlocked.Add(ref workTicks, Stopwatch.GetTimestamp() - start);
+        Interlocked.Add(ref workNanoseconds, ThreadClock.Nanoseconds() - start);
         return baked;
     }
 
@@ -186,32 +195,41 @@ internal sealed class SpriteBaker
     /// </summary>
     public static byte[] Dilate(byte[] px, int w, int h)
     {
-        // ring[i]: 0 untouched, 1 coloured from ink, 2 coloured from ring 1; ink is alpha above 0.
+        // ring[i]: Ink for alpha above 0, 1 coloured from ink, 2 coloured from ring 1, 0 untouched.
         var ring = new byte[w * h];
-        for (byte pass = 1; pass <= 2; pass++)
+        for (int i = 0; i < ring.Length; i++)
+            if (px[i * 4 + 3] != 0) ring[i] = Ink;
+        Grow(px, ring, w, h, Ink, 1);
+        Grow(px, ring, w, h, 1, 2);
+        return px;
+    }
+
+    private const byte Ink = 3;
+
+    /// <summary>Colours each untouched pixel next to a <paramref name="from"/> pixel with their average, marking it <paramref name="mark"/>.</summary>
+    private static void Grow(byte[] px, byte[] ring, int w, int h, byte from, byte mark)
+    {
+        for (int y = 0; y < h; y++)
         {
-            for (int y = 0; y < h; y++)
+            int row = y * w;
+            for (int x = 0; x < w; x++)
             {
-                for (int x = 0; x < w; x++)
-                {
-                    int p = y * w + x;
-                    if (px[p * 4 + 3] != 0 || ring[p] != 0) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int k = 0; k < 4; k++)
-                    {
-                        int nx = x + (k == 0 ? -1 : k == 1 ? 1 : 0), ny = y + (k == 2 ? -1 : k == 3 ? 1 : 0);
-                        if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
-                        int q = ny * w + nx;
-                        bool source = pass == 1 ? px[q * 4 + 3] != 0 : ring[q] == 1;
-                        if (!source) continue;
-                        r += px[q * 4]; g += px[q * 4 + 1]; b += px[q * 4 + 2]; n++;
-                    }
-                    if (n == 0) continue;
-                    px[p * 4] = (byte)(r / n); px[p * 4 + 1] = (byte)(g / n); px[p * 4 + 2] = (byte)(b / n);
-                    ring[p] = pass;
-                }
+                int p = row + x;
+                if (ring[p] != 0) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                if (x > 0 && ring[p - 1] == from) Add(px, p - 1, ref r, ref g, ref b, ref n);
+                if (x < w - 1 && ring[p + 1] == from) Add(px, p + 1, ref r, ref g, ref b, ref n);
+                if (y > 0 && ring[p - w] == from) Add(px, p - w, ref r, ref g, ref b, ref n);
+                if (y < h - 1 && ring[p + w] == from) Add(px, p + w, ref r, ref g, ref b, ref n);
+                if (n == 0) continue;
+                px[p * 4] = (byte)(r / n); px[p * 4 + 1] = (byte)(g / n); px[p * 4 + 2] = (byte)(b / n);
+                ring[p] = mark;
             }
         }
-        return px;
+    }
+
+    private static void Add(byte[] px, int q, ref int r, ref int g, ref int b, ref int n)
+    {
+        r += px[q * 4]; g += px[q * 4 + 1]; b += px[q * 4 + 2]; n++;
     }
 }

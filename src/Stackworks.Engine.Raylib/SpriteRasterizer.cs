@@ -49,20 +49,24 @@ public static class SpriteRasterizer
         float blur = Math.Max(1.5f, shadow);
         for (int y = 0; y < h; y++)
         {
+            // The fill's shade depends on the row alone.
+            float t = box.Height > 0 ? Math.Clamp((y + 0.5f - box.Y) / box.Height, 0f, 1f) : 0f;
+            Color rowFill = Color.Lerp(top, bottom, t);
             for (int x = 0; x < w; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
+                float ds = shadow > 0f ? sdf(p - new Vector2(0f, shadow)) : float.MaxValue;
+                float d = sdf(p);
+                // Outside the shape and its shadow the pixel stays clear.
+                if (d >= 0.5f && ds >= blur) continue;
                 Vector4 acc = default;
                 if (shadow > 0f)
                 {
-                    float ds = sdf(p - new Vector2(0f, shadow));
                     float a = 0.28f * SmoothStep(blur, -blur, ds);
                     acc = Over(acc, new Color(0.18f, 0.12f, 0.08f, a), 1f);
                 }
-                float d = sdf(p);
                 if (outline > 0f) acc = Over(acc, s.Outline, Coverage(d));
-                float t = box.Height > 0 ? Math.Clamp((p.Y - box.Y) / box.Height, 0f, 1f) : 0f;
-                acc = Over(acc, Face(s, p, box, Color.Lerp(top, bottom, t)), Coverage(d + outline));
+                acc = Over(acc, Face(s, p, box, rowFill), Coverage(d + outline));
                 if (s.Shape == SpriteShape.Coin) acc = CoinDetail(s, p, box, acc);
                 px[y * w + x] = acc;
             }

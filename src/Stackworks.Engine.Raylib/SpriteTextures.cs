@@ -33,6 +33,9 @@ internal sealed class SpriteTextures : IDisposable
         Particle = Upload(baker.Bake(dot), null);
     }
 
+    /// <summary>True once the whole sheet is uploaded and the baking has stopped.</summary>
+    public bool Ready => reported;
+
     /// <summary>A white disc for particles.</summary>
     public Texture2D Particle { get; }
 

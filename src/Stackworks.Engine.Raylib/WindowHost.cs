@@ -13,7 +13,7 @@ namespace Stackworks.Engine.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const double FrameSeconds = 1.0 / 60.0, MaxStep = 0.1, BenchWarmUp = 1.0;
+    private const double FrameSeconds = 1.0 / 60.0, MaxStep = 0.1, BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0;
 
     private readonly WindowOptions options;
     private readonly FontSet fonts;
@@ -46,6 +46,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window; null when the display refuses one.</summary>
     public static WindowHost? Open(WindowOptions options)
     {
+        // The game reads keys, never composed text, so the X input method needs no compose table
+        // (parsing the locale's takes tens of milliseconds of the window's opening).
+        NativeEnvironment.Default("XCOMPOSEFILE", "/dev/null");
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width), Math.Max(WindowOptions.MinSize, options.Height), options.Title);
@@ -69,9 +72,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// Runs frames until the window closes, a quit is asked for or the script (if any) ends; the
     /// game quits as the app does. The exit code is the script's when it failed, else 1 when the
-    /// screenshot could not be saved.
+    /// screenshot could not be saved. <paramref name="firstStepAt"/> is the <see cref="Stopwatch"/>
+    /// time stamp of the game's first step, when it was taken off this thread (0 when not).
     /// </summary>
-    public int Run(ScriptRunner? script = null)
+    public int Run(ScriptRunner? script = null, long firstStepAt = 0)
     {
         OverlayCardView.RegisterSprites();
         if (script is not null) script.Screenshot = CaptureNow;
@@ -79,13 +83,17 @@ public sealed class WindowHost : IDisposable
         sprites.StartBaking(options.CacheFolder, fonts.BoldPath);
         var clock = Stopwatch.StartNew();
         var bench = options.BenchSeconds is double b ? new FrameTimes((int)Math.Ceiling(b * 120) + 60) : null;
-        double benchStart = -1, last = 0;
-        bool shotTaken = options.ScreenshotPath is null, shown = false;
+        // The first frame carries the time since the game's first step (a fraction of a second at
+        // most), so the loading window's minimum counts from when the game opened it, not from this
+        // later frame; the game's real time counts from that step too.
+        double carried = firstStepAt == 0 ? 0 : Math.Min(MaxCarried, Stopwatch.GetElapsedTime(firstStepAt).TotalSeconds);
+        double benchStart = -1, last = -carried;
+        bool shotTaken = options.ScreenshotPath is null, shown = false, trimmed = false;
         while (!World.QuitRequested)
         {
             double start = clock.Elapsed.TotalSeconds;
             if (RL.WindowShouldClose()) break;
-            double dt = Math.Min(MaxStep, start - last);
+            double dt = last < 0 ? start - last : Math.Min(MaxStep, start - last);
             last = start;
             Screen.Width = Math.Max(1, RL.GetScreenWidth());
             Screen.Height = Math.Max(1, RL.GetScreenHeight());
@@ -93,7 +101,7 @@ public sealed class WindowHost : IDisposable
             ReadInput(mouse: script is null && !options.HandsOff);
             script?.BeforeFrame();
             if (script is { Done: true }) break;
-            if (background.Stepping) World.Tick((float)dt, start);
+            if (background.Stepping) World.Tick((float)dt, carried + start);
             card?.Sync();
             audio?.Update();
             // The last frame before a timed quit takes a screenshot still owed.
@@ -114,6 +122,14 @@ public sealed class WindowHost : IDisposable
             {
                 shown = true;
                 Log.Info("window: first frame shown");
+            }
+            // Start-up is over by now (the sheet uploaded, the scene's shaders compiled): what it alone
+            // used goes back, on a worker so the frame neither waits nor allocates for it.
+            if (!trimmed && start >= TrimAt && sprites.Ready)
+            {
+                trimmed = true;
+                ThreadPool.QueueUserWorkItem(static _ =>
+                    Log.Info($"memory: start-up's spare native heap and {WorkingSet.Trim() / (1024.0 * 1024.0):0} MB of shader compiler code handed back"));
             }
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (quitting) break;

@@ -221,23 +221,35 @@ public static class Cli
         AnalyticsJournal.Folder = o.DataDir;
         AdsHandler.NetworkFactory = () => SimulatedAdNetwork.Create(o.Ads);
         GameVersion.Current = AppVersion.Current;
-        SaveSlot slot;
+        // A window run opens the save on a worker while the window opens.
+        if (!o.Headless) return WindowRun.Run(o, () => OpenSave(o));
+        if (OpenSave(o) is not SaveSlot slot) return BadUsage;
+        int code;
+        using (slot) code = HeadlessRun.Run(o, slot);
+        return Closed(slot, code);
+    }
+
+    /// <summary>The data folder's save, or null once the reason it cannot be opened is printed.</summary>
+    public static SaveSlot? OpenSave(AppOptions o)
+    {
         try
         {
-            slot = new SaveSlot(Path.Combine(o.DataDir, "save.db"), AppVersion.Current);
+            return new SaveSlot(Path.Combine(o.DataDir, "save.db"), AppVersion.Current);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             Console.Error.WriteLine($"stackworks: cannot open the save in '{o.DataDir}': {e.Message}");
-            return BadUsage;
+            return null;
         }
-        int code;
-        using (slot)
-        {
-            code = o.Headless ? HeadlessRun.Run(o, slot) : WindowRun.Run(o, slot);
-        }
-        // Disposing wrote what was left; a save that still could not take it is not a success.
-        // A newer version's save is left alone on purpose: that was said at start and is no failure.
+    }
+
+    /// <summary>
+    /// The run's exit code once its save is closed: disposing wrote what was left, and a save that
+    /// still could not take it is not a success. A newer version's save is left alone on purpose:
+    /// that was said at start and is no failure.
+    /// </summary>
+    public static int Closed(SaveSlot slot, int code)
+    {
         if (slot.Store.WriteProblem is not string unsaved || slot.Store.ReadOnly) return code;
         Console.Error.WriteLine($"stackworks: progress was not saved: {unsaved}");
         return code != 0 ? code : NotSaved;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Stackworks.Engine;
 using Stackworks.Engine.Raylib;
@@ -8,7 +9,7 @@ namespace Stackworks;
 /// <summary>Runs the game in the desktop window on the real clock, then quits the way the app quits.</summary>
 public static class WindowRun
 {
-    public static int Run(AppOptions o, SaveSlot slot)
+    public static int Run(AppOptions o, Func<SaveSlot?> openSave)
     {
         // Asked before the native library is touched, so a missing display is a message, not a crash.
         if (!DisplayCheck.HasDisplay()) return NoDisplay();
@@ -18,16 +19,12 @@ public static class WindowRun
             Console.Error.WriteLine("stackworks: " + problem);
             return Cli.BadUsage;
         }
-        // Watching an automated player: it plays a fresh game of its own, and the mouse keeps off its controls.
-        using var autoplayStore = o.Autoplay is { } names ? AutoplayRun.OpenFreshSave(o, names[0]) : null;
-        if (o.Autoplay is not null && autoplayStore is null) return Cli.BadUsage;
-        IKeyValueStore store = autoplayStore ?? (IKeyValueStore)slot.Store;
         var overlay = SponsorCardOverlay.Attach();
-        // The game starts, and takes its first step, on a worker while this thread opens the window
-        // (neither touches the other's state; the frame loop starts once both are done), so the
-        // loading window is up sooner.
+        // A worker opens the save and starts the game, taking its first step, while this thread opens
+        // the window (neither touches the other's state; the frame loop starts once both are done), so
+        // the loading window is up sooner.
         var clock = new OffsetWallClock(o.ClockOffset);
-        var boot = Task.Run(() => StartGame(o, store, clock));
+        var boot = Task.Run(() => StartGame(o, openSave, clock));
         using var host = WindowHost.Open(new WindowOptions
         {
             Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
@@ -37,16 +34,31 @@ public static class WindowRun
             BenchSeconds = o.BenchRender,
             IconPath = Path.Combine(LocalAssetMgr.AssetsRoot, "icon", "stackworks.png"),
             CacheFolder = o.DataDir,
-            HandsOff = autoplayStore is not null,
+            HandsOff = o.Autoplay is not null,
         });
-        boot.GetAwaiter().GetResult();
+        var started = boot.GetAwaiter().GetResult();
+        if (started.Slot is not SaveSlot slot) return Cli.BadUsage;
+        int code;
+        using (slot)
+        using (started.AutoplayStore)
+        {
+            code = host is null ? NoDisplay() : Play(o, host, overlay, script, slot, started, clock);
+        }
+        return Cli.Closed(slot, code);
+    }
+
+    /// <summary>What the worker made ready: the save (null when it could not be opened) and an automated player's own save.</summary>
+    private readonly record struct Started(SaveSlot? Slot, SqliteKeyValueStore? AutoplayStore, long FirstStepAt = 0);
+
+    private static int Play(AppOptions o, WindowHost host, SponsorCardOverlay overlay, ScriptRunner? script, SaveSlot slot,
+        Started started, IWallClock clock)
+    {
         // Start-up set the game's culture on the worker; the frame thread takes the same.
         if (CultureInfo.DefaultThreadCurrentCulture is CultureInfo culture)
         {
             CultureInfo.CurrentCulture = culture;
             CultureInfo.CurrentUICulture = CultureInfo.DefaultThreadCurrentUICulture ?? culture;
         }
-        if (host is null) return NoDisplay();
         host.ShowOverlay(overlay);
         using var signals = QuitSignals.Install();
         SettingsMgr.VibratePulse += Vibrate;
@@ -58,7 +70,7 @@ public static class WindowRun
                 if (!first) Boot.Start(o, slot.Store, clock);
                 // The switch is kept in the save, so the settings window can turn it on for good.
                 Screen.KeepRunning = o.KeepRunning || LocalSave.GetBool(SettingsMgr.KEEP_RUNNING_KEY, false);
-                int code = host.Run(script);
+                int code = host.Run(script, first ? started.FirstStepAt : 0);
                 if (script is { Done: true }) return code;
                 if (Boot.StartedOver(slot)) continue;
                 // A window that quit (or was closed) before its script ended did not play it through.
@@ -73,13 +85,27 @@ public static class WindowRun
         }
     }
 
-    private static void StartGame(AppOptions o, IKeyValueStore store, IWallClock clock)
+    private static Started StartGame(AppOptions o, Func<SaveSlot?> openSave, IWallClock clock)
     {
-        Boot.Start(o, store, clock);
-        if (o.Autoplay is { } names) Autoplayer.Attach(Launch.Instance.SceneObject, Strategies.Create(names[0])!);
+        // The game's content (sprites, sounds, templates) needs no save: it registers meanwhile.
+        var content = o.Gallery ? Task.CompletedTask : Task.Run(GameContent.Register);
+        var opened = openSave();
+        content.GetAwaiter().GetResult();
+        if (opened is not SaveSlot slot) return default;
+        // Watching an automated player: it plays a fresh game of its own, and the mouse keeps off its controls.
+        var autoplayStore = o.Autoplay is { } names ? AutoplayRun.OpenFreshSave(o, names[0]) : null;
+        if (o.Autoplay is not null && autoplayStore is null)
+        {
+            slot.Dispose();
+            return default;
+        }
+        Boot.Start(o, autoplayStore ?? (IKeyValueStore)slot.Store, clock);
+        if (o.Autoplay is { } strategies) Autoplayer.Attach(Launch.Instance.SceneObject, Strategies.Create(strategies[0])!);
         // The first step (components starting, the loading window opening) is the costliest of all;
         // taken here, the window's first frame has only to draw. Its dt of 0 leaves every timer as it is.
+        long firstStepAt = Stopwatch.GetTimestamp();
         World.Tick(0f, 0.0);
+        return new Started(slot, autoplayStore, firstStepAt);
     }
 
     /// <summary>The desktop has no haptics: a pulse is a brief shake of the scene camera.</summary>

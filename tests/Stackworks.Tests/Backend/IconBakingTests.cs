@@ -156,4 +156,21 @@ public sealed class IconBakingTests : IDisposable
         Assert.Equal(new byte[] { 200, 0, 0, 0 }, px[8..12]);
         Assert.Equal(new byte[] { 0, 0, 0, 0 }, px[12..16]);
     }
+
+    [Fact]
+    public void A_clear_pixel_between_inks_takes_their_average_and_the_second_ring_averages_the_first()
+    {
+        // 3×3: red ink at (0,0), blue ink at (2,0), the rest clear.
+        var px = new byte[9 * 4];
+        px[0] = 200; px[3] = 255;
+        px[8 + 2] = 100; px[8 + 3] = 255;
+        SpriteBaker.Dilate(px, 3, 3);
+        byte[] At(int x, int y) => px[((y * 3 + x) * 4)..((y * 3 + x) * 4 + 4)];
+        Assert.Equal(new byte[] { 100, 0, 50, 0 }, At(1, 0));
+        Assert.Equal(new byte[] { 200, 0, 0, 0 }, At(0, 1));
+        Assert.Equal(new byte[] { 100, 0, 50, 0 }, At(1, 1));
+        Assert.Equal(new byte[] { 0, 0, 100, 0 }, At(2, 2));
+        // Its only neighbours are ring two or untouched: it stays as it was.
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, At(1, 2));
+    }
 }
