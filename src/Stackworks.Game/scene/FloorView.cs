@@ -33,7 +33,7 @@ public class FloorView
     public BoxView? boxView;
     public readonly SceneObject? liquidAnim;
     public readonly MeshRenderer? liquid;
-    public readonly List<ZirizozView> zirizozViewsList = new();
+    public readonly Travellers travellers = new();
     public readonly List<popProxy> popProxyList = new();
     public readonly List<Transform> animPopList = new();
     public int animPopNum;
@@ -130,7 +130,7 @@ public class FloorView
         // A floor shown again still has its travellers from before on the way; only an empty route gets a new one.
         ToolMgr.Instance.DelayCallBack(() =>
         {
-            if (FloorInfo == floorInfo && State == ItemState.InUse && zirizozViewsList.Count == 0) GetZirizoz();
+            if (FloorInfo == floorInfo && State == ItemState.InUse && travellers.Count == 0) GetZirizoz();
         }, waitTime * floorInfo.GetFloorID());
     }
 
@@ -196,7 +196,7 @@ public class FloorView
         SetLooks(road, on);
         SetLooks(tool, on);
         if (on)
-            for (int i = 0; i < zirizozViewsList.Count; i++) zirizozViewsList[i].Place();
+            travellers.Place();
     }
 
     private void SetLooks(Transform t, bool on)
@@ -234,8 +234,7 @@ public class FloorView
                 if (productUseList[i].State == ItemState.InUse) productUseList[i].SetPos();
         var factories = FactoryMgr.Instance;
         float m = factories.BoostOpen ? factories.BoostMul : 1f;
-        for (int i = zirizozViewsList.Count - 1; i >= 0; i--)
-            if (i < zirizozViewsList.Count && zirizozViewsList[i].Step(m)) zirizozViewsList.RemoveAt(i);
+        travellers.Step(moveList, m, OnScreen);
         for (int i = popProxyList.Count - 1; i >= 0; i--)
             if (i < popProxyList.Count) popProxyList[i].Check();
     }
@@ -351,7 +350,7 @@ public class FloorView
         ProductLook.Show(go, 1, productType);
         var view = Util.AddMissingComponent<ZirizozView>(go);
         view.SetData(moveList, this);
-        zirizozViewsList.Add(view);
+        travellers.Add(view);
     }
 
     public void GetRBZirizoz(Vector3 position)

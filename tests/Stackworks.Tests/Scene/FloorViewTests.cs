@@ -232,7 +232,7 @@ public sealed class FloorViewTests
         // Its sales pop no labels and its travellers' objects stay put; the seen floor's do both.
         Assert.Empty(bottom.earnProxyList);
         Assert.NotEmpty(top.earnProxyList);
-        var traveller = Assert.IsType<ZirizozView>(bottom.zirizozViewsList[^1]);
+        var traveller = bottom.travellers[bottom.travellers.Count - 1];
         var parked = traveller.Transform.LocalPosition;
         world.Frames(10);
         Assert.Equal(parked, traveller.Transform.LocalPosition);

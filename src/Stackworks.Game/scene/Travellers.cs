@@ -1,0 +1,73 @@
+using System.Numerics;
+using Stackworks.Engine;
+
+namespace Stackworks.Game;
+
+/// <summary>
+/// A floor's raw-material travellers, stepped as one compact array: where each has got to lives here,
+/// not on its scene object, so a frame touches the objects only when the floor is seen, when one
+/// reaches the belt and when one arrives. Kept in the order they were sent, as arrivals fill the pile in turn.
+/// </summary>
+public sealed class Travellers
+{
+    private struct Traveller
+    {
+        public Vector3 Position;
+        public float Speed;
+        public int Index;
+        public SceneObject Object;
+        public ZirizozView View;
+    }
+
+    private Traveller[] items = new Traveller[16];
+
+    public int Count { get; private set; }
+
+    public ZirizozView this[int i] => items[i].View;
+
+    /// <summary>Takes on a traveller just placed at the start of its route.</summary>
+    public void Add(ZirizozView view)
+    {
+        if (Count == items.Length) Array.Resize(ref items, Count * 2);
+        items[Count++] = new Traveller { Position = view.StartPosition, Speed = view.speed, Index = 1, Object = view.SceneObject, View = view };
+    }
+
+    /// <summary>
+    /// One frame of travel at <paramref name="m"/> times their speeds along <paramref name="route"/>; moves
+    /// their objects only if <paramref name="shown"/>. Arrivals leave the list and tell their floor.
+    /// </summary>
+    public void Step(Vector3[] route, float m, bool shown)
+    {
+        float dt = World.Time.DeltaTime;
+        int belt = route.Length - 3;
+        for (int i = Count - 1; i >= 0; i--)
+        {
+            if (i >= Count) continue;
+            ref var t = ref items[i];
+            if (!t.Object.ActiveSelf || t.Index >= route.Length) continue;
+            var target = route[t.Index];
+            var p = t.Position = Motion.MoveTowards(t.Position, target, t.Speed * dt * m);
+            if (shown) t.View.Transform.LocalPosition = p;
+            if (Vector3.Distance(p, target) > 0.1f) continue;
+            t.Index++;
+            if (t.Index == belt) t.Speed = t.View.OnBelt();
+            if (t.Index < route.Length) continue;
+            var view = t.View;
+            RemoveAt(i);
+            view.ClearData();
+        }
+    }
+
+    /// <summary>Puts every traveller's object where it has got to.</summary>
+    public void Place()
+    {
+        for (int i = 0; i < Count; i++) items[i].View.Transform.LocalPosition = items[i].Position;
+    }
+
+    private void RemoveAt(int i)
+    {
+        Count--;
+        if (i < Count) Array.Copy(items, i + 1, items, i, Count - i);
+        items[Count] = default;
+    }
+}
