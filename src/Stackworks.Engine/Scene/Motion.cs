@@ -6,11 +6,15 @@ namespace Stackworks.Engine;
 public static class Motion
 {
     /// <summary>Moves at most <paramref name="maxDistance"/> toward the target, never past it.</summary>
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance) =>
+        MoveTowards(current, target, maxDistance, out _);
+
+    /// <summary>As above, also giving the distance to the target before the step.</summary>
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance, out float gap)
     {
         Vector3 d = target - current;
-        float length = d.Length();
-        return length <= maxDistance || length == 0f ? target : current + d * (maxDistance / length);
+        gap = d.Length();
+        return gap <= maxDistance || gap == 0f ? target : current + d * (maxDistance / gap);
     }
 
     /// <summary>

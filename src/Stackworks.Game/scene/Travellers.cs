@@ -46,9 +46,12 @@ public sealed class Travellers
             ref var t = ref items[i];
             if (!t.Object.ActiveSelf || t.Index >= route.Length) continue;
             var target = route[t.Index];
-            var p = t.Position = Motion.MoveTowards(t.Position, target, t.Speed * dt * m);
+            float step = t.Speed * dt * m;
+            var p = t.Position = Motion.MoveTowards(t.Position, target, step, out float gap);
             if (shown) t.View.Transform.LocalPosition = p;
-            if (Vector3.Distance(p, target) > 0.1f) continue;
+            // Far short of the point, the traveller is certainly more than 0.1 away: the rounding of a
+            // route a few hundred units across is far below the 0.1 of slack, so only near it is measured again.
+            if (gap - step > 0.2f || Vector3.Distance(p, target) > 0.1f) continue;
             t.Index++;
             if (t.Index == belt) t.Speed = t.View.OnBelt();
             if (t.Index < route.Length) continue;
