@@ -46,12 +46,9 @@ public sealed class Travellers
             ref var t = ref items[i];
             if (!t.Object.ActiveSelf || t.Index >= route.Length) continue;
             var target = route[t.Index];
-            float step = t.Speed * dt * m;
-            var p = t.Position = Motion.MoveTowards(t.Position, target, step, out float gap);
-            if (shown) t.View.Transform.LocalPosition = p;
-            // Far short of the point, the traveller is certainly more than 0.1 away: the rounding of a
-            // route a few hundred units across is far below the 0.1 of slack, so only near it is measured again.
-            if (gap - step > 0.2f || Vector3.Distance(p, target) > 0.1f) continue;
+            bool reached = Reach(ref t.Position, target, t.Speed * dt * m);
+            if (shown) t.View.Transform.LocalPosition = t.Position;
+            if (!reached) continue;
             t.Index++;
             if (t.Index == belt) t.Speed = t.View.OnBelt();
             if (t.Index < route.Length) continue;
@@ -59,6 +56,17 @@ public sealed class Travellers
             RemoveAt(i);
             view.ClearData();
         }
+    }
+
+    /// <summary>
+    /// Steps <paramref name="p"/> up to <paramref name="step"/> toward <paramref name="target"/>; true once
+    /// within 0.1 of it. Far short of it the answer is certain without measuring again: the rounding of a
+    /// route some hundreds of units across is far below the 0.1 of slack.
+    /// </summary>
+    public static bool Reach(ref Vector3 p, Vector3 target, float step)
+    {
+        p = Motion.MoveTowards(p, target, step, out float gap);
+        return gap - step <= 0.2f && Vector3.Distance(p, target) <= 0.1f;
     }
 
     /// <summary>Puts every traveller's object where it has got to.</summary>

@@ -251,3 +251,26 @@ public sealed class FloorViewTests
         Assert.Single(bottom.earnProxyList);
     }
 }
+
+public sealed class TravellerStepTests
+{
+    [Fact]
+    public void Reaching_a_point_agrees_with_measuring_the_gap_after_every_step()
+    {
+        var r = new Random(7);
+        float F(float span) => (float)(r.NextDouble() * 2 - 1) * span;
+        for (int i = 0; i < 200_000; i++)
+        {
+            // Routes span a few storeys up to a world's height; steps from a slow frame to a boosted one, many near the 0.1 edge.
+            float span = i % 2 == 0 ? 5f : 400f;
+            var target = new Vector3(F(span), F(span), F(span));
+            var start = target + Vector3.Normalize(new Vector3(F(1), F(1), F(1)) + new Vector3(1e-3f)) * (0.05f + MathF.Abs(F(0.4f)));
+            float step = MathF.Abs(F(0.3f));
+            var p = start;
+            bool reached = Travellers.Reach(ref p, target, step);
+            var expected = Motion.MoveTowards(start, target, step);
+            Assert.Equal(expected, p);
+            Assert.Equal(Vector3.Distance(expected, target) <= 0.1f, reached);
+        }
+    }
+}
