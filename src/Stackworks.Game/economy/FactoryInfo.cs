@@ -17,6 +17,8 @@ public sealed class FactoryInfo
     public ItemState State = ItemState.None;
     private readonly OrderedDictionary<int, FloorInfo> floorDic = new();
     private readonly List<ProductInfo> totalProductList = new();
+    // Every product of the pool before this index is in use, so the search for a free one skips them.
+    private int firstFree;
     private readonly string coinKey;
     private readonly object[] factoryIdArgs;
 
@@ -108,15 +110,24 @@ public sealed class FactoryInfo
     public FloorInfo? GetFloorInfoFromID(int floorID) => floorDic.TryGetValue(floorID, out var floor) ? floor : null;
 
     /// <summary>A free product from the pool, or a new one when every product is on a line.</summary>
+    /// <summary>The first free product of the pool, or a new one at its end.</summary>
     public ProductInfo GetProductInfo()
     {
-        foreach (var product in totalProductList)
-            if (product.State == ItemState.None) return product;
-        var created = new ProductInfo("Product_" + m_sid);
+        for (int i = firstFree; i < totalProductList.Count; i++)
+            if (totalProductList[i].State == ItemState.None)
+            {
+                firstFree = i;
+                return totalProductList[i];
+            }
+        firstFree = totalProductList.Count;
+        var created = new ProductInfo("Product_" + m_sid) { Pool = this, PoolIndex = firstFree };
         totalProductList.Add(created);
         SID = m_sid + 1;
         return created;
     }
+
+    /// <summary>A product of the pool came free: the search for a free one starts no later than it.</summary>
+    internal void Freed(int index) => firstFree = Math.Min(firstFree, index);
 
     /// <summary>The highest built floor (isUnlock), or the next floor to build.</summary>
     public FloorInfo? GetLastFloor(bool isUnlock)

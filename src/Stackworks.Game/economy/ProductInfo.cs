@@ -18,6 +18,11 @@ public sealed class ProductInfo
 
     public string SID { get; }
 
+    /// <summary>The factory whose pool holds this product, and its place there.</summary>
+    internal FactoryInfo? Pool { get; init; }
+
+    internal int PoolIndex { get; init; }
+
     public ItemState State { get; private set; } = ItemState.None;
 
     public FloorInfo? FloorInfo { get; private set; }
@@ -56,6 +61,7 @@ public sealed class ProductInfo
         FloorInfo?.RemoveProductInfo(this);
         FloorInfo = null;
         State = ItemState.None;
+        Pool?.Freed(PoolIndex);
     }
 
     public bool IsComplete() => Progress >= 1f;

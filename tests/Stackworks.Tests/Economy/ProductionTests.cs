@@ -124,6 +124,34 @@ public sealed class ProductionTests : IDisposable
     }
 
     [Fact]
+    public void The_pool_hands_out_its_earliest_free_product_whatever_order_they_came_free_in()
+    {
+        var floor = StartWithBuiltFloor(delivered: false);
+        var factory = floor.FactoryInfo;
+        var p = new ProductInfo[5];
+        for (int i = 0; i < p.Length; i++)
+        {
+            p[i] = factory.GetProductInfo();
+            p[i].SetData(floor);
+        }
+        p[3].ClearData();
+        p[1].ClearData();
+
+        var first = factory.GetProductInfo();
+        first.SetData(floor);
+        var second = factory.GetProductInfo();
+        second.SetData(floor);
+        // Taken but not started, it is still the one handed out next.
+        var untaken = factory.GetProductInfo();
+
+        Assert.Same(p[1], first);
+        Assert.Same(p[3], second);
+        Assert.Same(untaken, factory.GetProductInfo());
+        Assert.Equal("Product_5", untaken.SID);
+        Assert.Equal(6, factory.TotalProductList.Count);
+    }
+
+    [Fact]
     public void Adding_a_product_twice_or_removing_one_not_on_the_line_sends_nothing()
     {
         var floor = StartWithBuiltFloor(delivered: false);
