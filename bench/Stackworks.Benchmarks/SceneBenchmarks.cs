@@ -9,6 +9,8 @@ namespace Stackworks.Benchmarks;
 /// screen (products on every line, travellers in the machine, boxes filling, labels popping)
 /// ≤ 50 µs and 0 B; a factory switch (the message, the slides out and in over their 0.25 s, floor
 /// views from the pool) ≤ 2 ms and 0 B once both factories have been shown.
+/// MainFrame on the shared machine (3 warm-ups, 15 iterations): 24.3 µs ± 4.5, 4 B with each
+/// traveller stepping its own object; 17.1–17.4 µs ± 1.1, 4 B with a floor's travellers stepped as one array.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneBenchmarks
