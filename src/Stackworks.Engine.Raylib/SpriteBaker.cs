@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stackworks.Engine.Raylib;
@@ -207,8 +208,11 @@ internal sealed class SpriteBaker
     private const byte Ink = 3;
 
     /// <summary>Colours each untouched pixel next to a <paramref name="from"/> pixel with their average, marking it <paramref name="mark"/>.</summary>
-    private static void Grow(byte[] px, byte[] ring, int w, int h, byte from, byte mark)
+    private static void Grow(byte[] bytes, byte[] ringArray, int w, int h, byte from, byte mark)
     {
+        // Whole pixels as words and spans without bounds checks: this runs over every pixel of the sheet twice.
+        var px = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan(0, w * h * 4));
+        var ring = ringArray.AsSpan(0, w * h);
         for (int y = 0; y < h; y++)
         {
             int row = y * w;
@@ -216,20 +220,23 @@ internal sealed class SpriteBaker
             {
                 int p = row + x;
                 if (ring[p] != 0) continue;
+                bool left = x > 0 && ring[p - 1] == from, right = x < w - 1 && ring[p + 1] == from;
+                bool up = y > 0 && ring[p - w] == from, down = y < h - 1 && ring[p + w] == from;
+                if (!(left | right | up | down)) continue;
                 int r = 0, g = 0, b = 0, n = 0;
-                if (x > 0 && ring[p - 1] == from) Add(px, p - 1, ref r, ref g, ref b, ref n);
-                if (x < w - 1 && ring[p + 1] == from) Add(px, p + 1, ref r, ref g, ref b, ref n);
-                if (y > 0 && ring[p - w] == from) Add(px, p - w, ref r, ref g, ref b, ref n);
-                if (y < h - 1 && ring[p + w] == from) Add(px, p + w, ref r, ref g, ref b, ref n);
-                if (n == 0) continue;
-                px[p * 4] = (byte)(r / n); px[p * 4 + 1] = (byte)(g / n); px[p * 4 + 2] = (byte)(b / n);
+                if (left) Add(px[p - 1], ref r, ref g, ref b, ref n);
+                if (right) Add(px[p + 1], ref r, ref g, ref b, ref n);
+                if (up) Add(px[p - w], ref r, ref g, ref b, ref n);
+                if (down) Add(px[p + w], ref r, ref g, ref b, ref n);
+                // Alpha (the top byte: the pixels are RGBA in memory, little-endian words) stays clear.
+                px[p] = (px[p] & 0xFF000000u) | (uint)(r / n) | (uint)(g / n) << 8 | (uint)(b / n) << 16;
                 ring[p] = mark;
             }
         }
     }
 
-    private static void Add(byte[] px, int q, ref int r, ref int g, ref int b, ref int n)
+    private static void Add(uint c, ref int r, ref int g, ref int b, ref int n)
     {
-        r += px[q * 4]; g += px[q * 4 + 1]; b += px[q * 4 + 2]; n++;
+        r += (int)(c & 0xFF); g += (int)(c >> 8 & 0xFF); b += (int)(c >> 16 & 0xFF); n++;
     }
 }
