@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -194,6 +195,7 @@ internal sealed class SpriteBaker
     /// Gives clear pixels the colour of their inked neighbours (two rings), so filtering a shrunken
     /// sprite never pulls a dark fringe out of its transparent surroundings.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Dilate(byte[] px, int w, int h)
     {
         // ring[i]: Ink for alpha above 0, 1 coloured from ink, 2 coloured from ring 1, 0 untouched.
@@ -208,9 +210,10 @@ internal sealed class SpriteBaker
     private const byte Ink = 3;
 
     /// <summary>Colours each untouched pixel next to a <paramref name="from"/> pixel with their average, marking it <paramref name="mark"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Grow(byte[] bytes, byte[] ringArray, int w, int h, byte from, byte mark)
     {
-        // Whole pixels as words and spans without bounds checks: this runs over every pixel of the sheet twice.
+        // Whole pixels as words: this runs over every pixel of the sheet twice.
         var px = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan(0, w * h * 4));
         var ring = ringArray.AsSpan(0, w * h);
         for (int y = 0; y < h; y++)
