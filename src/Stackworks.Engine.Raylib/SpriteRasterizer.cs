@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -14,16 +15,23 @@ public static class SpriteRasterizer
     public static byte[] Rasterize(Sprite sprite, out RectangleF shapeBox)
     {
         int w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
-        var px = new Vector4[w * h];
-        float shadow = ShadowDepth(sprite, w, h);
-        shapeBox = new RectangleF(0, 0, w, h - shadow);
-        switch (sprite.Shape)
+        // The working pixels are pooled: a sheet's worth of fresh ones is many large-object
+        // allocations, and the full collections they bring run on the baking threads.
+        var px = ArrayPool<Vector4>.Shared.Rent(w * h);
+        try
         {
-            case SpriteShape.Glyph: break; // a clear sprite: the glyph is all there is
-            case SpriteShape.VerticalGradient: Gradient(sprite, shapeBox, px, w, h); break;
-            default: Shape(sprite, new Field(sprite, shapeBox), shadow, shapeBox, px, w, h); break;
+            Array.Clear(px, 0, w * h);
+            float shadow = ShadowDepth(sprite, w, h);
+            shapeBox = new RectangleF(0, 0, w, h - shadow);
+            switch (sprite.Shape)
+            {
+                case SpriteShape.Glyph: break; // a clear sprite: the glyph is all there is
+                case SpriteShape.VerticalGradient: Gradient(sprite, shapeBox, px, w, h); break;
+                default: Shape(sprite, new Field(sprite, shapeBox), shadow, shapeBox, px, w, h); break;
+            }
+            return ToBytes(px, w * h, sprite.Fill);
         }
-        return ToBytes(px, sprite.Fill);
+        finally { ArrayPool<Vector4>.Shared.Return(px); }
     }
 
     /// <summary>Shadow depth in pixels: solid shapes big enough to carry one get a few pixels' worth.</summary>
@@ -181,10 +189,10 @@ public static class SpriteRasterizer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static byte[] ToBytes(Vector4[] px, Color clearTint)
+    private static byte[] ToBytes(Vector4[] px, int count, Color clearTint)
     {
-        var bytes = new byte[px.Length * 4];
-        for (int i = 0; i < px.Length; i++)
+        var bytes = new byte[count * 4];
+        for (int i = 0; i < count; i++)
         {
             Vector4 v = px[i];
             // Fully clear pixels take the fill colour so filtering never bleeds black into edges.
