@@ -59,7 +59,7 @@ internal sealed class SkiaPainter
     public byte[] Paint(Sprite s, int w, int h, byte[]? pixels, RectangleF shapeBox, SKPicture? icon, RectangleF iconBox)
     {
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var bitmap = Scratch(info);
+        using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -79,16 +79,6 @@ internal sealed class SkiaPainter
         }
         finally { handle.Free(); }
         return straight;
-    }
-
-    // Each baking thread paints its sprites into one bitmap (most share a size) instead of a new one per sprite.
-    [ThreadStatic] private static SKBitmap? scratch;
-
-    private static SKBitmap Scratch(SKImageInfo info)
-    {
-        if (scratch is { } b && b.Width == info.Width && b.Height == info.Height) return b;
-        scratch?.Dispose();
-        return scratch = new SKBitmap(info);
     }
 
     private static void DrawPixels(SKCanvas canvas, byte[] pixels, int w, int h)

@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Stackworks.Engine.Raylib;
@@ -195,7 +193,6 @@ internal sealed class SpriteBaker
     /// Gives clear pixels the colour of their inked neighbours (two rings), so filtering a shrunken
     /// sprite never pulls a dark fringe out of its transparent surroundings.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Dilate(byte[] px, int w, int h)
     {
         // ring[i]: Ink for alpha above 0, 1 coloured from ink, 2 coloured from ring 1, 0 untouched.
@@ -210,12 +207,8 @@ internal sealed class SpriteBaker
     private const byte Ink = 3;
 
     /// <summary>Colours each untouched pixel next to a <paramref name="from"/> pixel with their average, marking it <paramref name="mark"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Grow(byte[] bytes, byte[] ringArray, int w, int h, byte from, byte mark)
+    private static void Grow(byte[] px, byte[] ring, int w, int h, byte from, byte mark)
     {
-        // Whole pixels as words: this runs over every pixel of the sheet twice.
-        var px = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan(0, w * h * 4));
-        var ring = ringArray.AsSpan(0, w * h);
         for (int y = 0; y < h; y++)
         {
             int row = y * w;
@@ -223,23 +216,20 @@ internal sealed class SpriteBaker
             {
                 int p = row + x;
                 if (ring[p] != 0) continue;
-                bool left = x > 0 && ring[p - 1] == from, right = x < w - 1 && ring[p + 1] == from;
-                bool up = y > 0 && ring[p - w] == from, down = y < h - 1 && ring[p + w] == from;
-                if (!(left | right | up | down)) continue;
                 int r = 0, g = 0, b = 0, n = 0;
-                if (left) Add(px[p - 1], ref r, ref g, ref b, ref n);
-                if (right) Add(px[p + 1], ref r, ref g, ref b, ref n);
-                if (up) Add(px[p - w], ref r, ref g, ref b, ref n);
-                if (down) Add(px[p + w], ref r, ref g, ref b, ref n);
-                // Alpha (the top byte: the pixels are RGBA in memory, little-endian words) stays clear.
-                px[p] = (px[p] & 0xFF000000u) | (uint)(r / n) | (uint)(g / n) << 8 | (uint)(b / n) << 16;
+                if (x > 0 && ring[p - 1] == from) Add(px, p - 1, ref r, ref g, ref b, ref n);
+                if (x < w - 1 && ring[p + 1] == from) Add(px, p + 1, ref r, ref g, ref b, ref n);
+                if (y > 0 && ring[p - w] == from) Add(px, p - w, ref r, ref g, ref b, ref n);
+                if (y < h - 1 && ring[p + w] == from) Add(px, p + w, ref r, ref g, ref b, ref n);
+                if (n == 0) continue;
+                px[p * 4] = (byte)(r / n); px[p * 4 + 1] = (byte)(g / n); px[p * 4 + 2] = (byte)(b / n);
                 ring[p] = mark;
             }
         }
     }
 
-    private static void Add(uint c, ref int r, ref int g, ref int b, ref int n)
+    private static void Add(byte[] px, int q, ref int r, ref int g, ref int b, ref int n)
     {
-        r += (int)(c & 0xFF); g += (int)(c >> 8 & 0xFF); b += (int)(c >> 16 & 0xFF); n++;
+        r += px[q * 4]; g += px[q * 4 + 1]; b += px[q * 4 + 2]; n++;
     }
 }
