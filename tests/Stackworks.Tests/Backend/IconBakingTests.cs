@@ -58,8 +58,8 @@ public sealed class IconBakingTests : IDisposable
     [Fact]
     public void A_sprite_bakes_the_same_pixels_whatever_the_baker_painted_before_it()
     {
-        // The working pixels and the paint bitmap are reused from sprite to sprite: nothing of a
-        // solid sprite may show through in a clear one or an icon baked after it.
+        // The recipe's working pixels are reused from sprite to sprite: nothing of a solid sprite
+        // may show through in a clear one or an icon baked after it.
         var icon = Icon(Svg("egg"), badge: true);
         var clear = new Sprite { Name = "c", Width = 96, Height = 96, Shape = SpriteShape.Glyph, Fill = Badge };
         var solid = new Sprite { Name = "s", Width = 96, Height = 96, Shape = SpriteShape.RoundedRect, Fill = Color.Black };
