@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stackworks.Engine.Raylib;
 
@@ -13,16 +15,23 @@ public static class SpriteRasterizer
     public static byte[] Rasterize(Sprite sprite, out RectangleF shapeBox)
     {
         int w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
-        var px = new Vector4[w * h];
-        float shadow = ShadowDepth(sprite, w, h);
-        shapeBox = new RectangleF(0, 0, w, h - shadow);
-        switch (sprite.Shape)
+        // The working pixels are pooled: a sheet's worth of fresh ones is many large-object
+        // allocations, and the full collections they bring run on the baking threads.
+        var px = ArrayPool<Vector4>.Shared.Rent(w * h);
+        try
         {
-            case SpriteShape.Glyph: break; // a clear sprite: the glyph is all there is
-            case SpriteShape.VerticalGradient: Gradient(sprite, shapeBox, px, w, h); break;
-            default: Shape(sprite, Distance(sprite, shapeBox), shadow, shapeBox, px, w, h); break;
+            Array.Clear(px, 0, w * h);
+            float shadow = ShadowDepth(sprite, w, h);
+            shapeBox = new RectangleF(0, 0, w, h - shadow);
+            switch (sprite.Shape)
+            {
+                case SpriteShape.Glyph: break; // a clear sprite: the glyph is all there is
+                case SpriteShape.VerticalGradient: Gradient(sprite, shapeBox, px, w, h); break;
+                default: Shape(sprite, new Field(sprite, shapeBox), shadow, shapeBox, px, w, h); break;
+            }
+            return ToBytes(px, w * h, sprite.Fill);
         }
-        return ToBytes(px, sprite.Fill);
+        finally { ArrayPool<Vector4>.Shared.Return(px); }
     }
 
     /// <summary>Shadow depth in pixels: solid shapes big enough to carry one get a few pixels' worth.</summary>
@@ -30,19 +39,36 @@ public static class SpriteRasterizer
         sprite.Shape is SpriteShape.Glyph or SpriteShape.VerticalGradient || Math.Min(w, h) < 24
             ? 0f : MathF.Round(Math.Clamp(Math.Min(w, h) * 0.05f, 2f, 8f));
 
-    private static Func<Vector2, float> Distance(Sprite s, RectangleF box)
+    /// <summary>The signed distance to the sprite's shape, a value the pixel loop calls directly.</summary>
+    private readonly struct Field
     {
-        Vector2 c = box.Center, half = box.Size * 0.5f;
-        float r = Math.Min(half.X, half.Y);
-        return s.Shape switch
+        private readonly SpriteShape shape;
+        private readonly RectangleF box;
+        private readonly Vector2 c, half;
+        private readonly float r, corner;
+
+        public Field(Sprite s, RectangleF box)
         {
-            SpriteShape.RoundedRect => p => RoundedBox(p - c, half, Math.Clamp(s.CornerRadius, 0f, r)),
-            SpriteShape.Circle or SpriteShape.Coin => p => Vector2.Distance(p, c) - r,
-            _ => p => Gem(p, box),
+            shape = s.Shape;
+            this.box = box;
+            c = box.Center;
+            half = box.Size * 0.5f;
+            r = Math.Min(half.X, half.Y);
+            corner = Math.Clamp(s.CornerRadius, 0f, r);
+        }
+
+        public float At(Vector2 p) => shape switch
+        {
+            SpriteShape.RoundedRect => RoundedBox(p - c, half, corner),
+            SpriteShape.Circle or SpriteShape.Coin => Vector2.Distance(p, c) - r,
+            _ => Gem(p, box),
         };
     }
 
-    private static void Shape(Sprite s, Func<Vector2, float> sdf, float shadow, RectangleF box, Vector4[] px, int w, int h)
+    // The pixel loops and what they call are compiled fully optimised at their first call: the
+    // ahead-of-time code calls every vector operation out of line, several times slower on a cold start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Shape(Sprite s, Field sdf, float shadow, RectangleF box, Vector4[] px, int w, int h)
     {
         float outline = Math.Max(0f, s.OutlineWidth);
         Color top = Shade(s.Fill, 0.10f), bottom = Shade(s.Fill, -0.08f);
@@ -55,8 +81,8 @@ public static class SpriteRasterizer
             for (int x = 0; x < w; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                float ds = shadow > 0f ? sdf(p - new Vector2(0f, shadow)) : float.MaxValue;
-                float d = sdf(p);
+                float ds = shadow > 0f ? sdf.At(p - new Vector2(0f, shadow)) : float.MaxValue;
+                float d = sdf.At(p);
                 // Outside the shape and its shadow the pixel stays clear.
                 if (d >= 0.5f && ds >= blur) continue;
                 Vector4 acc = default;
@@ -74,6 +100,7 @@ public static class SpriteRasterizer
     }
 
     /// <summary>The fill at a point: plain for most shapes, faceted for a gem.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Face(Sprite s, Vector2 p, RectangleF box, Color shaded)
     {
         if (s.Shape != SpriteShape.Diamond) return shaded;
@@ -83,6 +110,7 @@ public static class SpriteRasterizer
     }
 
     /// <summary>A coin's stamped inner ring and a shine at the upper left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 CoinDetail(Sprite s, Vector2 p, RectangleF box, Vector4 acc)
     {
         Vector2 c = box.Center;
@@ -94,6 +122,7 @@ public static class SpriteRasterizer
         return Over(acc, new Color(1f, 1f, 1f, 0.55f), Coverage(shine));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Gradient(Sprite s, RectangleF box, Vector4[] px, int w, int h)
     {
         Color bottom = s.Outline.A > 0 ? s.Outline : s.Fill;
@@ -123,6 +152,7 @@ public static class SpriteRasterizer
     };
 
     /// <summary>Distance to a cut gem (flat crown, pointed base) filling the box; exact enough for edges.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Gem(Vector2 p, RectangleF box)
     {
         float d = float.MinValue;
@@ -158,10 +188,11 @@ public static class SpriteRasterizer
         return new Vector4(c.R * a, c.G * a, c.B * a, a) + dst * (1f - a);
     }
 
-    private static byte[] ToBytes(Vector4[] px, Color clearTint)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static byte[] ToBytes(Vector4[] px, int count, Color clearTint)
     {
-        var bytes = new byte[px.Length * 4];
-        for (int i = 0; i < px.Length; i++)
+        var bytes = new byte[count * 4];
+        for (int i = 0; i < count; i++)
         {
             Vector4 v = px[i];
             // Fully clear pixels take the fill colour so filtering never bleeds black into edges.

@@ -55,6 +55,22 @@ public sealed class IconBakingTests : IDisposable
         Assert.NotEqual(plain.Pixels, marked.Pixels);
     }
 
+    [Fact]
+    public void A_sprite_bakes_the_same_pixels_whatever_the_baker_painted_before_it()
+    {
+        // The recipe's working pixels are reused from sprite to sprite: nothing of a solid sprite
+        // may show through in a clear one or an icon baked after it.
+        var icon = Icon(Svg("egg"), badge: true);
+        var clear = new Sprite { Name = "c", Width = 96, Height = 96, Shape = SpriteShape.Glyph, Fill = Badge };
+        var solid = new Sprite { Name = "s", Width = 96, Height = 96, Shape = SpriteShape.RoundedRect, Fill = Color.Black };
+        var baker = Baker();
+        byte[] iconFirst = baker.Bake(icon).Pixels, clearFirst = baker.Bake(clear).Pixels;
+        baker.Bake(solid);
+        Assert.Equal(clearFirst, baker.Bake(clear).Pixels);
+        baker.Bake(solid);
+        Assert.Equal(iconFirst, baker.Bake(icon).Pixels);
+    }
+
     [Theory]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\"><path d=", "cannot be parsed")]
     [InlineData("not an svg at all", "cannot be parsed")]
