@@ -40,6 +40,8 @@ internal sealed class SkiaPainter
             if (!File.Exists(path)) Log.Error("icons: " + path + " for sprite " + spriteName + " is missing; drawing a plain circle");
             else
             {
+                // Most icons are plain enough to read without the SVG library and its setup.
+                if (PlainSvg.TryRead(File.ReadAllText(path)) is SKPicture plain) return plain;
                 var svg = new SKSvg();
                 if (svg.Load(path) is SKPicture picture && !picture.CullRect.IsEmpty) return picture;
                 Log.Error("icons: " + path + " for sprite " + spriteName + " is not a drawable SVG; drawing a plain circle");

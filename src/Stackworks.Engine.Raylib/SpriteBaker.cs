@@ -74,8 +74,8 @@ internal sealed class SpriteBaker
             finally { cacheChecked.Set(); }
             try
             {
-                // The first SVG read loads and readies the SVG library (most of a cold sheet's cost):
-                // done alone, the other threads start once it is ready instead of each waiting in it.
+                // The first icon readies Skia (its native library and the font) alone: the other
+                // threads start once it is ready instead of each waiting in it.
                 if (FirstIconToBake(jobs) is Job first) Get(first);
                 Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers, CancellationToken = stop }, job => Get(job));
             }
