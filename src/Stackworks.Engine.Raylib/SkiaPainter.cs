@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -40,6 +40,8 @@ internal sealed class SkiaPainter
             if (!File.Exists(path)) Log.Error("icons: " + path + " for sprite " + spriteName + " is missing; drawing a plain circle");
             else
             {
+                // Most icons are plain enough to read without the SVG library and its setup.
+                if (PlainSvg.TryRead(File.ReadAllText(path)) is SKPicture plain) return plain;
                 var svg = new SKSvg();
                 if (svg.Load(path) is SKPicture picture && !picture.CullRect.IsEmpty) return picture;
                 Log.Error("icons: " + path + " for sprite " + spriteName + " is not a drawable SVG; drawing a plain circle");
@@ -53,17 +55,22 @@ internal sealed class SkiaPainter
     }
 
     /// <summary>
-    /// Draws over straight-alpha RGBA <paramref name="pixels"/> (or a clear canvas when null): the icon
-    /// fitted into <paramref name="iconBox"/>, then the overlay, or the glyph when there is no icon.
+    /// Draws over premultiplied RGBA <paramref name="under"/> (or a clear canvas when null) and returns
+    /// the result with straight alpha, in that same array: the icon fitted into <paramref name="iconBox"/>,
+    /// then the overlay, or the glyph when there is no icon.
     /// </summary>
-    public byte[] Paint(Sprite s, int w, int h, byte[]? pixels, RectangleF shapeBox, SKPicture? icon, RectangleF iconBox)
+    public unsafe byte[] Paint(Sprite s, int w, int h, byte[]? under, RectangleF shapeBox, SKPicture? icon, RectangleF iconBox)
     {
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        // Skia draws straight into the returned pixels: no bitmap of its own to copy them out of.
+        byte[] px = under ?? new byte[w * h * 4];
+        // Fresh pages are written before Skia reads them: read first, each would be mapped twice
+        // (the shared zero page, then its own), measured as a third of the painting.
+        if (under is null) px.AsSpan().Clear();
+        fixed (byte* p = px)
         {
-            canvas.Clear(SKColors.Transparent);
-            if (pixels is not null) DrawPixels(canvas, pixels, w, h);
+            using var bitmap = new SKBitmap();
+            bitmap.InstallPixels(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)p, w * 4);
+            using var canvas = new SKCanvas(bitmap);
             if (icon is not null)
             {
                 DrawIcon(canvas, icon, iconBox, s.IconTint);
@@ -71,21 +78,25 @@ internal sealed class SkiaPainter
             }
             else if (s.Glyph is { Length: > 0 } glyph) DrawGlyph(canvas, glyph, shapeBox, s.GlyphColor);
         }
-        var straight = new byte[w * h * 4];
-        var handle = GCHandle.Alloc(straight, GCHandleType.Pinned);
-        try
-        {
-            bitmap.PeekPixels().ReadPixels(info.WithAlphaType(SKAlphaType.Unpremul), handle.AddrOfPinnedObject(), w * 4, 0, 0);
-        }
-        finally { handle.Free(); }
-        return straight;
+        Unpremultiply(px);
+        return px;
     }
 
-    private static void DrawPixels(SKCanvas canvas, byte[] pixels, int w, int h)
+    /// <summary>Straight alpha in place; only the partly covered pixels (the edges) need a division.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Unpremultiply(byte[] px)
     {
-        using var image = SKImage.FromPixelCopy(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels);
-        canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a is 0 or 255) continue;
+            px[i] = Straight(px[i], a);
+            px[i + 1] = Straight(px[i + 1], a);
+            px[i + 2] = Straight(px[i + 2], a);
+        }
     }
+
+    private static byte Straight(int c, int a) => (byte)Math.Min(255, (c * 255 + a / 2) / a);
 
     private static void DrawIcon(SKCanvas canvas, SKPicture icon, RectangleF box, Color tint)
     {

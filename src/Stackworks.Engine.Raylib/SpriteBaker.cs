@@ -74,8 +74,8 @@ internal sealed class SpriteBaker
             finally { cacheChecked.Set(); }
             try
             {
-                // The first SVG read loads and readies the SVG library (most of a cold sheet's cost):
-                // done alone, the other threads start once it is ready instead of each waiting in it.
+                // The first icon readies Skia (its native library and the font) alone: the other
+                // threads start once it is ready instead of each waiting in it.
                 if (FirstIconToBake(jobs) is Job first) Get(first);
                 Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers, CancellationToken = stop }, job => Get(job));
             }
@@ -148,7 +148,7 @@ internal sealed class SpriteBaker
         if (icon is not null)
         {
             Interlocked.Increment(ref icons);
-            byte[]? badge = s.Badge ? SpriteRasterizer.Rasterize(s, out _) : null;
+            byte[]? badge = s.Badge ? SpriteRasterizer.Rasterize(s, out _, premultiplied: true) : null;
             var shape = new RectangleF(0, 0, w, h - SpriteRasterizer.ShadowDepth(s, w, h));
             // On a badge the icon sits inside the disc; alone it fills the sprite with a small margin.
             var box = s.Badge ? Inset(shape, 0.17f) : Inset(new RectangleF(0, 0, w, h), 0.03f);
@@ -157,8 +157,8 @@ internal sealed class SpriteBaker
         else
         {
             if (s.Icon is not null && skia is not null) Interlocked.Increment(ref fallbacks);
-            byte[] px = SpriteRasterizer.Rasterize(s, out var shape);
             bool glyph = s.Glyph is { Length: > 0 };
+            byte[] px = SpriteRasterizer.Rasterize(s, out var shape, premultiplied: glyph && skia is not null);
             if (glyph && skia is not null) px = Dilate(skia.Paint(s, w, h, px, shape, null, default), w, h);
             // A stand-in for a broken icon is not kept, so its error is reported again next time.
             bool needsGlyph = glyph && skia is null;

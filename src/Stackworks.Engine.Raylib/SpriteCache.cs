@@ -13,7 +13,7 @@ namespace Stackworks.Engine.Raylib;
 internal static class SpriteCache
 {
     /// <summary>Bump when the way sprites are painted changes (the rasteriser, the painter), so old caches are not used.</summary>
-    private const int Format = 1;
+    private const int Format = 2;
 
     private const string Prefix = "sprites-", Suffix = ".cache";
 

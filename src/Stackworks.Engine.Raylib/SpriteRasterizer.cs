@@ -11,8 +11,11 @@ namespace Stackworks.Engine.Raylib;
 /// </summary>
 public static class SpriteRasterizer
 {
-    /// <summary>The pixels of the sprite; the shape's own box (without its shadow) is returned too.</summary>
-    public static byte[] Rasterize(Sprite sprite, out RectangleF shapeBox)
+    /// <summary>
+    /// The pixels of the sprite, straight alpha unless <paramref name="premultiplied"/> (to paint over);
+    /// the shape's own box (without its shadow) is returned too.
+    /// </summary>
+    public static byte[] Rasterize(Sprite sprite, out RectangleF shapeBox, bool premultiplied = false)
     {
         int w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
         // The working pixels are pooled: a sheet's worth of fresh ones is many large-object
@@ -29,7 +32,7 @@ public static class SpriteRasterizer
                 case SpriteShape.VerticalGradient: Gradient(sprite, shapeBox, px, w, h); break;
                 default: Shape(sprite, new Field(sprite, shapeBox), shadow, shapeBox, px, w, h); break;
             }
-            return ToBytes(px, w * h, sprite.Fill);
+            return ToBytes(px, w * h, sprite.Fill, premultiplied);
         }
         finally { ArrayPool<Vector4>.Shared.Return(px); }
     }
@@ -189,14 +192,15 @@ public static class SpriteRasterizer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static byte[] ToBytes(Vector4[] px, int count, Color clearTint)
+    private static byte[] ToBytes(Vector4[] px, int count, Color clearTint, bool premultiplied)
     {
         var bytes = new byte[count * 4];
         for (int i = 0; i < count; i++)
         {
             Vector4 v = px[i];
-            // Fully clear pixels take the fill colour so filtering never bleeds black into edges.
-            Vector3 rgb = v.W > 1e-4f ? new Vector3(v.X, v.Y, v.Z) / v.W : new Vector3(clearTint.R, clearTint.G, clearTint.B);
+            // Straight, fully clear pixels take the fill colour so filtering never bleeds black into edges.
+            Vector3 rgb = premultiplied ? new Vector3(v.X, v.Y, v.Z)
+                : v.W > 1e-4f ? new Vector3(v.X, v.Y, v.Z) / v.W : new Vector3(clearTint.R, clearTint.G, clearTint.B);
             bytes[i * 4] = ToByte(rgb.X);
             bytes[i * 4 + 1] = ToByte(rgb.Y);
             bytes[i * 4 + 2] = ToByte(rgb.Z);

@@ -56,6 +56,30 @@ public sealed class IconBakingTests : IDisposable
     }
 
     [Fact]
+    public void A_badge_keeps_its_recipes_pixels_and_soft_rim_where_the_icon_does_not_reach()
+    {
+        // The recipe goes under the icon premultiplied and comes back straight: outside the icon's
+        // box every pixel, the anti-aliased rim's included, is the recipe's own (to rounding).
+        var sprite = Icon(Svg("high-voltage"), badge: true);
+        var baked = Baker().Bake(sprite);
+        byte[] recipe = SpriteRasterizer.Rasterize(sprite, out var shape);
+        float inset = shape.Width * 0.17f;
+        int rim = 0;
+        for (int y = 0; y < 96; y++)
+            for (int x = 0; x < 96; x++)
+            {
+                if (x >= inset && x < shape.Width - inset && y >= inset && y < shape.Height - inset) continue;
+                int i = (y * 96 + x) * 4, a = recipe[i + 3];
+                Assert.Equal(a, baked.Pixels[i + 3]);
+                if (a == 0) continue;
+                if (a < 255) rim++;
+                for (int c = 0; c < 3; c++)
+                    Assert.True(Math.Abs(recipe[i + c] - baked.Pixels[i + c]) * a <= 2 * 255, $"({x},{y}) channel {c}: {recipe[i + c]} became {baked.Pixels[i + c]} at alpha {a}");
+            }
+        Assert.True(rim > 50, "the rim's partly covered pixels were compared");
+    }
+
+    [Fact]
     public void A_sprite_bakes_the_same_pixels_whatever_the_baker_painted_before_it()
     {
         // The recipe's working pixels are reused from sprite to sprite: nothing of a solid sprite
