@@ -178,14 +178,16 @@ internal static class PlainSvg
         public Element Document()
         {
             SkipMisc();
-            var root = Element();
+            var root = Element(0);
             SkipMisc();
             if (at != text.Length) throw new Unsupported();
             return root;
         }
 
-        private Element Element()
+        private Element Element(int depth)
         {
+            // Deeper than any icon nests; the library gets the file rather than this stack overflowing.
+            if (depth > 64) throw new Unsupported();
             Expect('<');
             string name = Name();
             var attributes = new Dictionary<string, string>();
@@ -217,7 +219,7 @@ internal static class PlainSvg
                     Expect('>');
                     return new Element(name, attributes, children);
                 }
-                children.Add(Element());
+                children.Add(Element(depth + 1));
             }
         }
 

@@ -32,6 +32,9 @@ internal sealed class SkiaPainter
         }
     }
 
+    /// <summary>Lets go of what Skia keeps for later drawing (glyphs, decoded images): the sheet is done.</summary>
+    public static void PurgeCaches() => SKGraphics.PurgeAllCaches();
+
     /// <summary>The icon's parsed drawing, or null (with one error line naming it) when it cannot be read.</summary>
     public static SKPicture? LoadIcon(string path, string spriteName)
     {

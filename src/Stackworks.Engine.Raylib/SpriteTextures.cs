@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime;
 using Raylib_cs;
 
 namespace Stackworks.Engine.Raylib;
@@ -61,9 +60,9 @@ internal sealed class SpriteTextures : IDisposable
         if (reported || uploadCursor < queue.Count || baker.Busy) return;
         reported = true;
         baker.ReleaseParsed();
-        // The sheet's pixels now live in textures: hand the start-up garbage (large arrays) back at once.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // The sheet's pixels now live in textures: hand the start-up garbage (large arrays) back at
+        // once, and the heap's emptied regions with it rather than keeping them for later growth.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"sprites: {painted.Count} ready after {sinceStart.Elapsed.TotalMilliseconds:0} ms, {baker.WorkMilliseconds:0} ms of baking " +
             $"({baker.Icons} icons, {baker.Cached} of them from the cache, {baker.Fallbacks} drawn as plain circles), textures {textureBytes / (1024.0 * 1024.0):0.0} MB");
     }

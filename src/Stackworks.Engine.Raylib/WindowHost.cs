@@ -129,7 +129,7 @@ public sealed class WindowHost : IDisposable
             {
                 trimmed = true;
                 ThreadPool.QueueUserWorkItem(static _ =>
-                    Log.Info($"memory: start-up's spare native heap and {WorkingSet.Trim() / (1024.0 * 1024.0):0} MB of shader compiler code handed back"));
+                    Log.Info($"memory: start-up's spare native heap and {WorkingSet.Trim() / (1024.0 * 1024.0):0} MB of shader compiler and sprite baking code handed back"));
             }
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (quitting) break;

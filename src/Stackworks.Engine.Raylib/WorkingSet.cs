@@ -5,16 +5,17 @@ namespace Stackworks.Engine.Raylib;
 
 /// <summary>
 /// Hands back memory that start-up used and the running game does not: the native heap's free
-/// pages, and the pages of the software renderer's shader compiler that compiling the start-up
-/// shaders read in. Those are unchanged code pages of the library file; dropping them from this
-/// process only unmaps them (a later shader compile maps back what it uses). Linux only.
+/// pages, and the code pages read in by the software renderer's shader compiler (compiling the
+/// start-up shaders) and by Skia (baking a cold sheet). Those are unchanged pages of the library
+/// files; dropping them from this process only unmaps them (a later shader compile or sprite bake
+/// maps back what it uses). Linux only.
 /// </summary>
 internal static partial class WorkingSet
 {
     private const int DontNeed = 4;
 
-    /// <summary>Library files whose code is only needed while shaders compile.</summary>
-    private static readonly string[] compilerLibraries = { "libLLVM", "_dri.so" };
+    /// <summary>Library files whose code is only needed while shaders compile or sprites bake.</summary>
+    private static readonly string[] startupLibraries = { "libLLVM", "_dri.so", "libSkiaSharp", "libHarfBuzzSharp" };
 
     /// <summary>Trims; returns the resident bytes of code let go (0 where nothing could be done).</summary>
     public static long Trim()
@@ -23,7 +24,7 @@ internal static partial class WorkingSet
         try
         {
             malloc_trim(0);
-            return DropCompilerCode();
+            return DropStartupCode();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
         {
@@ -31,7 +32,7 @@ internal static partial class WorkingSet
         }
     }
 
-    private static long DropCompilerCode()
+    private static long DropStartupCode()
     {
         long dropped = 0;
         foreach (var (from, to, residentKb) in Droppable(File.ReadLines("/proc/self/smaps")))
@@ -39,7 +40,7 @@ internal static partial class WorkingSet
         return dropped;
     }
 
-    /// <summary>The shader compiler's code mappings in these smaps lines that were never written to, with their resident size.</summary>
+    /// <summary>The start-up libraries' code mappings in these smaps lines that were never written to, with their resident size.</summary>
     internal static IEnumerable<(ulong From, ulong To, long ResidentKb)> Droppable(IEnumerable<string> smaps)
     {
         ulong from = 0, to = 0;
@@ -55,7 +56,7 @@ internal static partial class WorkingSet
                 // A mapping's header: "start-end perms offset dev inode path".
                 from = a;
                 to = b;
-                candidate = line.AsSpan(space + 1).StartsWith("r-xp") && IsCompiler(line);
+                candidate = line.AsSpan(space + 1).StartsWith("r-xp") && IsStartupLibrary(line);
                 continue;
             }
             if (candidate && line.StartsWith("Rss:", StringComparison.Ordinal)) resident = Kilobytes(line);
@@ -74,9 +75,9 @@ internal static partial class WorkingSet
         return long.TryParse(space < 0 ? value : value[..space], NumberStyles.None, CultureInfo.InvariantCulture, out long kb) ? kb : -1;
     }
 
-    private static bool IsCompiler(string line)
+    private static bool IsStartupLibrary(string line)
     {
-        foreach (string name in compilerLibraries)
+        foreach (string name in startupLibraries)
             if (line.Contains(name, StringComparison.Ordinal)) return true;
         return false;
     }

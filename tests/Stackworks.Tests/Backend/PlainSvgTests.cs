@@ -96,4 +96,13 @@ public sealed class PlainSvgTests
     [Fact]
     public void A_use_that_names_its_own_group_is_not_followed_for_ever() =>
         Assert.Null(PlainSvg.TryRead("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2\" height=\"2\"><g id=\"a\"><use href=\"#a\"/></g></svg>"));
+
+    [Fact]
+    public void Groups_nested_deeper_than_any_icon_are_left_to_the_library_rather_than_overflowing_the_stack()
+    {
+        const int depth = 100_000;
+        string svg = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2\" height=\"2\">"
+            + string.Concat(Enumerable.Repeat("<g>", depth)) + string.Concat(Enumerable.Repeat("</g>", depth)) + "</svg>";
+        Assert.Null(PlainSvg.TryRead(svg));
+    }
 }

@@ -14,7 +14,7 @@ public class WorkingSetTests
     ];
 
     [Fact]
-    public void Only_the_compilers_unwritten_code_is_let_go()
+    public void Only_the_start_up_libraries_unwritten_code_is_let_go()
     {
         string[] smaps =
         [
@@ -23,11 +23,12 @@ public class WorkingSetTests
             .. Mapping("7f0000100000-7f0000200000", "r--p", "/usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 800, 800),
             .. Mapping("7f0000200000-7f0000300000", "r-xp", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so", 500, 4),
             .. Mapping("7f0000300000-7f0000400000", "r-xp", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so", 300, 0),
+            .. Mapping("7f0000600000-7f0000700000", "r-xp", "/opt/stackworks/libSkiaSharp.so", 200, 0),
             // Everyone else's code is left as it is.
             .. Mapping("7f0000400000-7f0000500000", "r-xp", "/usr/share/dotnet/shared/libcoreclr.so", 700, 0),
             .. Mapping("7f0000500000-7f0000600000", "rw-p", "[heap]", 600, 600),
         ];
         var dropped = WorkingSet.Droppable(smaps).ToArray();
-        Assert.Equal(new[] { (0x7f0000000000UL, 0x7f0000100000UL, 900L), (0x7f0000300000UL, 0x7f0000400000UL, 300L) }, dropped);
+        Assert.Equal(new[] { (0x7f0000000000UL, 0x7f0000100000UL, 900L), (0x7f0000300000UL, 0x7f0000400000UL, 300L), (0x7f0000600000UL, 0x7f0000700000UL, 200L) }, dropped);
     }
 }
