@@ -13,7 +13,7 @@ namespace Stackworks.Engine.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const double FrameSeconds = 1.0 / 60.0, MaxStep = 0.1, BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0;
+    private const double FrameSeconds = 1.0 / 60.0, MaxStep = 0.1, BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0, TrimEvery = 120.0;
 
     private readonly WindowOptions options;
     private readonly FontSet fonts;
@@ -88,7 +88,8 @@ public sealed class WindowHost : IDisposable
         // later frame; the game's real time counts from that step too.
         double carried = firstStepAt == 0 ? 0 : Math.Min(MaxCarried, Stopwatch.GetElapsedTime(firstStepAt).TotalSeconds);
         double benchStart = -1, last = -carried;
-        bool shotTaken = options.ScreenshotPath is null, shown = false, trimmed = false;
+        bool shotTaken = options.ScreenshotPath is null, shown = false;
+        double nextTrim = TrimAt;
         while (!World.QuitRequested)
         {
             double start = clock.Elapsed.TotalSeconds;
@@ -124,12 +125,17 @@ public sealed class WindowHost : IDisposable
                 Log.Info("window: first frame shown");
             }
             // Start-up is over by now (the sheet uploaded, the scene's shaders compiled): what it alone
-            // used goes back, on a worker so the frame neither waits nor allocates for it.
-            if (!trimmed && start >= TrimAt && sprites.Ready)
+            // used goes back, on a worker so the frame neither waits nor allocates for it. Later, now and
+            // then, the compiler code that a new drawing state's shader read in goes back too.
+            if (start >= nextTrim && sprites.Ready)
             {
-                trimmed = true;
-                ThreadPool.QueueUserWorkItem(static _ =>
-                    Log.Info($"memory: start-up's spare native heap and {WorkingSet.Trim() / (1024.0 * 1024.0):0} MB of shader compiler and sprite baking code handed back"));
+                bool first = nextTrim == TrimAt;
+                nextTrim = start + TrimEvery;
+                ThreadPool.QueueUserWorkItem(static first =>
+                {
+                    long dropped = WorkingSet.Trim();
+                    if (first) Log.Info($"memory: start-up's spare native heap and {dropped / (1024.0 * 1024.0):0} MB of shader compiler and sprite baking code handed back");
+                }, first, preferLocal: false);
             }
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (quitting) break;
