@@ -40,7 +40,7 @@ internal static partial class WorkingSet
         return dropped;
     }
 
-    /// <summary>The start-up libraries' code mappings in these smaps lines that were never written to, with their resident size.</summary>
+    /// <summary>The start-up libraries' code and read-only mappings in these smaps lines that were never written to, with their resident size.</summary>
     internal static IEnumerable<(ulong From, ulong To, long ResidentKb)> Droppable(IEnumerable<string> smaps)
     {
         ulong from = 0, to = 0;
@@ -56,12 +56,16 @@ internal static partial class WorkingSet
                 // A mapping's header: "start-end perms offset dev inode path".
                 from = a;
                 to = b;
-                candidate = line.AsSpan(space + 1).StartsWith("r-xp") && IsStartupLibrary(line);
+                // Code and read-only data; a writable mapping is never a candidate.
+                var perms = line.AsSpan(space + 1);
+                candidate = (perms.StartsWith("r-xp") || perms.StartsWith("r--p")) && IsStartupLibrary(line);
                 continue;
             }
             if (candidate && line.StartsWith("Rss:", StringComparison.Ordinal)) resident = Kilobytes(line);
-            // Only code that was never written to: dropping a changed private page would lose the change.
-            if (!candidate || !line.StartsWith("Private_Dirty:", StringComparison.Ordinal)) continue;
+            // Only code this process never wrote to (no page of it copied into anonymous memory): dropping
+            // a changed private page would lose the change. A file page the disk has yet to catch up with
+            // counts as dirty but is the file's, not ours, so it may go.
+            if (!candidate || !line.StartsWith("Anonymous:", StringComparison.Ordinal)) continue;
             candidate = false;
             if (Kilobytes(line) == 0) yield return (from, to, resident);
         }
