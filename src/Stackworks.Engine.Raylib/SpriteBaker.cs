@@ -169,14 +169,15 @@ internal sealed class SpriteBaker
     }
 
     /// <summary>
-    /// Frees the parsed SVGs and Skia's glyph and resource caches once the sheet is done and the
-    /// workers have stopped; a sprite registered later parses its icon again.
+    /// Frees the parsed SVGs, the recipes' pooled pixels and Skia's glyph and resource caches once the
+    /// sheet is done and the workers have stopped; a sprite registered later parses its icon again.
     /// </summary>
     public void ReleaseParsed()
     {
         foreach (var p in pictures.Values)
             if (p.IsValueCreated) p.Value?.Dispose();
         pictures.Clear();
+        SpriteRasterizer.ReleasePooledPixels();
         // Asking a warm start (which never loaded Skia) would load the native library just to purge it.
         if (lazySkia.IsValueCreated && lazySkia.Value is not null) SkiaPainter.PurgeCaches();
     }

@@ -20,7 +20,8 @@ public static class SpriteRasterizer
         int w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
         // The working pixels are pooled: a sheet's worth of fresh ones is many large-object
         // allocations, and the full collections they bring run on the baking threads.
-        var px = ArrayPool<Vector4>.Shared.Rent(w * h);
+        var pool = Volatile.Read(ref workingPixels);
+        var px = pool.Rent(w * h);
         try
         {
             Array.Clear(px, 0, w * h);
@@ -34,8 +35,16 @@ public static class SpriteRasterizer
             }
             return ToBytes(px, w * h, sprite.Fill, premultiplied);
         }
-        finally { ArrayPool<Vector4>.Shared.Return(px); }
+        finally { pool.Return(px); }
     }
+
+    private static ArrayPool<Vector4> workingPixels = ArrayPool<Vector4>.Create();
+
+    /// <summary>
+    /// Lets the pooled working pixels go once the sheet is baked (megabytes a shared pool would keep
+    /// for good); a later bake starts a new pool.
+    /// </summary>
+    public static void ReleasePooledPixels() => Volatile.Write(ref workingPixels, ArrayPool<Vector4>.Create());
 
     /// <summary>Shadow depth in pixels: solid shapes big enough to carry one get a few pixels' worth.</summary>
     public static float ShadowDepth(Sprite sprite, int w, int h) =>
