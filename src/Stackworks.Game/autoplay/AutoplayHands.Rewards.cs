@@ -76,6 +76,7 @@ public sealed partial class AutoplayHands
         for (int i = 0; i < MaxTips && NextTip() is SceneObject tip; i++)
         {
             // The flying bonus swings across the column for half a minute; the tips wait for the next look.
+            yield return LetBonusPass(tip);
             if (!UiTap.TryTapVisible(tip, out _)) yield break;
             yield return null;
             yield return null;

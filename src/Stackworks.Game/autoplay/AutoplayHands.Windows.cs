@@ -71,6 +71,9 @@ public sealed partial class AutoplayHands
         yield return CloseWindow(ResearchWin + "btnClose");
     }
 
+    /// <summary>The main screen shows a way to the CEO window: its CEO button or the pause button (once the tower earns).</summary>
+    public static bool CeosOffered => Shown(CeoButton) || Shown(PauseButton);
+
     /// <summary>The CEO window from the main screen's CEO button, or through the pause window while that button is hidden.</summary>
     private IEnumerator OpenCeos()
     {
@@ -177,7 +180,9 @@ public sealed partial class AutoplayHands
         bool turned = false;
         for (int i = 0; i < MaxListSteps; i++)
         {
-            if (row()?.Transform.Find(button)?.SceneObject is SceneObject b && UiTap.TryTapVisible(b, out _))
+            var b = row()?.Transform.Find(button)?.SceneObject;
+            yield return LetBonusPass(b);
+            if (b is not null && UiTap.TryTapVisible(b, out _))
             {
                 Ok = true;
                 yield return null;
