@@ -101,7 +101,7 @@ public sealed partial class AutoplayHands
         yield return OpenCeos();
         if (!Ok) yield break;
         string row = Ceos + "CEOBG/CEOS/CEO" + (CEOMgr.Instance.infoList.IndexOf(ceo) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        yield return PressInList(() => ScenePath.Find(row), "BG/btnCollect", Ceos + "CEOBG", "the level button of CEO " + ceo.GetName());
+        yield return PressInList(() => ControlCache.Find(row), "BG/btnCollect", Ceos + "CEOBG", "the level button of CEO " + ceo.GetName());
         yield return CloseWindow(Ceos + "btnClose");
     }
 
@@ -159,7 +159,7 @@ public sealed partial class AutoplayHands
     /// <summary>The shown row of a list whose view answers the question, or none.</summary>
     private static SceneObject? Row<T>(string list, Func<T, bool> wanted) where T : Component
     {
-        if (ScenePath.Find(list) is not SceneObject parent) return null;
+        if (ControlCache.Find(list) is not SceneObject parent) return null;
         var t = parent.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
@@ -189,7 +189,7 @@ public sealed partial class AutoplayHands
                 yield return null;
                 yield break;
             }
-            if (ScenePath.Find(list) is not SceneObject l || !UiPointer.TryGetScreenPoint(l, out Vector2 p)) break;
+            if (ControlCache.Find(list) is not SceneObject l || !UiPointer.TryGetScreenPoint(l, out Vector2 p)) break;
             float before = Offset(l);
             Input.SetPointer(p, false);
             Input.AddWheel(notch);

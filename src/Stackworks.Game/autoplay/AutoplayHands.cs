@@ -34,7 +34,7 @@ public sealed partial class AutoplayHands
     public bool Ok { get; private set; }
 
     /// <summary>Taps the object at the path (from a root or any object by name) and lets the tap's two frames pass.</summary>
-    public IEnumerator Press(string path) => Press(ScenePath.Find(path), path);
+    public IEnumerator Press(string path) => Press(ControlCache.Find(path), path);
 
     private IEnumerator Press(SceneObject? o, string what)
     {
@@ -145,7 +145,7 @@ public sealed partial class AutoplayHands
 
     private const string Bottom = "Win_MainWindow/Root/Bottom/";
 
-    private static bool Shown(string path) => ScenePath.Find(path) is { ActiveInHierarchy: true };
+    private static bool Shown(string path) => ControlCache.Find(path) is { ActiveInHierarchy: true };
 
     public IEnumerator Collect() => Press(Bottom + "btnCollect");
 

@@ -5,6 +5,8 @@ public sealed class AchievementInfo
 {
     public readonly int worldID;
     public readonly List<AchievementData> dataList = new();
+    // The same rows by the kind of progress they count: every product made sends one.
+    private readonly Dictionary<AchievementType, List<AchievementData>> byType = new();
 
     public AchievementInfo(int _worldID) => worldID = _worldID;
 
@@ -14,12 +16,15 @@ public sealed class AchievementInfo
     {
         var data = new AchievementData(this, row);
         dataList.Add(data);
+        if (!byType.TryGetValue(row.AchievementType, out var same)) byType[row.AchievementType] = same = new List<AchievementData>();
+        same.Add(data);
         if (data.State == AchievementState.Complete) TotalProfit += row.Profit;
     }
 
     public void AddAchievement(AchievementType type, int productID, int value)
     {
-        foreach (var data in dataList) data.AddValue(type, productID, value);
+        if (!byType.TryGetValue(type, out var same)) return;
+        for (int i = 0; i < same.Count; i++) same[i].AddValue(type, productID, value);
     }
 
     public void CheckProfit()
