@@ -9,6 +9,10 @@ namespace Stackworks.Benchmarks;
 /// Goal: the roi player for a day of game time, headless with the scene and windows running, in
 /// ≤ 60 s (≥ 1440× real time) — run once, as the day-long soak, failing on any broken invariant.
 /// The balance report's four plots for four strategies over a day: ≤ 3 s.
+/// SoakADayOfRoi on the shared machine (this host tiers with profiles, the game's does not): 80–95 s,
+/// 6.4 MB after the first hour and 11.6 MB at the end before the products' clocks moved onto their
+/// lines; 66.7 s, 6.6 MB and 11.9 MB after, with the same player; 64.5 s, 6.6 MB and 14.0 MB with the
+/// player that lets the flying bonus pass, which gets a tower further and so over the memory rule.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1)]
 [MemoryDiagnoser]

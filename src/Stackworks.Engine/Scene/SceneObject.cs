@@ -80,6 +80,21 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// As <see cref="Touch"/> for a new value of the object's own (a move, a colour): once it has changed
+    /// since the last read, its ancestors know already, so per-frame motion skips the walk up.
+    /// </summary>
+    internal void TouchAgain()
+    {
+        if (treeStamp <= lastTreeRead)
+        {
+            Touch();
+            return;
+        }
+        Stamp = ++stamps;
+        treeStamp = Stamp;
+    }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>

@@ -123,7 +123,7 @@ public class Transform
     /// <summary>A value of this transform changed: its object is touched and the caches below it go stale.</summary>
     private protected void Changed()
     {
-        SceneObject.Touch();
+        SceneObject.TouchAgain();
         MarkStale();
         ForgetLayout();
     }
@@ -191,8 +191,9 @@ public class Transform
         SceneObject.HierarchyChanged();
         if (parent is null) SceneObject.Scene?.AddRoot(SceneObject);
         else parent.children.Add(this);
-        // The old caches were relative to the old parent.
+        // The old caches were relative to the old parent; the new ancestors hear of it all the way up.
         stale = false;
+        SceneObject.Touch();
         Changed();
         if (worldPositionStays)
         {

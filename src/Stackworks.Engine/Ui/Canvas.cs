@@ -60,12 +60,25 @@ public sealed class Canvas : Component
         if (RenderMode != RenderMode.ScreenSpace) return;
         var rt = RectTransform;
         Vector2 size = CanvasScaler.CanvasSize;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+        if (StillFitted(rt, size)) return;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Centre;
         rt.SizeDelta = size;
         rt.LocalScale = Vector3.One;
         rt.LocalRotation = Quaternion.Identity;
         rt.Position = new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f);
+        fitted = (rt.LocalPosition, rt.Parent?.WorldMatrix ?? Matrix4x4.Identity, rt.LayoutOffset);
     }
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    // Where the last fit left the canvas, and the parent it was placed under: most frames nothing moved,
+    // and placing it again would invert the parent's matrix for the same answer.
+    private (Vector3 Local, Matrix4x4 Parent, Vector3 Offset)? fitted;
+
+    private bool StillFitted(RectTransform rt, Vector2 size) =>
+        fitted is var (local, parent, offset) && rt.SizeDelta == size && rt.AnchorMin == Centre && rt.AnchorMax == Centre
+        && rt.Pivot == Centre && rt.LocalScale == Vector3.One && rt.LocalRotation == Quaternion.Identity
+        && rt.LocalPosition == local && rt.LayoutOffset == offset && (rt.Parent?.WorldMatrix ?? Matrix4x4.Identity) == parent;
 
     /// <summary>Fills <paramref name="into"/> with the enabled canvases of the current scene, lowest sort order first.</summary>
     public static void GetSorted(List<Canvas> into, RenderMode mode)

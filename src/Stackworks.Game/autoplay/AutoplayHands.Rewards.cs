@@ -35,7 +35,7 @@ public sealed partial class AutoplayHands
         yield return OpenWindow(ShopButton, ShopClose);
         if (!Ok) yield break;
         string row = "Win_ShopWindow/Root/Scroll/groups/" + type + "/plane/item" + n.ToString(CultureInfo.InvariantCulture);
-        yield return PressInList(() => ScenePath.Find(row), "BG/btnBuy", ShopScroll, "the shop's " + offer.Name);
+        yield return PressInList(() => ControlCache.Find(row), "BG/btnBuy", ShopScroll, "the shop's " + offer.Name);
         yield return CloseWindow(ShopClose);
     }
 
@@ -76,6 +76,7 @@ public sealed partial class AutoplayHands
         for (int i = 0; i < MaxTips && NextTip() is SceneObject tip; i++)
         {
             // The flying bonus swings across the column for half a minute; the tips wait for the next look.
+            yield return LetBonusPass(tip);
             if (!UiTap.TryTapVisible(tip, out _)) yield break;
             yield return null;
             yield return null;
@@ -86,7 +87,7 @@ public sealed partial class AutoplayHands
 
     private static SceneObject? NextTip()
     {
-        if (ScenePath.Find(TipColumn) is not { ActiveInHierarchy: true } column) return null;
+        if (ControlCache.Find(TipColumn) is not { ActiveInHierarchy: true } column) return null;
         var t = column.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--)
             if (t.GetChild(i).Find("BtnInformation")?.SceneObject is { ActiveInHierarchy: true } button) return button;

@@ -71,6 +71,9 @@ public sealed partial class AutoplayHands
         yield return CloseWindow(ResearchWin + "btnClose");
     }
 
+    /// <summary>The main screen shows a way to the CEO window: its CEO button or the pause button (once the tower earns).</summary>
+    public static bool CeosOffered => Shown(CeoButton) || Shown(PauseButton);
+
     /// <summary>The CEO window from the main screen's CEO button, or through the pause window while that button is hidden.</summary>
     private IEnumerator OpenCeos()
     {
@@ -98,7 +101,7 @@ public sealed partial class AutoplayHands
         yield return OpenCeos();
         if (!Ok) yield break;
         string row = Ceos + "CEOBG/CEOS/CEO" + (CEOMgr.Instance.infoList.IndexOf(ceo) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        yield return PressInList(() => ScenePath.Find(row), "BG/btnCollect", Ceos + "CEOBG", "the level button of CEO " + ceo.GetName());
+        yield return PressInList(() => ControlCache.Find(row), "BG/btnCollect", Ceos + "CEOBG", "the level button of CEO " + ceo.GetName());
         yield return CloseWindow(Ceos + "btnClose");
     }
 
@@ -156,7 +159,7 @@ public sealed partial class AutoplayHands
     /// <summary>The shown row of a list whose view answers the question, or none.</summary>
     private static SceneObject? Row<T>(string list, Func<T, bool> wanted) where T : Component
     {
-        if (ScenePath.Find(list) is not SceneObject parent) return null;
+        if (ControlCache.Find(list) is not SceneObject parent) return null;
         var t = parent.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
@@ -177,14 +180,16 @@ public sealed partial class AutoplayHands
         bool turned = false;
         for (int i = 0; i < MaxListSteps; i++)
         {
-            if (row()?.Transform.Find(button)?.SceneObject is SceneObject b && UiTap.TryTapVisible(b, out _))
+            var b = row()?.Transform.Find(button)?.SceneObject;
+            yield return LetBonusPass(b);
+            if (b is not null && UiTap.TryTapVisible(b, out _))
             {
                 Ok = true;
                 yield return null;
                 yield return null;
                 yield break;
             }
-            if (ScenePath.Find(list) is not SceneObject l || !UiPointer.TryGetScreenPoint(l, out Vector2 p)) break;
+            if (ControlCache.Find(list) is not SceneObject l || !UiPointer.TryGetScreenPoint(l, out Vector2 p)) break;
             float before = Offset(l);
             Input.SetPointer(p, false);
             Input.AddWheel(notch);

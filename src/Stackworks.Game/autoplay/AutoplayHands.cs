@@ -34,7 +34,7 @@ public sealed partial class AutoplayHands
     public bool Ok { get; private set; }
 
     /// <summary>Taps the object at the path (from a root or any object by name) and lets the tap's two frames pass.</summary>
-    public IEnumerator Press(string path) => Press(ScenePath.Find(path), path);
+    public IEnumerator Press(string path) => Press(ControlCache.Find(path), path);
 
     private IEnumerator Press(SceneObject? o, string what)
     {
@@ -43,10 +43,12 @@ public sealed partial class AutoplayHands
         // pop-up that opened by itself on top is answered first.
         for (int i = 0; i < PressTries; i++)
         {
+            yield return LetBonusPass(o);
             Ok = UiTap.TryTapVisible(o, out problem);
             if (Ok) break;
             yield return Wait(RetryAfter);
-            if (i == 0 && !answering && TopPopup() is BaseWindow top && !IsOwnWindow(top, o)) yield return AnswerPopups(watchAds);
+            // Only the pop-ups over the control's own window: that one the player is working in.
+            if (i == 0 && !answering && TopPopup() is BaseWindow top && !IsOwnWindow(top, o)) yield return AnswerPopups(watchAds, o);
         }
         if (!Ok)
         {
@@ -70,6 +72,7 @@ public sealed partial class AutoplayHands
         float lastY = float.NaN;
         for (int i = 0; i < MaxScrolls && o is { ActiveInHierarchy: true }; i++)
         {
+            yield return LetBonusPass(o);
             if (UiTap.TryTapVisible(o, out _))
             {
                 Ok = true;
@@ -104,11 +107,45 @@ public sealed partial class AutoplayHands
         while (World.Time.Time < until) yield return null;
     }
 
+    /// <summary>
+    /// Waits while the flying bonus flies close by the control: it moves between the look and the tap,
+    /// so the tap's down or up could land on it instead. A person lets it pass too.
+    /// </summary>
+    private static IEnumerator LetBonusPass(SceneObject? o)
+    {
+        double until = World.Time.Time + BonusPassLimit;
+        while (BonusNear(o) && World.Time.Time < until) yield return null;
+    }
+
+    // A hop takes 4 s; within a tap's few frames it moves far less than this.
+    private const float BonusPassLimit = 5f;
+    private const float BonusClearance = 60f;
+
+    private static bool BonusNear(SceneObject? o)
+    {
+        if (o is null || MainWindow.Instance?.flyRewardProxy is not { IsMoving: true } bonus
+            || bonus.btnReward?.SceneObject is not { ActiveInHierarchy: true } balloon) return false;
+        if (!ScreenBox(balloon, out var b) || !ScreenBox(o, out var c)) return false;
+        return b.X - BonusClearance < c.XMax && c.X < b.XMax + BonusClearance
+            && b.Y - BonusClearance < c.YMax && c.Y < b.YMax + BonusClearance;
+    }
+
+    /// <summary>The box the object's rectangle covers on the screen, in canvas units.</summary>
+    private static bool ScreenBox(SceneObject o, out Rect box)
+    {
+        box = default;
+        if (o.RectTransform is not RectTransform rt) return false;
+        var r = rt.Rect;
+        if (!UiPointer.TryGetScreenPoint(o, r.Min, out var a) || !UiPointer.TryGetScreenPoint(o, r.Max, out var z)) return false;
+        box = Rect.FromMinMax(Vector2.Min(a, z), Vector2.Max(a, z));
+        return true;
+    }
+
     private static FactoryView? Tower => FactoryViewMgr.Instance.currentFactoryView;
 
     private const string Bottom = "Win_MainWindow/Root/Bottom/";
 
-    private static bool Shown(string path) => ScenePath.Find(path) is { ActiveInHierarchy: true };
+    private static bool Shown(string path) => ControlCache.Find(path) is { ActiveInHierarchy: true };
 
     public IEnumerator Collect() => Press(Bottom + "btnCollect");
 
@@ -246,10 +283,13 @@ public sealed partial class AutoplayHands
     /// reward) with their own buttons — the advert one for a player who watches adverts — and
     /// closes any other with Esc, as a player would.
     /// </summary>
-    public IEnumerator AnswerPopups(bool watchAds)
+    public IEnumerator AnswerPopups(bool watchAds) => AnswerPopups(watchAds, null);
+
+    /// <summary>As <see cref="AnswerPopups(bool)"/>, down to the window that holds <paramref name="keep"/>, which stays open.</summary>
+    private IEnumerator AnswerPopups(bool watchAds, SceneObject? keep)
     {
         answering = true;
-        for (int i = 0; i < MaxPopups && TopPopup() is BaseWindow window; i++)
+        for (int i = 0; i < MaxPopups && TopPopup() is BaseWindow window && !IsOwnWindow(window, keep); i++)
         {
             string name = window.SceneObject.Name;
             string? button = PopupButton(window, watchAds);

@@ -126,7 +126,7 @@ public sealed class Autoplayer : Component
                 blocked[Key(offer)] = World.Time.Time + RetryBlockedAfter;
                 // A press that could not be made is counted where it failed; one that went through and changed nothing, here.
                 if (hands.Ok) Record.FailedPresses++;
-                Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} changed nothing; trying again in a minute");
+                Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} {(hands.Ok ? "changed nothing" : "failed")}; trying again in a minute");
                 continue;
             }
             Record.Bought(offer.Kind);
@@ -145,13 +145,15 @@ public sealed class Autoplayer : Component
 
     private static (OfferKind, int, int) Key(Offer o) => (o.Kind, o.Target, o.Factory);
 
-    /// <summary>The offers less those whose purchase failed a short while ago.</summary>
+    /// <summary>The offers less those whose purchase failed a short while ago, and the CEOs while no button leads to them.</summary>
     private List<Offer> Available(IReadOnlyList<Offer> offers)
     {
         available.Clear();
         double now = World.Time.Time;
+        bool ceos = AutoplayHands.CeosOffered;
         foreach (var o in offers)
-            if (!blocked.TryGetValue(Key(o), out double until) || now >= until) available.Add(o);
+            if ((ceos || o.Kind is not (OfferKind.HireCeo or OfferKind.UpgradeCeo))
+                && (!blocked.TryGetValue(Key(o), out double until) || now >= until)) available.Add(o);
         return available;
     }
 

@@ -52,13 +52,15 @@ public sealed class OfferBook
 
     private void AddResearch(double income)
     {
+        // The same for every row of this look: worked out once.
+        double lowFloors = LowFloorsIncome();
         foreach (var type in ResearchTypes)
             foreach (var info in UpgradeMgr.Instance.GetTypeList(type))
             {
                 if (!info.IsUnLock() || info.IsMax()) continue;
                 var kind = type == UpgradeType.Epic ? OfferKind.EpicResearch : OfferKind.Research;
                 offers.Add(new Offer(kind, $"research {info.refUpgrade.Name} Lv {info.Lv + 1}", info.GetCost(),
-                    ResearchGain(info.refUpgrade, income), info.refUpgrade.Index));
+                    ResearchGain(info.refUpgrade, income, lowFloors), info.refUpgrade.Index));
             }
     }
 
@@ -68,12 +70,12 @@ public sealed class OfferBook
     /// One more level of research lifts the income it multiplies by profit / (1 + the bonus so far):
     /// prices everywhere, revenue and machine speed on the first three floors of each factory.
     /// </summary>
-    private static double ResearchGain(RefUpgrade row, double income)
+    private static double ResearchGain(RefUpgrade row, double income, double lowFloors)
     {
         double share = row.ProfitType switch
         {
             ProfitType.ProductPrice => income,
-            ProfitType.Revenue or ProfitType.Efficiency => LowFloorsIncome(),
+            ProfitType.Revenue or ProfitType.Efficiency => lowFloors,
             _ => 0,
         };
         return share * row.Profit / (1f + UpgradeMgr.Instance.GetProfit(row.ProfitType));

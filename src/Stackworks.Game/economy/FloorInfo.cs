@@ -32,7 +32,7 @@ public sealed class FloorInfo
     public int CurStepLevel;
     public FloorState State;
     public bool IsAdUnlock;
-    private readonly List<ProductInfo> productInfoList = new();
+    private readonly ProductLine line = new();
     private readonly float minuteToSecond = 60f;
     private readonly int baseCost = 10;
     private readonly int baseCostMul = 2;
@@ -117,7 +117,7 @@ public sealed class FloorInfo
         }
     }
 
-    public List<ProductInfo> ProductInfoList => productInfoList;
+    public List<ProductInfo> ProductInfoList => line.Products;
 
     /// <summary>Minutes of the unlock countdown, as last refreshed.</summary>
     public float TotalUnlockTime { get; private set; }
@@ -301,13 +301,7 @@ public sealed class FloorInfo
         if (State != FloorState.Unlock) return;
         CutDown(speedMul, productTime, produce);
         float lineMul = ConveyorSpeedMul * speedMul;
-        for (int i = 0; i < productInfoList.Count; i++)
-        {
-            var product = productInfoList[i];
-            product.Update(lineMul);
-            // A product that completed has left the list; the next one now sits at the same index.
-            if (i >= productInfoList.Count || !ReferenceEquals(productInfoList[i], product)) i--;
-        }
+        line.Step(World.Time.DeltaTime * lineMul);
     }
 
     /// <summary>The production timer: runs the action at most once per frame, and only once the view has delivered raw material.</summary>
@@ -329,14 +323,13 @@ public sealed class FloorInfo
 
     public void AddProductInfo(ProductInfo product)
     {
-        if (productInfoList.Contains(product)) return;
-        productInfoList.Add(product);
+        if (!line.Add(product, product.MoveTime)) return;
         if (FactoryInfo.IsCurrntChooseFactory()) Send.SendMsg(SendType.ProductInfoChange, floorIdArgs);
     }
 
     public void RemoveProductInfo(ProductInfo product)
     {
-        if (!productInfoList.Remove(product)) return;
+        if (!line.Remove(product)) return;
         if (FactoryInfo.IsCurrntChooseFactory()) Send.SendMsg(SendType.ProductInfoChange, floorIdArgs);
     }
 

@@ -5,8 +5,8 @@ namespace Stackworks.Game;
 /// <summary>One product riding a floor's line; pooled per factory and reused.</summary>
 public sealed class ProductInfo
 {
-    private float curTime;
     private float productMoveTime;
+    private float progress;
     // Reused for every completion of this product: the floor id is set when it starts.
     private readonly object[] completeArgs;
 
@@ -28,32 +28,42 @@ public sealed class ProductInfo
     public FloorInfo? FloorInfo { get; private set; }
 
     /// <summary>0 at the start of the line, 1 at the end; keeps its last value after completion.</summary>
-    public float Progress { get; private set; }
+    public float Progress => Line is ProductLine line ? line.ProgressAt(Slot) : progress;
+
+    /// <summary>The line it rides and its place there, while it rides one (its clock is kept there).</summary>
+    internal ProductLine? Line { get; set; }
+
+    internal int Slot { get; set; }
+
+    /// <summary>How long the ride takes at speed 1, as set when it started.</summary>
+    internal float MoveTime => productMoveTime;
 
     public ProductType ProductType { get; private set; }
 
     public void SetData(FloorInfo _floorInfo)
     {
         FloorInfo = _floorInfo;
-        curTime = 0f;
-        Progress = 0f;
+        progress = 0f;
         productMoveTime = _floorInfo.ProductMoveTime;
+        Line?.Restart(Slot, productMoveTime);
         State = ItemState.InUse;
         ProductType = _floorInfo.RefFloor.ProductType;
         completeArgs[0] = _floorInfo.BoxedFloorID;
     }
 
-    /// <summary>One frame of travel; at the end of the line the floor is paid once and the product freed.</summary>
-    public void Update(float speedMul)
+    /// <summary>The end of the line: the floor is paid once and the product freed.</summary>
+    internal void Arrive()
     {
         if (State == ItemState.None || FloorInfo is not FloorInfo floor) return;
-        curTime += World.Time.DeltaTime * speedMul;
-        Progress = curTime / productMoveTime;
-        if (Progress < 1f) return;
-        curTime = 0f;
         floor.AddCoin();
         Send.SendMsg(SendType.ProductMoveComplete, completeArgs);
         ClearData();
+    }
+
+    internal void LeaveLine(float lastProgress)
+    {
+        progress = lastProgress;
+        Line = null;
     }
 
     public void ClearData()

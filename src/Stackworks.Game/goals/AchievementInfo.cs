@@ -5,6 +5,9 @@ public sealed class AchievementInfo
 {
     public readonly int worldID;
     public readonly List<AchievementData> dataList = new();
+    // The rows each progress can move, in the list's order: those of its kind for its product or for
+    // any product. Every product made sends one.
+    private readonly Dictionary<(AchievementType, int), List<AchievementData>> reached = new();
 
     public AchievementInfo(int _worldID) => worldID = _worldID;
 
@@ -14,12 +17,18 @@ public sealed class AchievementInfo
     {
         var data = new AchievementData(this, row);
         dataList.Add(data);
+        reached.Clear();
         if (data.State == AchievementState.Complete) TotalProfit += row.Profit;
     }
 
     public void AddAchievement(AchievementType type, int productID, int value)
     {
-        foreach (var data in dataList) data.AddValue(type, productID, value);
+        if (!reached.TryGetValue((type, productID), out var rows))
+        {
+            rows = dataList.FindAll(d => d.refAchievement.AchievementType == type && (d.refAchievement.ProductID == productID || d.refAchievement.ProductID == 0));
+            reached[(type, productID)] = rows;
+        }
+        for (int i = 0; i < rows.Count; i++) rows[i].AddValue(type, productID, value);
     }
 
     public void CheckProfit()

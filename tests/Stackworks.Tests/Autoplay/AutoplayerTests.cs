@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackworks.Engine;
 using Stackworks.Game;
 
@@ -55,6 +56,9 @@ public sealed class AutoplayerTests : IDisposable
         Assert.All(times.Zip(times.Skip(1)), p => Assert.Equal(60, p.Second - p.First, 0.15));
         Assert.True(record.Timeline[^1].Income > record.Timeline[1].Income);
         Assert.True(record.Purchases > 5);
+        // The free CEO waits for a button that leads to it (none shows before the first income).
+        Assert.Equal(1, record.BoughtByKind.GetValueOrDefault(OfferKind.HireCeo));
+        Assert.DoesNotContain(lines, l => l.Level >= LogLevel.Warning);
 
         // Every cash spend is put down to a kind: what was collected, less what was spent, is the wallet.
         double gold = CurrencyMgr.Instance.Gold;
@@ -137,6 +141,47 @@ public sealed class AutoplayerTests : IDisposable
     }
 
     [Fact]
+    public void A_pop_up_over_the_gift_is_answered_and_the_gift_still_taken()
+    {
+        var record = Play(new RoiStrategy(), 2).Record;
+        Assert.True(host.RunUntil(() => TipGiftWindow.Instance.hasOpen, 300));
+        SceneWindows.Open("NewFloorWindow", FactoryMgr.Instance.GetCurrentFactory()!.GetFloorInfoFromID(1)!);
+
+        host.RunSeconds(10);
+
+        Assert.False(Shown("Win_NewFloorWindow"));
+        Assert.Equal(1, record.Taken.GetValueOrDefault("cash gifts"));
+        Assert.DoesNotContain(lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_press_waits_while_the_flying_bonus_flies_by_its_control_and_not_while_it_rests()
+    {
+        Play(new NeverBuys(), 2);
+        FactoryMgr.Instance.GetCurrentFactory()!.GetFloorInfoFromID(1)!.TryUnlock(false, false);
+        host.RunSeconds(5);
+        var bonus = MainWindow.Instance.flyRewardProxy;
+        bonus.Show();
+        var collect = ScenePath.Find("Win_MainWindow/Root/Bottom/btnCollect")!;
+        // It hops for 2 s past the button, a little to its right.
+        bonus.StopAnim();
+        bonus.Trans.Position = collect.Transform.Position + new Vector3(150, 0, 0);
+        bonus.moveTW = Tween.Move(bonus.Trans, collect.Transform.Position + new Vector3(160, 0, 0), 2f);
+        FactoryMgr.Instance.GetCurrentFactory()!.AddCoin(1);
+
+        var hands = new AutoplayHands(new AutoplayRecord("test"), false);
+        var run = new ActionRunner();
+        Assert.InRange(Took(run, hands.Collect()), 1.9, 2.2);
+        Assert.True(hands.Ok);
+        Assert.Equal(0, FactoryMgr.Instance.GetCurrentFactory()!.Coin);
+
+        // At rest beside the button it is no danger to the tap.
+        FactoryMgr.Instance.GetCurrentFactory()!.AddCoin(1);
+        Assert.InRange(Took(run, hands.Collect()), 0, 0.15);
+        Assert.Equal(0, FactoryMgr.Instance.GetCurrentFactory()!.Coin);
+    }
+
+    [Fact]
     public void Only_the_advert_watcher_spins_the_wheel_and_takes_free_research_and_then_every_ten_minutes()
     {
         string[] adverts = { "wheel spins", "research levels by advert" };
@@ -149,6 +194,19 @@ public sealed class AutoplayerTests : IDisposable
 
         var roi = Play(new RoiStrategy(), 700).Record;
         Assert.All(adverts, a => Assert.False(roi.Taken.ContainsKey(a)));
+    }
+
+    /// <summary>Game seconds the action took, run as the player runs it: a step, then a frame.</summary>
+    private double Took(ActionRunner run, System.Collections.IEnumerator action)
+    {
+        double start = World.Time.Time;
+        run.Start(action);
+        while (run.Busy)
+        {
+            run.Step();
+            host.RunFrame();
+        }
+        return World.Time.Time - start;
     }
 
     private static bool Shown(string path) => ScenePath.Find(path) is { ActiveInHierarchy: true };

@@ -112,4 +112,35 @@ public sealed class UiHitTests
             (Screen.Width, Screen.Height) = (ow, oh);
         }
     }
+
+    [Fact]
+    public void A_screen_canvas_follows_a_new_window_size_and_is_put_back_when_moved_or_reparented()
+    {
+        var canvas = NewCanvas();
+        var rt = (RectTransform)canvas.Transform;
+        var holder = new SceneObject("holder");
+        (int ow, int oh) = (Screen.Width, Screen.Height);
+        try
+        {
+            Frames();
+            (Screen.Width, Screen.Height) = (1920, 1080);
+            Frames();
+            Assert.Equal(CanvasScaler.CanvasSize, rt.SizeDelta);
+            Assert.Equal(new Vector3(CanvasScaler.CanvasSize / 2f, 0), rt.Position);
+
+            rt.LocalPosition += new Vector3(30, 0, 0);
+            Frames();
+            Assert.Equal(new Vector3(CanvasScaler.CanvasSize / 2f, 0), rt.Position);
+
+            // Under a parent that then moves, it keeps covering the screen.
+            rt.SetParent(holder.Transform);
+            holder.Transform.LocalPosition = new Vector3(100, 50, 0);
+            Frames();
+            Assert.Equal(new Vector3(CanvasScaler.CanvasSize / 2f, 0), rt.Position);
+        }
+        finally
+        {
+            (Screen.Width, Screen.Height) = (ow, oh);
+        }
+    }
 }

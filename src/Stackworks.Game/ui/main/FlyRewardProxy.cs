@@ -59,6 +59,9 @@ public sealed class FlyRewardProxy
 
     private static float Now => (float)World.Time.Time;
 
+    /// <summary>It is flying in, hopping or leaving (it rests between hops).</summary>
+    public bool IsMoving => moveTW is { IsActive: true } || repeTW is { IsActive: true };
+
     public void OnOpen()
     {
         ItemGO.SetActive(false);
