@@ -56,6 +56,38 @@ public sealed class FactorySwitchTests
     }
 
     [Fact]
+    public void A_third_factory_gives_up_the_tower_left_before_the_last_and_it_is_built_again_on_return()
+    {
+        using var world = new SceneWorld().Built(1, 1, 11, 21).Start();
+        world.Run(8);
+        var first = world.View;
+        Send.SendMsg(SendType.NextFactory);
+        world.Run(8);
+        var second = world.View;
+        Send.SendMsg(SendType.NextFactory);
+        world.Run(8);
+
+        // The shown tower and the one just left stay built; the first, hidden since, goes with its pooled pieces.
+        Assert.Equal(new[] { 2, 3 }, world.Views.factoryViewDic.Keys.Order());
+        Assert.True(first.ItemGO.IsDestroyed);
+        Assert.All(ObjectPool.Instance.poolDic.Values, list => Assert.All(list, o => Assert.False(o.IsDestroyed)));
+
+        Send.SendMsg(SendType.PreFactory);
+        world.Run(8);
+        Assert.Same(second, world.View);
+        Send.SendMsg(SendType.PreFactory);
+        world.Run(8);
+
+        Assert.Equal(1, FactoryMgr.Instance.CurFactoryID);
+        Assert.NotSame(first, world.View);
+        Assert.Equal(new[] { 1, 2 }, world.Views.factoryViewDic.Keys.Order());
+        double before = FactoryMgr.Instance.GetCurrentFactory()!.Coin;
+        world.Run(10);
+        Assert.NotEmpty(world.Floor(1).productUseList);
+        Assert.True(FactoryMgr.Instance.GetCurrentFactory()!.Coin > before);
+    }
+
+    [Fact]
     public void Entering_the_next_world_gives_up_the_old_worlds_towers_and_leaves_nothing_of_them_in_the_pool()
     {
         // Factories 1 and 2 of the first world, factory 6 (the next world's first) built too.
