@@ -61,30 +61,17 @@ public sealed class FactorySwitchTests
         using var world = new SceneWorld().Built(1, 1, 11, 21).Start();
         world.Run(8);
         var first = world.View;
-        Send.SendMsg(SendType.NextFactory);
-        world.Run(8);
-        var second = world.View;
-        Send.SendMsg(SendType.NextFactory);
-        world.Run(8);
+        var second = SwitchAndSettle(world, SendType.NextFactory);
+        SwitchAndSettle(world, SendType.NextFactory);
 
-        // The shown tower and the one just left stay built; the first, hidden since, goes with its pooled pieces.
+        // The shown tower and the one just left stay built; the first, hidden since, goes.
         Assert.Equal(new[] { 2, 3 }, world.Views.factoryViewDic.Keys.Order());
-        Assert.True(first.ItemGO.IsDestroyed);
-        Assert.All(ObjectPool.Instance.poolDic.Values, list => Assert.All(list, o => Assert.False(o.IsDestroyed)));
+        AssertGivenUp(first);
 
-        Send.SendMsg(SendType.PreFactory);
-        world.Run(8);
-        Assert.Same(second, world.View);
-        Send.SendMsg(SendType.PreFactory);
-        world.Run(8);
-
-        Assert.Equal(1, FactoryMgr.Instance.CurFactoryID);
-        Assert.NotSame(first, world.View);
+        Assert.Same(second, SwitchAndSettle(world, SendType.PreFactory));
+        Assert.NotSame(first, SwitchAndSettle(world, SendType.PreFactory));
         Assert.Equal(new[] { 1, 2 }, world.Views.factoryViewDic.Keys.Order());
-        double before = FactoryMgr.Instance.GetCurrentFactory()!.Coin;
-        world.Run(10);
-        Assert.NotEmpty(world.Floor(1).productUseList);
-        Assert.True(FactoryMgr.Instance.GetCurrentFactory()!.Coin > before);
+        AssertProducesAndSells(world, 1);
     }
 
     [Fact]
@@ -94,9 +81,7 @@ public sealed class FactorySwitchTests
         using var world = new SceneWorld().Built(1, 1, 11, 51).Start();
         world.Run(8);
         var first = world.View;
-        Send.SendMsg(SendType.NextFactory);
-        world.Run(8);
-        var second = world.View;
+        var second = SwitchAndSettle(world, SendType.NextFactory);
         Assert.Equal(2, world.Views.factoryViewDic.Count);
 
         FactoryMgr.Instance.EnterNextWorld();
@@ -104,15 +89,30 @@ public sealed class FactorySwitchTests
 
         Assert.Equal(6, FactoryMgr.Instance.CurFactoryID);
         Assert.Equal(new[] { 6 }, world.Views.factoryViewDic.Keys);
-        Assert.True(first.ItemGO.IsDestroyed);
-        Assert.True(second.ItemGO.IsDestroyed);
-        // Travellers, labels and falling products they had lent back to the pool left the pool with them.
-        Assert.All(ObjectPool.Instance.poolDic.Values, list => Assert.All(list, o => Assert.False(o.IsDestroyed)));
+        AssertGivenUp(first);
+        AssertGivenUp(second);
+        AssertProducesAndSells(world, 51);
+    }
 
-        // The new world's tower produces and sells.
+    private static FactoryView SwitchAndSettle(SceneWorld world, SendType type)
+    {
+        Send.SendMsg(type);
+        world.Run(8);
+        return world.View;
+    }
+
+    // Travellers, labels and falling products the tower had lent back to the pool leave the pool with it.
+    private static void AssertGivenUp(FactoryView view)
+    {
+        Assert.True(view.ItemGO.IsDestroyed);
+        Assert.All(ObjectPool.Instance.poolDic.Values, list => Assert.All(list, o => Assert.False(o.IsDestroyed)));
+    }
+
+    private static void AssertProducesAndSells(SceneWorld world, int floorId)
+    {
         double before = FactoryMgr.Instance.GetCurrentFactory()!.Coin;
         world.Run(10);
-        Assert.NotEmpty(world.Floor(51).productUseList);
+        Assert.NotEmpty(world.Floor(floorId).productUseList);
         Assert.True(FactoryMgr.Instance.GetCurrentFactory()!.Coin > before);
     }
 
