@@ -90,7 +90,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     /// <summary>
     /// Keeps the shown tower and the one still sliding out (the last left, so going back is quick) and
     /// gives up the rest: a hidden tower is some four thousand objects, and a world of five held them
-    /// all for the whole day. A tower built again comes back as it was, as hidden floors show nothing.
+    /// all for the whole day. A hidden tower has already cleared its floors, so one built again shows the same.
     /// </summary>
     private void Remember(int factoryID)
     {
