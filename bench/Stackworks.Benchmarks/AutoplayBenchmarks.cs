@@ -12,7 +12,9 @@ namespace Stackworks.Benchmarks;
 /// SoakADayOfRoi on the shared machine (this host tiers with profiles, the game's does not): 80–95 s,
 /// 6.4 MB after the first hour and 11.6 MB at the end before the products' clocks moved onto their
 /// lines; 66.7 s, 6.6 MB and 11.9 MB after, with the same player; 64.5 s, 6.6 MB and 14.0 MB with the
-/// player that lets the flying bonus pass, which gets a tower further and so over the memory rule.
+/// player that lets the flying bonus pass, which gets a tower further and so over the memory rule
+/// (6.9 MB and 14.7 MB measured again beside the fix); 65.3 s, 4.5 MB and 7.2 MB with only the
+/// shown tower and the last left kept built.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1)]
 [MemoryDiagnoser]

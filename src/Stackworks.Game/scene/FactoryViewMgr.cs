@@ -88,15 +88,14 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     }
 
     /// <summary>
-    /// Keeps the towers of the shown factory's world and gives up those of other worlds, which the
-    /// player has left for good: a long game holds one world's towers, not every factory's it visited.
+    /// Keeps the shown tower and the one still sliding out (the last left, so going back is quick) and
+    /// gives up the rest: a hidden tower is some four thousand objects, and a world of five held them
+    /// all for the whole day. A hidden tower has already cleared its floors, so one built again shows the same.
     /// </summary>
     private void Remember(int factoryID)
     {
-        var factories = FactoryMgr.Instance;
-        int world = factories.GetWorldID(factoryID);
         foreach (var (id, view) in factoryViewDic)
-            if (view.State == ItemState.None && factories.GetWorldID(id) != world) givenUp.Add(id);
+            if (view.State == ItemState.None && id != factoryID) givenUp.Add(id);
         for (int i = 0; i < givenUp.Count; i++)
         {
             factoryViewDic[givenUp[i]].Release();

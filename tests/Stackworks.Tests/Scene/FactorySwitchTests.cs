@@ -56,15 +56,32 @@ public sealed class FactorySwitchTests
     }
 
     [Fact]
+    public void A_third_factory_gives_up_the_tower_left_before_the_last_and_it_is_built_again_on_return()
+    {
+        using var world = new SceneWorld().Built(1, 1, 11, 21).Start();
+        world.Run(8);
+        var first = world.View;
+        var second = SwitchAndSettle(world, SendType.NextFactory);
+        SwitchAndSettle(world, SendType.NextFactory);
+
+        // The shown tower and the one just left stay built; the first, hidden since, goes.
+        Assert.Equal(new[] { 2, 3 }, world.Views.factoryViewDic.Keys.Order());
+        AssertGivenUp(first);
+
+        Assert.Same(second, SwitchAndSettle(world, SendType.PreFactory));
+        Assert.NotSame(first, SwitchAndSettle(world, SendType.PreFactory));
+        Assert.Equal(new[] { 1, 2 }, world.Views.factoryViewDic.Keys.Order());
+        AssertProducesAndSells(world, 1);
+    }
+
+    [Fact]
     public void Entering_the_next_world_gives_up_the_old_worlds_towers_and_leaves_nothing_of_them_in_the_pool()
     {
         // Factories 1 and 2 of the first world, factory 6 (the next world's first) built too.
         using var world = new SceneWorld().Built(1, 1, 11, 51).Start();
         world.Run(8);
         var first = world.View;
-        Send.SendMsg(SendType.NextFactory);
-        world.Run(8);
-        var second = world.View;
+        var second = SwitchAndSettle(world, SendType.NextFactory);
         Assert.Equal(2, world.Views.factoryViewDic.Count);
 
         FactoryMgr.Instance.EnterNextWorld();
@@ -72,15 +89,30 @@ public sealed class FactorySwitchTests
 
         Assert.Equal(6, FactoryMgr.Instance.CurFactoryID);
         Assert.Equal(new[] { 6 }, world.Views.factoryViewDic.Keys);
-        Assert.True(first.ItemGO.IsDestroyed);
-        Assert.True(second.ItemGO.IsDestroyed);
-        // Travellers, labels and falling products they had lent back to the pool left the pool with them.
-        Assert.All(ObjectPool.Instance.poolDic.Values, list => Assert.All(list, o => Assert.False(o.IsDestroyed)));
+        AssertGivenUp(first);
+        AssertGivenUp(second);
+        AssertProducesAndSells(world, 51);
+    }
 
-        // The new world's tower produces and sells.
+    private static FactoryView SwitchAndSettle(SceneWorld world, SendType type)
+    {
+        Send.SendMsg(type);
+        world.Run(8);
+        return world.View;
+    }
+
+    // Travellers, labels and falling products the tower had lent back to the pool leave the pool with it.
+    private static void AssertGivenUp(FactoryView view)
+    {
+        Assert.True(view.ItemGO.IsDestroyed);
+        Assert.All(ObjectPool.Instance.poolDic.Values, list => Assert.All(list, o => Assert.False(o.IsDestroyed)));
+    }
+
+    private static void AssertProducesAndSells(SceneWorld world, int floorId)
+    {
         double before = FactoryMgr.Instance.GetCurrentFactory()!.Coin;
         world.Run(10);
-        Assert.NotEmpty(world.Floor(51).productUseList);
+        Assert.NotEmpty(world.Floor(floorId).productUseList);
         Assert.True(FactoryMgr.Instance.GetCurrentFactory()!.Coin > before);
     }
 
