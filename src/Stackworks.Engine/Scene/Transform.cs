@@ -128,7 +128,8 @@ public class Transform
     private protected void Changed()
     {
         SceneObject.TouchAgain();
-        MarkStale();
+        // Per-frame motion mostly finds its caches stale already: no call then.
+        if (!stale) MarkStale();
         ForgetLayout();
     }
 
