@@ -31,6 +31,10 @@ public sealed class RigidBody : Component
 
     private Vector3 pendingForce;
 
+    // The parent's world matrix last seen and its inverse: bodies fall under parents that rarely move,
+    // so the inverse is worked out once per move of the parent, not once per frame.
+    private Matrix4x4 parentWorld, parentInverse;
+
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         float m = Mass > 0f ? Mass : 1f;
@@ -56,6 +60,17 @@ public sealed class RigidBody : Component
             v = Vector3.Zero;
         }
         Velocity = v;
-        Transform.Position = p;
+        if (Transform.Parent is not Transform parent)
+        {
+            Transform.Position = p;
+            return;
+        }
+        var world = parent.WorldMatrix;
+        if (world != parentWorld)
+        {
+            parentWorld = world;
+            parentInverse = Transform.Inverse(world);
+        }
+        Transform.SetPosition(p, parentInverse);
     }
 }

@@ -84,6 +84,7 @@ public sealed class SceneObject
     /// As <see cref="Touch"/> for a new value of the object's own (a move, a colour): once it has changed
     /// since the last read, its ancestors know already, so per-frame motion skips the walk up.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void TouchAgain()
     {
         if (treeStamp <= lastTreeRead)

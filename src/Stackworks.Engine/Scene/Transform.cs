@@ -101,6 +101,10 @@ public class Transform
         set => LocalPosition = (Parent is null ? value : Vector3.Transform(value, Inverse(Parent.WorldMatrix))) - LayoutOffset;
     }
 
+    /// <summary>Sets the world position with the parent's inverse world matrix already to hand.</summary>
+    internal void SetPosition(Vector3 value, in Matrix4x4 parentInverse) =>
+        LocalPosition = Vector3.Transform(value, parentInverse) - LayoutOffset;
+
     public Quaternion Rotation
     {
         get
@@ -124,7 +128,8 @@ public class Transform
     private protected void Changed()
     {
         SceneObject.TouchAgain();
-        MarkStale();
+        // Per-frame motion mostly finds its caches stale already: no call then.
+        if (!stale) MarkStale();
         ForgetLayout();
     }
 
@@ -239,7 +244,7 @@ public class Transform
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
 
-    private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+    internal static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
 
     private const float Deg = MathF.PI / 180f;
 

@@ -9,6 +9,8 @@ namespace Stackworks.Game;
 public sealed class OfferBook
 {
     private readonly List<Offer> offers = new();
+    private readonly OfferNames<FloorInfo> levelNames = new(static f => $"floor {f.RefFloor.FloorID} to Lv {f.Level + 1}");
+    private readonly OfferNames<UpgradeInfo> researchNames = new(static r => $"research {r.refUpgrade.Name} Lv {r.Lv + 1}");
 
     public IReadOnlyList<Offer> Offers => offers;
 
@@ -37,7 +39,7 @@ public sealed class OfferBook
             if (!reachable) break;
             foreach (var floor in factory.FloorDic.Values)
                 if (floor.State == FloorState.Unlock && !floor.IsMax())
-                    Add(OfferKind.UpgradeFloor, $"floor {floor.RefFloor.FloorID} to Lv {floor.Level + 1}", floor.GetUpgradeCost(), IncomeModel.LevelGain(floor), floor);
+                    Add(OfferKind.UpgradeFloor, levelNames.Get(floor, floor.Level), floor.GetUpgradeCost(), IncomeModel.LevelGain(floor), floor);
             if (factory.GetLastFloor(false) is FloorInfo next && next.State != FloorState.WaitCutDown)
             {
                 string step = next.State == FloorState.CompleteCutDown ? "complete" : next.TotalUnlockTime > 0 ? "permit for" : "build";
@@ -59,7 +61,7 @@ public sealed class OfferBook
             {
                 if (!info.IsUnLock() || info.IsMax()) continue;
                 var kind = type == UpgradeType.Epic ? OfferKind.EpicResearch : OfferKind.Research;
-                offers.Add(new Offer(kind, $"research {info.refUpgrade.Name} Lv {info.Lv + 1}", info.GetCost(),
+                offers.Add(new Offer(kind, researchNames.Get(info, info.Lv), info.GetCost(),
                     ResearchGain(info.refUpgrade, income, lowFloors), info.refUpgrade.Index));
             }
     }

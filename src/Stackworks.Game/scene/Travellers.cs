@@ -16,6 +16,8 @@ public sealed class Travellers
         public float Speed;
         public int Index;
         public SceneObject Object;
+        // Kept beside the object so a frame reaches both without going through the view.
+        public Transform Transform;
         public ZirizozView View;
     }
 
@@ -29,7 +31,7 @@ public sealed class Travellers
     public void Add(ZirizozView view)
     {
         if (Count == items.Length) Array.Resize(ref items, Count * 2);
-        items[Count++] = new Traveller { Position = view.StartPosition, Speed = view.speed, Index = 1, Object = view.SceneObject, View = view };
+        items[Count++] = new Traveller { Position = view.StartPosition, Speed = view.speed, Index = 1, Object = view.SceneObject, Transform = view.Transform, View = view };
     }
 
     /// <summary>
@@ -47,7 +49,7 @@ public sealed class Travellers
             if (!t.Object.ActiveSelf || t.Index >= route.Length) continue;
             var target = route[t.Index];
             bool reached = Reach(ref t.Position, target, t.Speed * dt * m);
-            if (shown) t.View.Transform.LocalPosition = t.Position;
+            if (shown) t.Transform.LocalPosition = t.Position;
             if (!reached) continue;
             t.Index++;
             if (t.Index == belt) t.Speed = t.View.OnBelt();
@@ -66,13 +68,26 @@ public sealed class Travellers
     public static bool Reach(ref Vector3 p, Vector3 target, float step)
     {
         p = Motion.MoveTowards(p, target, step, out float gap);
-        return gap - step <= 0.2f && Vector3.Distance(p, target) <= 0.1f;
+        return gap - step <= 0.2f && Vector3.DistanceSquared(p, target) <= NearSquared;
+    }
+
+    // The largest square whose root is within 0.1: comparing squares against it answers exactly as
+    // comparing the root with 0.1 would (the root is rounded correctly, so it never falls as its square grows),
+    // without taking the root.
+    private static readonly float NearSquared = LargestSquareWithin(0.1f);
+
+    private static float LargestSquareWithin(float r)
+    {
+        float x = r * r;
+        while (MathF.Sqrt(x) > r) x = MathF.BitDecrement(x);
+        while (MathF.Sqrt(MathF.BitIncrement(x)) <= r) x = MathF.BitIncrement(x);
+        return x;
     }
 
     /// <summary>Puts every traveller's object where it has got to.</summary>
     public void Place()
     {
-        for (int i = 0; i < Count; i++) items[i].View.Transform.LocalPosition = items[i].Position;
+        for (int i = 0; i < Count; i++) items[i].Transform.LocalPosition = items[i].Position;
     }
 
     private void RemoveAt(int i)

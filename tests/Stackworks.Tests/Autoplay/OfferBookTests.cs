@@ -56,6 +56,18 @@ public sealed class OfferBookTests : IDisposable
         Assert.DoesNotContain(Offers(), o => o.Target == 2 && o.Kind == OfferKind.BuildFloor);
     }
 
+    [Fact]
+    public void One_book_looked_at_again_names_the_levels_that_are_next_now()
+    {
+        world.Floor(1).TryUnlock(false, false);
+        var book = new OfferBook();
+        string Name(OfferKind kind) => book.Refresh().Offers.First(o => o.Kind == kind).Name;
+        Assert.Equal(("floor 1 to Lv 2", "research Packaging Lv 1"), (Name(OfferKind.UpgradeFloor), Name(OfferKind.Research)));
+        world.Floor(1).Level = 5;
+        UpgradeMgr.Instance.GetTypeList(UpgradeType.Common)[0].Lv = 3;
+        Assert.Equal(("floor 1 to Lv 6", "research Packaging Lv 4"), (Name(OfferKind.UpgradeFloor), Name(OfferKind.Research)));
+    }
+
     [Theory]
     [InlineData(1, 0, false)]
     [InlineData(7, 0, false)]

@@ -30,6 +30,27 @@ public sealed class SceneComponentTests
     }
 
     [Fact]
+    public void A_body_under_a_parent_keeps_its_world_motion_when_the_parent_moves_or_scales()
+    {
+        var parent = new SceneObject("p");
+        parent.Transform.LocalScale = new Vector3(2f);
+        var body = new SceneObject("b").AddComponent<RigidBody>();
+        body.Transform.SetParent(parent.Transform, false);
+        body.UseGravity = false;
+        body.Velocity = new Vector3(1f, 0f, 0f);
+        Run(10);
+        Assert.Equal(0.05f, body.Transform.LocalPosition.X, 1e-5f);
+        // The parent carries the body along; its next steps are measured in the parent's new space.
+        parent.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        Run(10);
+        Assert.Equal(5.2f, body.Transform.Position.X, 1e-4f);
+        Assert.Equal(0.1f, body.Transform.LocalPosition.X, 1e-5f);
+        parent.Transform.LocalScale = new Vector3(4f);
+        Run(10);
+        Assert.Equal(5.5f, body.Transform.Position.X, 1e-4f);
+    }
+
+    [Fact]
     public void The_animator_follows_triggers_and_bools_at_its_speed()
     {
         var seen = new List<(string, float)>();
