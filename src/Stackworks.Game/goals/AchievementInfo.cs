@@ -25,7 +25,7 @@ public sealed class AchievementInfo
     {
         if (!reached.TryGetValue((type, productID), out var rows))
         {
-            rows = dataList.FindAll(d => d.refAchievement.AchievementType == type && (d.refAchievement.ProductID == productID || d.refAchievement.ProductID == 0));
+            rows = dataList.FindAll(d => d.Counts(type, productID));
             reached[(type, productID)] = rows;
         }
         for (int i = 0; i < rows.Count; i++) rows[i].AddValue(type, productID, value);
