@@ -10,17 +10,16 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>, new()
 {
     private static T? _instance;
 
-    public static T Instance
+    // Read in nearly every step of the game: the getter stays small enough for the JIT to inline it
+    // where T is known, which reads the static directly instead of looking it up through shared code.
+    public static T Instance => _instance ?? Create();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static T Create()
     {
-        get
-        {
-            if (_instance is null)
-            {
-                _instance = new T();
-                Singletons.Track(static () => _instance = null);
-            }
-            return _instance;
-        }
+        _instance = new T();
+        Singletons.Track(static () => _instance = null);
+        return _instance;
     }
 }
 
