@@ -145,7 +145,7 @@ public sealed class EventSystem : IFrameSystem
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
         {
-            var comps = t.SceneObject.Components;
+            var comps = t.SceneObject.OwnComponents;
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is T && comps[i].IsActiveAndEnabled) return comps[i];
         }
@@ -155,7 +155,7 @@ public sealed class EventSystem : IFrameSystem
     private void Send<T>(SceneObject o, Action<T, PointerEventData> call) where T : class
     {
         if (Handler<T>(o) is not Component c) return;
-        var comps = c.SceneObject.Components;
+        var comps = c.SceneObject.OwnComponents;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is T h && comps[i].IsActiveAndEnabled) call(h, data);
     }

@@ -23,10 +23,10 @@ public abstract class Component
 
     /// <summary>
     /// Where each of the scene's lists holds this component (−1 where none does), so removal needs no
-    /// search. Given afresh when the component joins a scene: a copied component must not share its
-    /// template's.
+    /// search. Set afresh when the component joins a scene: a copied component starts with its
+    /// template's values. Held in the component itself, so keeping them costs no extra memory read.
     /// </summary>
-    internal int[] Slots = [-1, -1, -1, -1];
+    internal SlotSet Slots = SlotSet.None;
 
     public bool IsDestroyed => Destroyed;
 

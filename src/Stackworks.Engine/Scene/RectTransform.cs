@@ -12,7 +12,6 @@ public sealed class RectTransform : Transform
     private Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f);
     private Vector2 sizeDelta = new(100f, 100f);
     private Rect rect;
-    private bool rectKnown;
 
     internal RectTransform(SceneObject owner) : base(owner) { }
 

@@ -27,7 +27,7 @@ public sealed class Scene
         Type t = c.GetType();
         c.WantsUpdate = Overrides(t, "Update");
         c.WantsLateUpdate = Overrides(t, "LateUpdate");
-        c.Slots = [-1, -1, -1, -1];
+        c.Slots = SlotSet.None;
         all.Add(c);
     }
 

@@ -35,6 +35,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The same list for the engine's per-frame walks: read through the list itself, not the interface.</summary>
+    internal List<Component> OwnComponents => components;
+
     private static long stamps;
 
     /// <summary>
@@ -104,19 +107,25 @@ public sealed class SceneObject
     /// </summary>
     private static long hierarchyEpoch;
     private long activeEpoch = -1;
-    private bool activeInHierarchy;
+    private bool chainActive;
 
     internal static void HierarchyChanged() => hierarchyEpoch++;
 
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => !IsDestroyed && ChainActive;
+
+    /// <summary>
+    /// Whether this object's own flag and every parent's are on, remembered per epoch on each object
+    /// of the chain: after a change, the objects of a shown subtree each ask their parent once instead
+    /// of climbing to the root.
+    /// </summary>
+    private bool ChainActive
     {
         get
         {
-            if (activeEpoch == hierarchyEpoch) return activeInHierarchy;
-            bool active = !IsDestroyed;
-            for (var t = Transform; active && t is not null; t = t.Parent)
-                if (!t.SceneObject.activeSelf) active = false;
-            activeInHierarchy = active;
+            if (activeEpoch == hierarchyEpoch) return chainActive;
+            var parent = Transform.Parent;
+            bool active = activeSelf && (parent is null || parent.SceneObject.ChainActive);
+            chainActive = active;
             activeEpoch = hierarchyEpoch;
             return active;
         }

@@ -130,7 +130,8 @@ public class Transform
         SceneObject.TouchAgain();
         // Per-frame motion mostly finds its caches stale already: no call then.
         if (!stale) MarkStale();
-        ForgetLayout();
+        // Only a rect transform that caches its rectangle has a layout to drop: no virtual call otherwise.
+        if (rectKnown) ForgetLayout();
     }
 
     private void MarkStale()
@@ -139,6 +140,9 @@ public class Transform
         stale = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkStale();
     }
+
+    /// <summary>Whether a rect transform holds its rectangle cached (never set on a plain transform).</summary>
+    private protected bool rectKnown;
 
     /// <summary>Drops the layout a rect transform caches (its rectangle, which its children's follow).</summary>
     private protected virtual void ForgetLayout() { }

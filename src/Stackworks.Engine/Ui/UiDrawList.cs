@@ -77,13 +77,22 @@ public static class UiDrawList
         List<UiDrawItem> into)
     {
         var o = t.SceneObject;
-        var comps = o.Components;
+        var comps = o.OwnComponents;
         Graphic? graphic = null;
         Button? button = null;
+        // The object's first live mask decides, enabled or not (as GetComponent would find it).
+        Mask? mask = null;
+        bool maskSeen = false;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.IsDestroyed || !c.Enabled) continue;
+            if (c.IsDestroyed) continue;
+            if (!maskSeen && c is Mask mk)
+            {
+                maskSeen = true;
+                if (mk.Enabled) mask = mk;
+            }
+            if (!c.Enabled) continue;
             switch (c)
             {
                 case CanvasGroup g:
@@ -105,8 +114,6 @@ public static class UiDrawList
                 * Matrix4x4.CreateTranslation(c.X, c.Y, 0);
             m = press * m;
         }
-        var mask = o.GetComponent<Mask>();
-        if (mask is not null && !mask.Enabled) mask = null;
         if (graphic is not null && (mask is null || mask.ShowMaskGraphic))
         {
             Color color = graphic.Color;
@@ -141,7 +148,7 @@ public static class UiDrawList
             var co = child.SceneObject;
             if (!co.ActiveSelf || co.IsDestroyed) continue;
             // A nested canvas is its own draw entry.
-            if (co.GetComponent<Canvas>() is not null) continue;
+            if (HasCanvas(co)) continue;
             Rect childRect;
             Matrix4x4 cm;
             if (child is RectTransform crt)
@@ -158,6 +165,15 @@ public static class UiDrawList
             }
             Walk(child, childRect, cm, alpha, raycast, clip, clipped, into);
         }
+    }
+
+    // As GetComponent<Canvas>() is not null, without the generic type test: this runs for every child in the tree.
+    private static bool HasCanvas(SceneObject o)
+    {
+        var comps = o.OwnComponents;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas && !comps[i].IsDestroyed) return true;
+        return false;
     }
 
     private static Color Mul(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
