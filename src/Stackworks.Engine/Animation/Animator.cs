@@ -69,7 +69,8 @@ public sealed class Animator : Component
         }
         float dt = (Unscaled ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime) * Speed;
         time += dt;
-        if (current.Loop && current.Length > 0f) time %= current.Length;
+        // Within one length of zero the remainder is the time itself (it is always exact), so only a wrap needs the call.
+        if (current.Loop && current.Length > 0f && MathF.Abs(time) >= current.Length) time %= current.Length;
         current.Apply(SceneObject, Math.Min(time, current.Length > 0f && !current.Loop ? current.Length : time));
         if (!current.Loop && time >= current.Length && current.Next is string next) Play(next);
     }

@@ -121,14 +121,17 @@ public sealed class ParticleBurst : Component
         bool was = IsPlaying;
         var g = new Vector3(0f, -Gravity * dt, 0f);
         int kept = 0;
-        for (int i = 0; i < alive; i++)
+        var living = particles.AsSpan(0, alive);
+        for (int i = 0; i < living.Length; i++)
         {
-            ref var p = ref particles[i];
+            ref var p = ref living[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
             p.Velocity += g;
             p.Position += p.Velocity * dt;
-            particles[kept++] = p;
+            // Until the first one dies every survivor is already in its place.
+            if (kept != i) living[kept] = p;
+            kept++;
         }
         alive = kept;
         Stream(dt);

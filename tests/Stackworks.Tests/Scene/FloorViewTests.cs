@@ -112,6 +112,31 @@ public sealed class FloorViewTests
     }
 
     [Fact]
+    public void An_earn_label_rises_and_fades_and_a_reused_one_starts_low_and_opaque_again()
+    {
+        using var world = new SceneWorld().Built(1, 1).Start();
+        var view = world.Floor(1);
+        Send.SendMsg(SendType.FloorEarnCoin, new object[] { 1, 20.0 });
+        var label = Assert.Single(view.earnProxyList);
+        var text = label.txtEarn!;
+        Assert.Equal((0f, 1f), (text.Transform.LocalPosition.Y, text.Color.A));
+
+        world.Run(1.0);
+        float mid = text.Transform.LocalPosition.Y;
+        Assert.InRange(mid, 0.2f, 0.4f);
+        Assert.Equal(1f, text.Color.A);
+        world.Run(0.6);
+        Assert.True(text.Transform.LocalPosition.Y > mid);
+        Assert.InRange(text.Color.A, 0f, 0.99f);
+
+        world.Run(0.5);
+        Send.SendMsg(SendType.FloorEarnCoin, new object[] { 1, 20.0 });
+        var again = Assert.Single(view.earnProxyList);
+        Assert.Same(label, again);
+        Assert.Equal((0f, 1f), (text.Transform.LocalPosition.Y, text.Color.A));
+    }
+
+    [Fact]
     public void A_box_fills_its_last_slot_or_is_replaced_when_another_product_is_still_falling()
     {
         using var world = new SceneWorld().Built(1, 1).Start();

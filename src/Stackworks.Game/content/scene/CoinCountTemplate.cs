@@ -12,22 +12,15 @@ internal static class CoinCountTemplate
     /// <summary>How far a label rises: from above the box to just under the floor's panel.</summary>
     private const float Rise = 0.4f;
 
+    /// <summary>The label's text sits on its child; the label's <see cref="FxEarnProxy"/> poses it each frame.</summary>
     public static SceneObject Build()
     {
         var text = new TextMesh { Text = "", CharacterSize = 0.3f, Color = Palette.Gold, Outline = Palette.TextOutline };
-        var label = Node("Text", Vector3.Zero, text);
-        SceneObject? root = null;
-        // The label and its text are this copy's own, found once: the fade runs every frame of every label.
-        root = Node("coinCount", Vector3.Zero, label,
-            new Animator { Unscaled = false }.AddState(new AnimState("Pop", Life, (o, t) =>
-            {
-                if (ReferenceEquals(o, root)) Pose(label.Transform, text, t);
-                else Pose(o.Transform.GetChild(0), o.Transform.GetChild(0).SceneObject.GetComponent<TextMesh>(), t);
-            })));
-        return root;
+        return Node("coinCount", Vector3.Zero, Node("Text", Vector3.Zero, text));
     }
 
-    private static void Pose(Transform label, TextMesh? text, float t)
+    /// <summary>The label <paramref name="t"/> seconds after it popped: risen and, in its last part, fading.</summary>
+    public static void Pose(Transform label, TextMesh? text, float t)
     {
         float k = t / Life;
         label.LocalPosition = new Vector3(0f, Rise * (1f - (1f - k) * (1f - k)), 0f);

@@ -63,8 +63,16 @@ internal static class StepModels
     {
         float shift = t * Len / Slats;
         for (int i = 0; i < slats.ChildCount; i++)
-            slats.GetChild(i).LocalPosition = new Vector3((i * Len / Slats + shift) % Len, 0.005f, 0f);
+            slats.GetChild(i).LocalPosition = new Vector3(Wrap(i * Len / Slats + shift, Len), 0.005f, 0f);
     }));
+
+    /// <summary>
+    /// <paramref name="x"/> % <paramref name="len"/> without the library call for the slats' own range: below
+    /// len the remainder is x, and up to twice len it is x − len, which is exact there as the two are within a
+    /// factor of two of each other.
+    /// </summary>
+    private static float Wrap(float x, float len) =>
+        x >= 0f && x < len ? x : x >= len && x < 2f * len ? x - len : x % len;
 
     private static void Add(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, false);
 }
