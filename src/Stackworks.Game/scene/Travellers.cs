@@ -15,8 +15,7 @@ public sealed class Travellers
         public Vector3 Position;
         public float Speed;
         public int Index;
-        public SceneObject Object;
-        // Kept beside the object so a frame reaches both without going through the view.
+        // Kept beside the view so a frame reaches it without going through the view.
         public Transform Transform;
         public ZirizozView View;
     }
@@ -31,7 +30,7 @@ public sealed class Travellers
     public void Add(ZirizozView view)
     {
         if (Count == items.Length) Array.Resize(ref items, Count * 2);
-        items[Count++] = new Traveller { Position = view.StartPosition, Speed = view.speed, Index = 1, Object = view.SceneObject, Transform = view.Transform, View = view };
+        items[Count++] = new Traveller { Position = view.StartPosition, Speed = view.speed, Index = 1, Transform = view.Transform, View = view };
     }
 
     /// <summary>
@@ -46,7 +45,9 @@ public sealed class Travellers
         {
             if (i >= Count) continue;
             ref var t = ref items[i];
-            if (!t.Object.ActiveSelf || t.Index >= route.Length) continue;
+            // No need to ask whether the object is shown: it is handed out shown, and only its own
+            // arrival, which takes it off this list first, gives it back to the pool.
+            if (t.Index >= route.Length) continue;
             var target = route[t.Index];
             bool reached = Reach(ref t.Position, target, t.Speed * dt * m);
             if (shown) t.Transform.LocalPosition = t.Position;
