@@ -16,6 +16,10 @@ public sealed class FactoryInfo
     private int m_sid;
     public ItemState State = ItemState.None;
     private readonly OrderedDictionary<int, FloorInfo> floorDic = new();
+    // The floors in the dictionary's order, and per floor whether its frame does anything: a frame
+    // visits only those, and a floor that changes state during a frame is seen at once.
+    private FloorInfo[] floors = [];
+    private bool[] needsFrame = [];
     private readonly List<ProductInfo> totalProductList = new();
     // Every product of the pool before this index is in use, so the search for a free one skips them.
     private int firstFree;
@@ -67,11 +71,20 @@ public sealed class FactoryInfo
             if (!floorDic.TryAdd(row.FloorID, new FloorInfo(this, row)))
                 Log.Error("Floor " + row.FloorID + " is listed twice for factory " + FactoryID);
         }
+        floors = [.. floorDic.Values];
+        needsFrame = Array.ConvertAll(floors, floor => floor.NeedsFrame);
+    }
+
+    internal void StateChanged(FloorInfo floor)
+    {
+        int i = Array.IndexOf(floors, floor);
+        if (i >= 0) needsFrame[i] = floor.NeedsFrame;
     }
 
     public void Update(float speedMul)
     {
-        for (int i = 0; i < floorDic.Count; i++) floorDic.GetAt(i).Value.Update(speedMul);
+        for (int i = 0; i < floors.Length; i++)
+            if (needsFrame[i]) floors[i].Update(speedMul);
     }
 
     /// <summary>A sale: the gain times the bought boosts lands in the store, rounded on its own.</summary>
@@ -89,11 +102,8 @@ public sealed class FactoryInfo
     public void RefreshSecondIncome()
     {
         double sum = 0;
-        for (int i = 0; i < floorDic.Count; i++)
-        {
-            var floor = floorDic.GetAt(i).Value;
+        foreach (var floor in floors)
             if (floor.Level >= 1) sum += floor.GetPerSecondIncome();
-        }
         FloorsPerSecondIncome = Amounts.Finite(sum);
     }
 
