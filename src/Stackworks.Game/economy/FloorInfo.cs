@@ -128,7 +128,8 @@ public sealed class FloorInfo
         }
     }
 
-    public List<ProductInfo> ProductInfoList => line.Products;
+    /// <summary>The products riding the floor's line, first made first.</summary>
+    public IReadOnlyList<ProductInfo> ProductInfoList => line;
 
     /// <summary>Minutes of the unlock countdown, as last refreshed.</summary>
     public float TotalUnlockTime { get; private set; }

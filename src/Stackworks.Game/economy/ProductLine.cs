@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Stackworks.Game;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Stackworks.Game;
 /// them in a plain array: a frame of the line steps every clock without visiting each product, and
 /// only a product that reaches the end is called.
 /// </summary>
-public sealed class ProductLine
+public sealed class ProductLine : IReadOnlyList<ProductInfo>
 {
     /// <summary>
     /// One product's clock. Progress is the clock over the length; for an ordinary length (finite,
@@ -20,23 +22,54 @@ public sealed class ProductLine
         public float Progress;
     }
 
-    private readonly List<ProductInfo> products = new();
+    // The riders sit in slots [first, first + count) of both arrays, in line order. The front one
+    // leaves by moving first on, so that nothing behind it moves or is numbered again.
+    private ProductInfo?[] riders = new ProductInfo?[8];
     private Clock[] clocks = new Clock[8];
+    private int first, count;
 
-    /// <summary>The riding products, first made first (read only).</summary>
-    public List<ProductInfo> Products => products;
+    /// <summary>How many products ride.</summary>
+    public int Count => count;
+
+    /// <summary>The riding products in line order, first made first.</summary>
+    public ProductInfo this[int index] =>
+        (uint)index < (uint)count ? riders[first + index]! : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public IEnumerator<ProductInfo> GetEnumerator()
+    {
+        for (int i = 0; i < count; i++) yield return riders[first + i]!;
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     /// <summary>Puts the product at the end of the line with its clock at 0; false if it rides here already.</summary>
     public bool Add(ProductInfo product, float length)
     {
         if (product.Line == this) return false;
-        int n = products.Count;
-        if (n == clocks.Length) Array.Resize(ref clocks, n * 2);
-        products.Add(product);
-        Start(ref clocks[n], length);
+        if (first + count == riders.Length) MakeRoom();
+        int slot = first + count;
+        riders[slot] = product;
+        Start(ref clocks[slot], length);
+        count++;
         product.Line = this;
-        product.Slot = n;
+        product.Slot = slot;
         return true;
+    }
+
+    // Moves the riders to the front of the arrays, or doubles them when they are full.
+    private void MakeRoom()
+    {
+        if (first == 0)
+        {
+            Array.Resize(ref riders, riders.Length * 2);
+            Array.Resize(ref clocks, clocks.Length * 2);
+            return;
+        }
+        Array.Copy(riders, first, riders, 0, count);
+        Array.Copy(clocks, first, clocks, 0, count);
+        Array.Clear(riders, count, first);
+        first = 0;
+        for (int j = 0; j < count; j++) riders[j]!.Slot = j;
     }
 
     /// <summary>Takes the product off the line, keeping its progress with it; false if it does not ride here.</summary>
@@ -45,9 +78,20 @@ public sealed class ProductLine
         if (product.Line != this) return false;
         int i = product.Slot;
         product.LeaveLine(ProgressAt(i));
-        products.RemoveAt(i);
-        Array.Copy(clocks, i + 1, clocks, i, products.Count - i);
-        for (int j = i; j < products.Count; j++) products[j].Slot = j;
+        int last = first + count - 1;
+        if (i == first)
+        {
+            riders[i] = null;
+            first++;
+        }
+        else
+        {
+            Array.Copy(riders, i + 1, riders, i, last - i);
+            Array.Copy(clocks, i + 1, clocks, i, last - i);
+            riders[last] = null;
+            for (int j = i; j < last; j++) riders[j]!.Slot = j;
+        }
+        if (--count == 0) first = 0;
         return true;
     }
 
@@ -86,33 +130,34 @@ public sealed class ProductLine
     /// </summary>
     public void Step(float step)
     {
-        for (int i = Advance(0, step); i < products.Count; i = Advance(i + 1, step))
+        for (int k = Advance(0, step); k < count; k = Advance(k + 1, step))
         {
-            ref Clock c = ref clocks[i];
+            int slot = first + k;
+            ref Clock c = ref clocks[slot];
             float p = c.Time / c.Length;
             c.Progress = p;
             if (p < 1f) continue;
-            var product = products[i];
+            var product = riders[slot]!;
             product.Arrive();
-            // A product that completed has left the list; the next one now sits at the same index.
-            if (i >= products.Count || !ReferenceEquals(products[i], product)) i--;
+            // A product that completed has left the line; the next one is now the k-th.
+            if (k >= count || !ReferenceEquals(riders[first + k], product)) k--;
         }
     }
 
     /// <summary>
-    /// Moves the clocks on from <paramref name="from"/> and answers the first slot that may have
-    /// arrived (its clock already moved), or the count when none may. Kept free of calls so that
-    /// the common frame, where nothing arrives, is a tight loop.
+    /// Moves the clocks on from the <paramref name="from"/>-th rider and answers the first that may
+    /// have arrived (its clock already moved), or the count when none may. Kept free of calls so
+    /// that the common frame, where nothing arrives, is a tight loop.
     /// </summary>
     private int Advance(int from, float step)
     {
-        var riding = clocks.AsSpan(0, products.Count);
-        for (int i = from; i < riding.Length; i++)
+        var riding = clocks.AsSpan(first, count);
+        for (int k = from; k < riding.Length; k++)
         {
-            ref Clock c = ref riding[i];
+            ref Clock c = ref riding[k];
             float t = c.Time + step;
             c.Time = t;
-            if (!(t < c.NotBefore)) return i;
+            if (!(t < c.NotBefore)) return k;
         }
         return riding.Length;
     }

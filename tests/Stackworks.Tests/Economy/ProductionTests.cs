@@ -144,6 +144,30 @@ public sealed class ProductionTests : IDisposable
     }
 
     [Fact]
+    public void A_line_keeps_its_order_and_every_clock_through_removals_at_the_front_and_within_and_through_growth()
+    {
+        var line = new ProductLine();
+        var p = Enumerable.Range(0, 20).Select(i => new ProductInfo("P" + i)).ToArray();
+        for (int i = 0; i < 8; i++)
+        {
+            line.Add(p[i], 100f);
+            line.Step(1f);
+        }
+        line.Remove(p[0]);
+        line.Remove(p[3]);
+        line.Remove(p[1]);
+        // The first two fill the arrays to their end, the rest make them move or grow.
+        for (int i = 8; i < 20; i++) line.Add(p[i], 100f);
+        line.Step(1f);
+
+        var riding = new[] { 2, 4, 5, 6, 7 }.Concat(Enumerable.Range(8, 12)).ToArray();
+        Assert.Equal(riding.Select(i => p[i]), line);
+        Assert.Equal(riding.Select(i => (i < 8 ? 9 - i : 1) / 100f), line.Select(x => x.Progress));
+        Assert.Equal(new[] { 8 / 100f, 7 / 100f, 5 / 100f }, new[] { p[0], p[1], p[3] }.Select(x => x.Progress));
+        Assert.Equal(riding.Select(i => p[i]), Enumerable.Range(0, line.Count).Select(k => line[k]));
+    }
+
+    [Fact]
     public void The_product_pool_names_products_in_creation_order_and_reuses_free_ones()
     {
         var floor = StartWithBuiltFloor(delivered: false);
