@@ -4,8 +4,8 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The products riding one floor's line, in the order they joined it, with their clocks kept beside
-/// them in a plain array: a frame of the line steps every clock without visiting each product, and
-/// only a product that reaches the end is called.
+/// them in a plain array of their own: a frame of the line steps every clock without visiting each
+/// product, and only a product that reaches the end is called.
 /// </summary>
 public sealed class ProductLine : IReadOnlyList<ProductInfo>
 {
@@ -118,10 +118,10 @@ public sealed class ProductLine : IReadOnlyList<ProductInfo>
     }
 
     // For a finite length above 0, time < length exactly when time / length < 1, also after rounding:
-    // a time just below the length gives at most 1 - 2^-24 (t = +-inf and NaN give the same answer
-    // both ways too). A length of 0, a negative, infinite or NaN one breaks that (0/0, -1/-0, -inf/inf
-    // and the like are NaN or reach 1 from below the length) and a fresh clock's 0 / length would not
-    // read 0, so those take the division and keep their stored progress.
+    // a time just below the length gives at most 1 - 2^-24, and a time of +-inf or NaN answers the
+    // same both ways. Other lengths break that (0/0 and -inf/inf are NaN, -1/-0 is +inf although
+    // -1 < -0) or would not read 0 on a fresh clock (0/0, 0/-2), so they take the division every
+    // step and keep their stored progress.
     private static bool IsOrdinary(float length) => length > 0f && length < float.PositiveInfinity;
 
     /// <summary>
