@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
@@ -16,9 +17,14 @@ public sealed class FactoryInfo
     private int m_sid;
     public ItemState State = ItemState.None;
     private readonly OrderedDictionary<int, FloorInfo> floorDic = new();
+    // The floors in the dictionary's order, and per floor whether its frame does anything: a frame
+    // visits only those, and a floor that changes state during a frame is seen at once.
+    private FloorInfo[] floors = [];
+    private bool[] needsFrame = [];
     private readonly List<ProductInfo> totalProductList = new();
-    // Every product of the pool before this index is in use, so the search for a free one skips them.
-    private int firstFree;
+    // One bit per product of the pool, set while it is free, so the earliest free one is found a
+    // word at a time instead of by visiting the products.
+    private ulong[] freeBits = new ulong[1];
     private readonly string coinKey;
     private readonly object[] factoryIdArgs;
 
@@ -67,11 +73,20 @@ public sealed class FactoryInfo
             if (!floorDic.TryAdd(row.FloorID, new FloorInfo(this, row)))
                 Log.Error("Floor " + row.FloorID + " is listed twice for factory " + FactoryID);
         }
+        floors = [.. floorDic.Values];
+        needsFrame = Array.ConvertAll(floors, floor => floor.NeedsFrame);
+    }
+
+    internal void StateChanged(FloorInfo floor)
+    {
+        int i = Array.IndexOf(floors, floor);
+        if (i >= 0) needsFrame[i] = floor.NeedsFrame;
     }
 
     public void Update(float speedMul)
     {
-        for (int i = 0; i < floorDic.Count; i++) floorDic.GetAt(i).Value.Update(speedMul);
+        for (int i = 0; i < floors.Length; i++)
+            if (needsFrame[i]) floors[i].Update(speedMul);
     }
 
     /// <summary>A sale: the gain times the bought boosts lands in the store, rounded on its own.</summary>
@@ -89,11 +104,8 @@ public sealed class FactoryInfo
     public void RefreshSecondIncome()
     {
         double sum = 0;
-        for (int i = 0; i < floorDic.Count; i++)
-        {
-            var floor = floorDic.GetAt(i).Value;
+        foreach (var floor in floors)
             if (floor.Level >= 1) sum += floor.GetPerSecondIncome();
-        }
         FloorsPerSecondIncome = Amounts.Finite(sum);
     }
 
@@ -109,25 +121,25 @@ public sealed class FactoryInfo
 
     public FloorInfo? GetFloorInfoFromID(int floorID) => floorDic.TryGetValue(floorID, out var floor) ? floor : null;
 
-    /// <summary>A free product from the pool, or a new one when every product is on a line.</summary>
     /// <summary>The first free product of the pool, or a new one at its end.</summary>
     public ProductInfo GetProductInfo()
     {
-        for (int i = firstFree; i < totalProductList.Count; i++)
-            if (totalProductList[i].State == ItemState.None)
-            {
-                firstFree = i;
-                return totalProductList[i];
-            }
-        firstFree = totalProductList.Count;
-        var created = new ProductInfo("Product_" + m_sid) { Pool = this, PoolIndex = firstFree };
+        for (int w = 0; w < freeBits.Length; w++)
+            if (freeBits[w] != 0) return totalProductList[w * 64 + BitOperations.TrailingZeroCount(freeBits[w])];
+        int index = totalProductList.Count;
+        var created = new ProductInfo("Product_" + m_sid) { Pool = this, PoolIndex = index };
         totalProductList.Add(created);
+        if (index >> 6 == freeBits.Length) Array.Resize(ref freeBits, freeBits.Length * 2);
+        Freed(index);
         SID = m_sid + 1;
         return created;
     }
 
-    /// <summary>A product of the pool came free: the search for a free one starts no later than it.</summary>
-    internal void Freed(int index) => firstFree = Math.Min(firstFree, index);
+    /// <summary>A product of the pool came free.</summary>
+    internal void Freed(int index) => freeBits[index >> 6] |= 1UL << index;
+
+    /// <summary>A product of the pool went onto a line.</summary>
+    internal void Taken(int index) => freeBits[index >> 6] &= ~(1UL << index);
 
     /// <summary>The highest built floor (isUnlock), or the next floor to build.</summary>
     public FloorInfo? GetLastFloor(bool isUnlock)

@@ -29,6 +29,8 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     private float extraAutoTime;
     private float extraBoostTime;
     private readonly OrderedDictionary<int, FactoryInfo> factoryDic = new();
+    // The factories in the dictionary's order, for the walks of every frame.
+    private FactoryInfo[] factories = [];
     private int skyBoxFactoryID;
 
     public int CurFactoryID
@@ -93,6 +95,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
             rows.Add(row);
         }
         foreach (var (id, rows) in groups) factoryDic[id] = new FactoryInfo(id, rows);
+        factories = [.. factoryDic.Values];
     }
 
     public void Clear() => ClearMsg();
@@ -185,11 +188,8 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     private void UpdateInfo()
     {
         float s = BoostOpen ? BoostMul : 1.0f;
-        for (int i = 0; i < factoryDic.Count; i++)
-        {
-            var factory = factoryDic.GetAt(i).Value;
+        foreach (var factory in factories)
             if (InCurrentWorld(factory.FactoryID)) factory.Update(s);
-        }
     }
 
     // The research's extra minutes lengthen the advert boost.
@@ -235,7 +235,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     public void RefreshTotalPerSecondIncome()
     {
         double sum = 0;
-        for (int i = 0; i < factoryDic.Count; i++) sum += factoryDic.GetAt(i).Value.FloorsPerSecondIncome;
+        foreach (var factory in factories) sum += factory.FloorsPerSecondIncome;
         FactorysPerSecondIncome = Amounts.Finite(sum);
     }
 

@@ -30,7 +30,7 @@ public sealed class FloorInfo
     private long m_unlockTime;
     private int m_prestigeLv;
     public int CurStepLevel;
-    public FloorState State;
+    private FloorState state;
     public bool IsAdUnlock;
     private readonly ProductLine line = new();
     private readonly float minuteToSecond = 60f;
@@ -85,6 +85,17 @@ public sealed class FloorInfo
 
     public FactoryType FactoryType { get; }
 
+    /// <summary>Locked, counting down or built; the factory hears of each change, to skip the floors whose frame does nothing.</summary>
+    public FloorState State
+    {
+        get => state;
+        private set
+        {
+            state = value;
+            FactoryInfo.StateChanged(this);
+        }
+    }
+
     public int Level
     {
         get => m_level;
@@ -117,7 +128,8 @@ public sealed class FloorInfo
         }
     }
 
-    public List<ProductInfo> ProductInfoList => line.Products;
+    /// <summary>The products riding the floor's line, first made first.</summary>
+    public IReadOnlyList<ProductInfo> ProductInfoList => line;
 
     /// <summary>Minutes of the unlock countdown, as last refreshed.</summary>
     public float TotalUnlockTime { get; private set; }
@@ -285,6 +297,9 @@ public sealed class FloorInfo
     public int GetProductID() => RefFloor.ProductID;
 
     public string GetSaveKey(string key) => string.Format(EnUs, "{0}_{1}_{2}", key, RefFloor.FloorID, RefFloor.Factory);
+
+    /// <summary>Whether <see cref="Update"/> does anything in the floor's state.</summary>
+    internal bool NeedsFrame => state is FloorState.WaitCutDown or FloorState.Unlock;
 
     /// <summary>One frame: the countdown poll while waiting, production and the line while built.</summary>
     public void Update(float speedMul)

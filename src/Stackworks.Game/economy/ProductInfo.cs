@@ -47,6 +47,7 @@ public sealed class ProductInfo
         productMoveTime = _floorInfo.ProductMoveTime;
         Line?.Restart(Slot, productMoveTime);
         State = ItemState.InUse;
+        Pool?.Taken(PoolIndex);
         ProductType = _floorInfo.RefFloor.ProductType;
         completeArgs[0] = _floorInfo.BoxedFloorID;
     }

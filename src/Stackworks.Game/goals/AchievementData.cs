@@ -49,16 +49,16 @@ public sealed class AchievementData
 
     public int GetCondition() => (int)(refAchievement.Difficulty * refAchievement.Condition);
 
-    /// <summary>Counts a report in memory only (the counter is written on the next save).</summary>
     /// <summary>Progress of this kind for this product moves the row (a row of product 0 counts every product).</summary>
     public bool Counts(AchievementType type, int productID) =>
         refAchievement.AchievementType == type && (refAchievement.ProductID == productID || refAchievement.ProductID == 0);
 
-    public void AddValue(AchievementType type, int productID, int value)
+    /// <summary>Counts a report the row <see cref="Counts"/>, in memory only (the counter is written on the next save).</summary>
+    internal void AddValue(int value)
     {
-        if (!Counts(type, productID)) return;
+        if (m_state != AchievementState.Doing) return;
         int condition = GetCondition();
-        if (m_state != AchievementState.Doing || m_curValue >= condition) return;
+        if (m_curValue >= condition) return;
         m_curValue += value;
         if (m_curValue >= condition) Send.SendMsg(SendType.AchievementCanComplete);
     }

@@ -6,8 +6,9 @@ public sealed class AchievementInfo
     public readonly int worldID;
     public readonly List<AchievementData> dataList = new();
     // The rows each progress can move, in the list's order: those of its kind for its product or for
-    // any product. Every product made sends one.
-    private readonly Dictionary<(AchievementType, int), List<AchievementData>> reached = new();
+    // any product. Every product made sends one, so the key is one number: the kind in the high half,
+    // the product in the low half.
+    private readonly Dictionary<long, AchievementData[]> reached = new();
 
     public AchievementInfo(int _worldID) => worldID = _worldID;
 
@@ -23,12 +24,13 @@ public sealed class AchievementInfo
 
     public void AddAchievement(AchievementType type, int productID, int value)
     {
-        if (!reached.TryGetValue((type, productID), out var rows))
+        long key = (long)type << 32 | (uint)productID;
+        if (!reached.TryGetValue(key, out var rows))
         {
-            rows = dataList.FindAll(d => d.Counts(type, productID));
-            reached[(type, productID)] = rows;
+            rows = dataList.FindAll(d => d.Counts(type, productID)).ToArray();
+            reached[key] = rows;
         }
-        for (int i = 0; i < rows.Count; i++) rows[i].AddValue(type, productID, value);
+        foreach (var row in rows) row.AddValue(value);
     }
 
     public void CheckProfit()

@@ -104,6 +104,70 @@ public sealed class ProductionTests : IDisposable
     }
 
     [Fact]
+    public void A_line_arrives_and_reports_progress_exactly_as_dividing_the_clock_by_the_length()
+    {
+        var floor = StartWithBuiltFloor(delivered: false);
+        float[] lengths = { 3f, float.Epsilon, float.MaxValue, 0f, -0f, -2f, float.PositiveInfinity, float.NegativeInfinity, float.NaN };
+        float[][] runs =
+        {
+            new[] { 0f }, new[] { 1f, 1f, 1f }, new[] { 1.5f, 1.5f }, new[] { MathF.BitDecrement(3f) }, new[] { -1f },
+            new[] { float.PositiveInfinity }, new[] { float.NegativeInfinity }, new[] { float.NaN },
+        };
+        foreach (float length in lengths)
+            foreach (var steps in runs)
+            {
+                var line = new ProductLine();
+                var product = floor.FactoryInfo.GetProductInfo();
+                product.SetData(floor);
+                line.Add(product, length);
+                Assert.Equal(0, BitConverter.SingleToInt32Bits(product.Progress));
+
+                // What the line did when it stored clock / length every step and arrived unless that was below 1.
+                float t = 0f, expected = 0f;
+                bool arrives = false;
+                int taken = 0;
+                while (!arrives && taken < steps.Length)
+                {
+                    t += steps[taken++];
+                    expected = t / length;
+                    arrives = !(expected < 1f);
+                }
+                for (int i = 0; i < taken; i++) line.Step(steps[i]);
+
+                string at = $"length {length}, steps [{string.Join(", ", steps)}]";
+                Assert.True(arrives == (product.State == ItemState.None), at);
+                Assert.True(BitConverter.SingleToInt32Bits(expected) == BitConverter.SingleToInt32Bits(product.Progress), at);
+                line.Remove(product);
+                Assert.True(BitConverter.SingleToInt32Bits(expected) == BitConverter.SingleToInt32Bits(product.Progress), at);
+                product.ClearData();
+            }
+    }
+
+    [Fact]
+    public void A_line_keeps_its_order_and_every_clock_through_removals_at_the_front_and_within_and_through_growth()
+    {
+        var line = new ProductLine();
+        var p = Enumerable.Range(0, 20).Select(i => new ProductInfo("P" + i)).ToArray();
+        for (int i = 0; i < 8; i++)
+        {
+            line.Add(p[i], 100f);
+            line.Step(1f);
+        }
+        line.Remove(p[0]);
+        line.Remove(p[3]);
+        line.Remove(p[1]);
+        // The first two fill the arrays to their end, the rest make them move or grow.
+        for (int i = 8; i < 20; i++) line.Add(p[i], 100f);
+        line.Step(1f);
+
+        var riding = new[] { 2, 4, 5, 6, 7 }.Concat(Enumerable.Range(8, 12)).ToArray();
+        Assert.Equal(riding.Select(i => p[i]), line);
+        Assert.Equal(riding.Select(i => (i < 8 ? 9 - i : 1) / 100f), line.Select(x => x.Progress));
+        Assert.Equal(new[] { 8 / 100f, 7 / 100f, 5 / 100f }, new[] { p[0], p[1], p[3] }.Select(x => x.Progress));
+        Assert.Equal(riding.Select(i => p[i]), Enumerable.Range(0, line.Count).Select(k => line[k]));
+    }
+
+    [Fact]
     public void The_product_pool_names_products_in_creation_order_and_reuses_free_ones()
     {
         var floor = StartWithBuiltFloor(delivered: false);
