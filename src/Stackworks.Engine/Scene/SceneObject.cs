@@ -38,66 +38,17 @@ public sealed class SceneObject
     /// <summary>The same list for the engine's per-frame walks: read through the list itself, not the interface.</summary>
     internal List<Component> OwnComponents => components;
 
-    private static long stamps;
-
     /// <summary>
-    /// When this object last changed in a way a drawing cache cares about (its transform, active flag,
-    /// parent, components or a solid's look): a value from one counter shared by all objects.
+    /// When this object last changed in a way a drawing cache cares about (see <see cref="Transform.Stamp"/>,
+    /// which holds it).
     /// </summary>
-    internal long Stamp { get; private set; }
+    internal long Stamp => Transform.Stamp;
 
-    private long treeStamp;
+    /// <inheritdoc cref="Transform.TreeStamp"/>
+    internal long TreeStamp => Transform.TreeStamp;
 
-    /// <summary>The stamp counter when a tree stamp was last read: changes since then must reach the readers.</summary>
-    private static long lastTreeRead;
-
-    /// <summary>
-    /// Differs from any value read before whenever this object or anything below it changed since
-    /// (a cache compares it with the value it last saw).
-    /// </summary>
-    internal long TreeStamp
-    {
-        get
-        {
-            lastTreeRead = stamps;
-            return treeStamp;
-        }
-    }
-
-    /// <summary>
-    /// Records a change of this object (see <see cref="Stamp"/>), and in its ancestors' tree stamps.
-    /// The walk up stops at an ancestor already changed since the last read: the one that changed it
-    /// went all the way up, so every reader above sees a new value anyway. Per-frame motion below a
-    /// deep parent so costs one step, not the whole chain. The object itself never stops the walk: one
-    /// just moved under a new parent must still reach it.
-    /// </summary>
-    internal void Touch()
-    {
-        Stamp = ++stamps;
-        treeStamp = Stamp;
-        for (var t = Transform.Parent; t is not null; t = t.Parent)
-        {
-            var o = t.SceneObject;
-            if (o.treeStamp > lastTreeRead) return;
-            o.treeStamp = Stamp;
-        }
-    }
-
-    /// <summary>
-    /// As <see cref="Touch"/> for a new value of the object's own (a move, a colour): once it has changed
-    /// since the last read, its ancestors know already, so per-frame motion skips the walk up.
-    /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal void TouchAgain()
-    {
-        if (treeStamp <= lastTreeRead)
-        {
-            Touch();
-            return;
-        }
-        Stamp = ++stamps;
-        treeStamp = Stamp;
-    }
+    /// <inheritdoc cref="Transform.Touch"/>
+    internal void Touch() => Transform.Touch();
 
     public bool ActiveSelf => activeSelf;
 

@@ -127,11 +127,73 @@ public class Transform
     /// <summary>A value of this transform changed: its object is touched and the caches below it go stale.</summary>
     private protected void Changed()
     {
-        SceneObject.TouchAgain();
+        TouchAgain();
         // Per-frame motion mostly finds its caches stale already: no call then.
         if (!stale) MarkStale();
         // Only a rect transform that caches its rectangle has a layout to drop: no virtual call otherwise.
         if (rectKnown) ForgetLayout();
+    }
+
+    private static long stamps;
+
+    /// <summary>
+    /// When the object last changed in a way a drawing cache cares about (its transform, active flag,
+    /// parent, components or a solid's look): a value from one counter shared by all objects. Kept here
+    /// rather than on the object, beside the local values: a move then writes one object, and the walk
+    /// up the parents reads one object per step.
+    /// </summary>
+    internal long Stamp { get; private set; }
+
+    private long treeStamp;
+
+    /// <summary>The stamp counter when a tree stamp was last read: changes since then must reach the readers.</summary>
+    private static long lastTreeRead;
+
+    /// <summary>
+    /// Differs from any value read before whenever this object or anything below it changed since
+    /// (a cache compares it with the value it last saw).
+    /// </summary>
+    internal long TreeStamp
+    {
+        get
+        {
+            lastTreeRead = stamps;
+            return treeStamp;
+        }
+    }
+
+    /// <summary>
+    /// Records a change of the object (see <see cref="Stamp"/>), and in its ancestors' tree stamps.
+    /// The walk up stops at an ancestor already changed since the last read: the one that changed it
+    /// went all the way up, so every reader above sees a new value anyway. Per-frame motion below a
+    /// deep parent so costs one step, not the whole chain. The object itself never stops the walk: one
+    /// just moved under a new parent must still reach it.
+    /// </summary>
+    internal void Touch()
+    {
+        Stamp = ++stamps;
+        treeStamp = Stamp;
+        for (var t = Parent; t is not null; t = t.Parent)
+        {
+            if (t.treeStamp > lastTreeRead) return;
+            t.treeStamp = Stamp;
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Touch"/> for a new value of the object's own (a move, a colour): once it has changed
+    /// since the last read, its ancestors know already, so per-frame motion skips the walk up.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void TouchAgain()
+    {
+        if (treeStamp <= lastTreeRead)
+        {
+            Touch();
+            return;
+        }
+        Stamp = ++stamps;
+        treeStamp = Stamp;
     }
 
     private void MarkStale()
@@ -176,7 +238,7 @@ public class Transform
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
         // The draw order and a layout group's order follow the siblings' order.
-        SceneObject.Touch();
+        Touch();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -193,7 +255,7 @@ public class Transform
         Quaternion worldRot = Rotation;
         Vector3 worldScale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
-        Parent?.SceneObject.Touch();
+        Parent?.Touch();
         if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
         else Parent.children.Remove(this);
         Parent = parent;
@@ -202,7 +264,7 @@ public class Transform
         else parent.children.Add(this);
         // The old caches were relative to the old parent; the new ancestors hear of it all the way up.
         stale = false;
-        SceneObject.Touch();
+        Touch();
         Changed();
         if (worldPositionStays)
         {

@@ -44,7 +44,7 @@ public abstract class LayoutGroup : Component
     {
         var rt = Rect;
         long newest = SceneObject.Stamp;
-        for (int i = 0; i < rt.ChildCount; i++) newest = Math.Max(newest, rt.GetChild(i).SceneObject.Stamp);
+        for (int i = 0; i < rt.ChildCount; i++) newest = Math.Max(newest, rt.GetChild(i).Stamp);
         return newest;
     }
 
