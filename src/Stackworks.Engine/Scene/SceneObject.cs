@@ -53,33 +53,25 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>
-    /// Goes up whenever any object is shown, hidden, moved to another parent or destroyed: an object's
-    /// remembered <see cref="ActiveInHierarchy"/> holds while it has not moved on.
+    /// Whether this object's own flag and every parent's are on. Kept up to date by the only two things
+    /// that change it, <see cref="SetActive"/> and a new parent, before any component hears of the
+    /// change: a read is then one field, however deep the object.
     /// </summary>
-    private static long hierarchyEpoch;
-    private long activeEpoch = -1;
-    private bool chainActive;
+    private bool chainActive = true;
 
-    internal static void HierarchyChanged() => hierarchyEpoch++;
-
-    public bool ActiveInHierarchy => !IsDestroyed && ChainActive;
+    public bool ActiveInHierarchy => !IsDestroyed && chainActive;
 
     /// <summary>
-    /// Whether this object's own flag and every parent's are on, remembered per epoch on each object
-    /// of the chain: after a change, the objects of a shown subtree each ask their parent once instead
-    /// of climbing to the root.
+    /// Sets <see cref="chainActive"/> afresh from the parent's, and below wherever it changed. Where it did
+    /// not, everything below still holds, since each object's depends only on its own flag and its parent's.
     /// </summary>
-    private bool ChainActive
+    internal void RefreshChain()
     {
-        get
-        {
-            if (activeEpoch == hierarchyEpoch) return chainActive;
-            var parent = Transform.Parent;
-            bool active = activeSelf && (parent is null || parent.SceneObject.ChainActive);
-            chainActive = active;
-            activeEpoch = hierarchyEpoch;
-            return active;
-        }
+        var parent = Transform.Parent;
+        bool active = activeSelf && (parent is null || parent.SceneObject.chainActive);
+        if (active == chainActive) return;
+        chainActive = active;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.RefreshChain();
     }
 
     public void SetActive(bool value)
@@ -87,7 +79,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
-        HierarchyChanged();
+        RefreshChain();
         Touch();
         OnHierarchyActiveChanged(was);
     }
@@ -162,7 +154,6 @@ public sealed class SceneObject
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).SceneObject.DestroyTree();
         for (int i = components.Count - 1; i >= 0; i--) Destroy(components[i]);
         IsDestroyed = true;
-        HierarchyChanged();
     }
 
     internal void RefreshEnabled(Component c)

@@ -259,7 +259,7 @@ public class Transform
         if (Parent is null) SceneObject.Scene?.RemoveRoot(SceneObject);
         else Parent.children.Remove(this);
         Parent = parent;
-        SceneObject.HierarchyChanged();
+        SceneObject.RefreshChain();
         if (parent is null) SceneObject.Scene?.AddRoot(SceneObject);
         else parent.children.Add(this);
         // The old caches were relative to the old parent; the new ancestors hear of it all the way up.

@@ -89,5 +89,31 @@ public sealed class TransformCacheTests
         Assert.False(leaf.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Whether_an_object_is_active_matches_its_chain_worked_out_afresh_after_any_shows_hides_and_moves()
+    {
+        var all = new List<SceneObject> { top, middle, leaf, other };
+        for (int i = 0; i < 4; i++) all.Add(new SceneObject("Below" + i, all[i].Transform));
+        var random = new Random(7);
+        for (int step = 0; step < 400; step++)
+        {
+            var o = all[random.Next(all.Count)];
+            if (random.Next(3) > 0) o.SetActive(!o.ActiveSelf);
+            else
+            {
+                var p = all[random.Next(all.Count)];
+                // Moving under itself or a descendant is refused; the root stands in then.
+                o.Transform.SetParent(p.Transform.IsChildOf(o.Transform) ? null : p.Transform, false);
+            }
+            foreach (var x in all) Assert.Equal(ChainWorkedOut(x), x.ActiveInHierarchy);
+        }
+    }
+
+    private static bool ChainWorkedOut(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent) if (!t.SceneObject.ActiveSelf) return false;
+        return true;
+    }
+
     private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
 }
