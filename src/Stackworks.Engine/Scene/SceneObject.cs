@@ -65,13 +65,15 @@ public sealed class SceneObject
     /// Sets <see cref="chainActive"/> afresh from the parent's, and below wherever it changed. Where it did
     /// not, everything below still holds, since each object's depends only on its own flag and its parent's.
     /// </summary>
-    internal void RefreshChain()
+    internal void RefreshChain() => RefreshChain(Transform.Parent is not { } parent || parent.SceneObject.chainActive);
+
+    private void RefreshChain(bool parentActive)
     {
-        var parent = Transform.Parent;
-        bool active = activeSelf && (parent is null || parent.SceneObject.chainActive);
+        bool active = activeSelf && parentActive;
         if (active == chainActive) return;
         chainActive = active;
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.RefreshChain();
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.RefreshChain(active);
     }
 
     public void SetActive(bool value)
