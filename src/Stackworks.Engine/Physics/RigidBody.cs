@@ -53,24 +53,34 @@ public sealed class RigidBody : Component
         Vector3 v = Velocity + (pendingForce + (UseGravity ? Gravity : Vector3.Zero)) * dt;
         pendingForce = Vector3.Zero;
         if (Drag > 0f) v *= MathF.Max(0f, 1f - Drag * dt);
-        Vector3 p = Transform.Position + v * dt;
+        var parent = Transform.Parent;
+        if (parent is not null)
+        {
+            var world = parent.WorldMatrix;
+            if (world != parentWorld)
+            {
+                parentWorld = world;
+                parentInverse = Transform.Inverse(world);
+            }
+        }
+        Vector3 p = (parent is null ? Transform.Position : WorldPosition(Transform, parentWorld)) + v * dt;
         if (FloorY is float floor && p.Y < floor)
         {
             p.Y = floor;
             v = Vector3.Zero;
         }
         Velocity = v;
-        if (Transform.Parent is not Transform parent)
-        {
-            Transform.Position = p;
-            return;
-        }
-        var world = parent.WorldMatrix;
-        if (world != parentWorld)
-        {
-            parentWorld = world;
-            parentInverse = Transform.Inverse(world);
-        }
-        Transform.SetPosition(p, parentInverse);
+        if (parent is null) Transform.Position = p;
+        else Transform.SetPosition(p, parentInverse);
     }
+
+    /// <summary>
+    /// <paramref name="t"/>'s world position from its parent's world matrix, without building its own
+    /// matrices each frame. It answers exactly as <see cref="Transform.Position"/>: the translation row of
+    /// scale · rotation · translation · parent is (local position + layout offset) transformed by the
+    /// parent, the same multiply-adds in the same order, as scale and rotation never reach that row
+    /// (only a non-finite rotation would, which a body never has).
+    /// </summary>
+    internal static Vector3 WorldPosition(Transform t, in Matrix4x4 parentWorld) =>
+        Vector3.Transform(t.LocalPosition + t.LayoutOffset, parentWorld);
 }

@@ -73,7 +73,7 @@ public sealed class ScenePop : Component
         {
             scaleTime += dt;
             float t = Math.Min(1f, scaleTime / scaleStep);
-            Transform.LocalScale = Vector3.Lerp(scaleFrom, keys[keyIndex], Easing.Evaluate(Ease.OutQuad, t));
+            Transform.LocalScale = Vector3.Lerp(scaleFrom, keys[keyIndex], OutQuad(t));
             if (t >= 1f)
             {
                 scaleFrom = keys[keyIndex++];
@@ -84,7 +84,7 @@ public sealed class ScenePop : Component
         {
             moveTime += dt;
             float t = Math.Min(1f, moveTime / moveDuration);
-            Transform.LocalPosition = Vector3.Lerp(moveFrom, moveTo, Easing.Evaluate(Ease.OutQuad, t));
+            Transform.LocalPosition = Vector3.Lerp(moveFrom, moveTo, OutQuad(t));
             if (t >= 1f)
             {
                 moving = false;
@@ -95,4 +95,10 @@ public sealed class ScenePop : Component
         }
         if (!IsRunning) Enabled = false;
     }
+
+    /// <summary>
+    /// The out-quad ease as <see cref="Easing.Evaluate"/> gives it, without its call: the times here never
+    /// run backwards, so t is already within 0..1 and the clamp there would change nothing.
+    /// </summary>
+    private static float OutQuad(float t) => t * (2f - t);
 }

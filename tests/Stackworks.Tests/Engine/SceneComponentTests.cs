@@ -50,6 +50,26 @@ public sealed class SceneComponentTests
         Assert.Equal(5.5f, body.Transform.Position.X, 1e-4f);
     }
 
+    // The body reads its world position from the parent's matrix alone; it must round exactly as the transform's own.
+    [Theory]
+    [InlineData(1.5f, -2.25f, 7f, 0.3f, 2f)]
+    [InlineData(-0f, 0f, -0f, 1.1f, -0.5f)]
+    [InlineData(1234.567f, -0.001f, 98.76f, -2.7f, 3.3f)]
+    public void A_bodys_world_position_rounds_as_its_transforms(float x, float y, float z, float angle, float scale)
+    {
+        var parent = new SceneObject("p");
+        parent.Transform.LocalPosition = new Vector3(3.7f, -1.9f, 0.45f);
+        parent.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(angle, 0.4f, -angle);
+        parent.Transform.LocalScale = new Vector3(scale, 1.3f, -0.7f);
+        var body = new SceneObject("b", parent.Transform);
+        body.Transform.LocalPosition = new Vector3(x, y, z);
+        body.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-angle, angle, 0.2f);
+        body.Transform.LocalScale = new Vector3(scale * 3f);
+        static (int, int, int) Bits(Vector3 v) =>
+            (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+        Assert.Equal(Bits(body.Transform.Position), Bits(RigidBody.WorldPosition(body.Transform, parent.Transform.WorldMatrix)));
+    }
+
     [Fact]
     public void The_animator_follows_triggers_and_bools_at_its_speed()
     {

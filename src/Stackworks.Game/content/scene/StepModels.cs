@@ -59,12 +59,23 @@ internal static class StepModels
     }
 
     /// <summary>The step model's "Line" animator: moves the shared slats right, wrapping round.</summary>
-    private static SceneObject Line(Transform slats) => Node("Line", Vector3.Zero, Loop("Run", 1f, (_, t) =>
+    private static SceneObject Line(Transform slats)
     {
-        float shift = t * Len / Slats;
-        for (int i = 0; i < slats.ChildCount; i++)
-            slats.GetChild(i).LocalPosition = new Vector3(Wrap(i * Len / Slats + shift, Len), 0.005f, 0f);
-    }));
+        // The slats and their resting x, gathered once rather than every frame: the same quotients as before.
+        var parts = new Transform[slats.ChildCount];
+        var rest = new float[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            parts[i] = slats.GetChild(i);
+            rest[i] = i * Len / Slats;
+        }
+        return Node("Line", Vector3.Zero, Loop("Run", 1f, (_, t) =>
+        {
+            float shift = t * Len / Slats;
+            for (int i = 0; i < parts.Length; i++)
+                parts[i].LocalPosition = new Vector3(Wrap(rest[i] + shift, Len), 0.005f, 0f);
+        }));
+    }
 
     /// <summary>
     /// <paramref name="x"/> % <paramref name="len"/> without the library call for the slats' own range: below
