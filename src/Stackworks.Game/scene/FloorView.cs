@@ -243,9 +243,18 @@ public class FloorView
     {
         if (FloorInfo is not FloorInfo floor) return;
         var list = floor.ProductInfoList;
+        // The views in use were made in line order and leave with their products, so they mostly
+        // match the line one for one: a match walked in step answers "has a view" without a lookup.
+        // A view in use always sits in the dictionary under its product, so the answer is the same.
+        int next = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var info = list[i];
+            if (next < productUseList.Count && ReferenceEquals(productUseList[next].ProductInfo, info))
+            {
+                next++;
+                continue;
+            }
             if (info.State == ItemState.None || productDic.ContainsKey(info)) continue;
             ProductView? view = null;
             if (productWaitList.Count > 0)
