@@ -199,6 +199,25 @@ public class FloorView
             travellers.Place();
     }
 
+    // The last answer of the camera test and what it was worked out from: the same frustum over
+    // the same placement of the floor gives the same answer, so a still camera tests nothing again.
+    private int seenFrustum;
+    private Matrix4x4 seenWorld;
+    private bool seen;
+
+    /// <summary>Whether the frustum (numbered <paramref name="number"/>) sees the floor.</summary>
+    public bool SeenBy(in ViewFrustum frustum, int number)
+    {
+        var world = Trans.WorldMatrix;
+        if (number != seenFrustum || !FactoryView.SameBits(world, seenWorld))
+        {
+            seen = frustum.SeesBox(BoundsMin, BoundsMax, world);
+            seenFrustum = number;
+            seenWorld = world;
+        }
+        return seen;
+    }
+
     private void SetLooks(Transform t, bool on)
     {
         shownAnimators.Clear();
