@@ -14,9 +14,9 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public SceneObject? GetGO(string? path, object prefabName, Transform parentTrans, bool isResetPos)
     {
         string name = prefabName.ToString() ?? "";
-        string key = PoolKey(name);
+        var (key, list) = KindOf(name);
         SceneObject? o;
-        if (poolDic.TryGetValue(key, out var list) && list.Count > 0)
+        if (list.Count > 0)
         {
             o = list[0];
             list.RemoveAt(0);
@@ -42,13 +42,17 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         return o;
     }
 
-    // Pool keys are made once per template name, so handing objects out allocates nothing.
-    private readonly Dictionary<string, string> keys = new();
+    // Per template name, its pool key and the list filed under that key, made once: handing an
+    // object out takes one lookup and allocates nothing.
+    private readonly Dictionary<string, (string Key, List<SceneObject> Free)> kinds = new();
 
-    private string PoolKey(string name)
+    private (string Key, List<SceneObject> Free) KindOf(string name)
     {
-        if (!keys.TryGetValue(name, out var key)) keys[name] = key = name + "(Clone)";
-        return key;
+        if (kinds.TryGetValue(name, out var kind)) return kind;
+        string key = name + "(Clone)";
+        if (!poolDic.TryGetValue(key, out var free)) poolDic[key] = free = new List<SceneObject>();
+        kinds[name] = kind = (key, free);
+        return kind;
     }
 
     public SceneObject? Get(object prefabName, Transform parentTrans, bool isResetPos) => GetGO(null, prefabName, parentTrans, isResetPos);
@@ -87,6 +91,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public void Clear()
     {
         poolDic.Clear();
+        kinds.Clear();
         GODic.Clear();
     }
 }

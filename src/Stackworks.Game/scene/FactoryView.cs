@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
@@ -148,14 +149,33 @@ public sealed class FactoryView
     {
         var camera = CameraViewMgr.Instance.m_camera;
         bool cull = camera is not null && camera.IsActiveAndEnabled;
-        var frustum = cull ? ViewFrustum.From(camera!.ViewMatrix * camera.ProjectionMatrix(Camera.Aspect)) : default;
+        if (cull) TakeFrustum(camera!.ViewMatrix * camera.ProjectionMatrix(Camera.Aspect));
         foreach (var view in floorViewDic.Values)
         {
             if (view.State != ItemState.InUse) continue;
-            view.SetOnScreen(!cull || frustum.SeesBox(FloorView.BoundsMin, FloorView.BoundsMax, view.Trans.WorldMatrix));
+            view.SetOnScreen(!cull || view.SeenBy(frustum, frustumNumber));
             view.Update();
         }
     }
+
+    private Matrix4x4 frustumViewProjection;
+    private ViewFrustum frustum;
+    private int frustumNumber;
+    // Numbers every frustum made, in all factories, so a floor knows whether it was tested against this one.
+    private static int frustumsMade;
+
+    // The frustum is made again only when the camera's matrices changed: the same bits make the same planes.
+    private void TakeFrustum(in Matrix4x4 viewProjection)
+    {
+        if (frustumNumber != 0 && SameBits(viewProjection, frustumViewProjection)) return;
+        frustumViewProjection = viewProjection;
+        frustum = ViewFrustum.From(viewProjection);
+        frustumNumber = ++frustumsMade;
+    }
+
+    /// <summary>Whether two matrices hold the very same bits (NaNs and signed zeros included).</summary>
+    internal static bool SameBits(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 
     public void RefreshSpeed()
     {

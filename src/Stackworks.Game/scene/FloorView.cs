@@ -199,6 +199,25 @@ public class FloorView
             travellers.Place();
     }
 
+    // The last answer of the camera test and what it was worked out from: the same frustum over
+    // the same placement of the floor gives the same answer, so a still camera tests nothing again.
+    private int seenFrustum;
+    private Matrix4x4 seenWorld;
+    private bool seen;
+
+    /// <summary>Whether the frustum (numbered <paramref name="number"/>) sees the floor.</summary>
+    public bool SeenBy(in ViewFrustum frustum, int number)
+    {
+        var world = Trans.WorldMatrix;
+        if (number != seenFrustum || !FactoryView.SameBits(world, seenWorld))
+        {
+            seen = frustum.SeesBox(BoundsMin, BoundsMax, world);
+            seenFrustum = number;
+            seenWorld = world;
+        }
+        return seen;
+    }
+
     private void SetLooks(Transform t, bool on)
     {
         shownAnimators.Clear();
@@ -243,9 +262,18 @@ public class FloorView
     {
         if (FloorInfo is not FloorInfo floor) return;
         var list = floor.ProductInfoList;
+        // The views in use were made in line order and leave with their products, so they mostly
+        // match the line one for one: a match walked in step answers "has a view" without a lookup.
+        // A view in use always sits in the dictionary under its product, so the answer is the same.
+        int next = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var info = list[i];
+            if (next < productUseList.Count && ReferenceEquals(productUseList[next].ProductInfo, info))
+            {
+                next++;
+                continue;
+            }
             if (info.State == ItemState.None || productDic.ContainsKey(info)) continue;
             ProductView? view = null;
             if (productWaitList.Count > 0)

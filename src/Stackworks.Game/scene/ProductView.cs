@@ -13,7 +13,8 @@ public sealed class ProductView
     public ProductInfo? ProductInfo;
     public ItemState State;
     public readonly ProductType ProductType;
-    public Vector3 startPoint, targetPoint;
+    // The belt's start and its run to the end; the run is worked out once per ride, not every frame.
+    private Vector3 startPoint, belt;
     private readonly ScenePop scaleTW;
 
     public ProductView(SceneObject go, int productId, ProductType type)
@@ -32,7 +33,7 @@ public sealed class ProductView
         FloorInfo = info.FloorInfo;
         SID = info.SID;
         startPoint = start;
-        targetPoint = target;
+        belt = target - start;
         State = ItemState.InUse;
         SetPos();
         Refresh();
@@ -41,8 +42,8 @@ public sealed class ProductView
 
     public void SetPos()
     {
-        if (ProductInfo is null) return;
-        Trans.LocalPosition = startPoint + (targetPoint - startPoint) * Math.Clamp(ProductInfo.Progress, 0f, 1f);
+        if (ProductInfo is not ProductInfo info) return;
+        Trans.LocalPosition = startPoint + belt * Math.Clamp(info.Progress, 0f, 1f);
     }
 
     /// <summary>Eggs turn to face the line; every product pops out of the machine to full size.</summary>

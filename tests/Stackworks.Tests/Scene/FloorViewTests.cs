@@ -236,6 +236,22 @@ public sealed class FloorViewTests
     }
 
     [Fact]
+    public void A_floor_is_tested_again_when_it_moves_under_a_still_camera()
+    {
+        using var world = new SceneWorld().Built(1, 1).Start();
+        world.Run(1);
+        var floor = world.Floor(1);
+        var tower = FactoryViewMgr.Instance.currentFactoryView!.Trans;
+        Assert.True(floor.OnScreen);
+        tower.Position = new Vector3(40f, 0f, 0f);
+        world.Frames(1);
+        Assert.False(floor.OnScreen);
+        tower.Position = Vector3.Zero;
+        world.Frames(1);
+        Assert.True(floor.OnScreen);
+    }
+
+    [Fact]
     public void A_floor_out_of_the_camera_pauses_its_looks_and_labels_but_keeps_producing()
     {
         var ids = Enumerable.Range(1, 10).ToArray();
