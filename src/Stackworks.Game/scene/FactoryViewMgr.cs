@@ -194,6 +194,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     private void OnUnlockAllView(object[] args)
     {
         currentFactoryView?.CreateFloorView();
+        currentFactoryView?.OnFloorUnlock();
         currentFactoryView?.RefreshFloor();
         WindowMgr.Instance.CloseWindow<NewFloorWindow>();
     }
