@@ -3,7 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below; a second screen shows every sprite.</summary>
+/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below; a second screen shows every sprite, a third the scene's models.</summary>
 internal static class GalleryTemplate
 {
     public static SceneObject Build() => Ui.Panel("Gallery", Layout.Fill,
@@ -17,6 +17,7 @@ internal static class GalleryTemplate
         Section("List", Layout.TopLeft(500, 500, 30, 1060), List()),
         Section("Grid", Layout.TopRight(500, 500, 30, 1060), Grid()),
         GallerySprites.Page(),
+        GalleryModelsPage.Page(),
         new Canvas { SortOrder = 0 },
         new QorbGraphicRaycaster(),
         new GalleryMotion());
@@ -44,6 +45,7 @@ internal static class GalleryTemplate
     private static object[] Images() => new object[]
     {
         GallerySprites.OpenButton(),
+        GalleryModelsPage.OpenButton(),
         Ui.Image("coin", At(40, 90, 120, 120), "coin_02"),
         Ui.Image("diamond", At(180, 90, 120, 120), "diamond_11"),
         Ui.Image("energy", At(320, 90, 120, 120), "energy"),

@@ -22,12 +22,25 @@ internal static class ProductModels
         Rgb(250, 140, 140), Rgb(200, 170, 240), Rgb(250, 170, 210), Rgb(255, 214, 80), Rgb(220, 100, 100),
     };
 
-/// <summary>"Zirizoz_{n}": a product resting on its origin; its "model" gets a farm's look when first shown.</summary>
-    public static SceneObject Build(int productId) => Node("Zirizoz_" + productId, Vector3.Zero, Node("model", Vector3.Zero));
+    /// <summary>
+    /// How much larger than modelled a product is shown: large enough on the belt to be read at a
+    /// glance; the raw product a little smaller, as it also rides the glass pipe.
+    /// </summary>
+    public static float ShownScale(int productId) => productId <= 1 ? 1.25f : 1.5f;
+
+    /// <summary>"Zirizoz_{n}": a product resting on its origin; its "model" gets a farm's look when first shown.</summary>
+    public static SceneObject Build(int productId) => Node("Zirizoz_" + productId, Vector3.Zero, Model(productId));
 
     /// <summary>"RBZirizoz_{n}": the same product with a body, for falling into the box.</summary>
     public static SceneObject BuildFalling(int productId) =>
-        Node("RBZirizoz_" + productId, Vector3.Zero, Node("model", Vector3.Zero), new RigidBody { Drag = 0.5f });
+        Node("RBZirizoz_" + productId, Vector3.Zero, Model(productId), new RigidBody { Drag = 0.5f });
+
+    private static SceneObject Model(int productId)
+    {
+        var model = Node("model", Vector3.Zero);
+        model.Transform.LocalScale = new Vector3(ShownScale(productId));
+        return model;
+    }
 
     /// <summary>One farm's look of a product, named after its <see cref="ProductType"/>.</summary>
     public static SceneObject BuildLook(int productId, ProductType type)
