@@ -82,7 +82,7 @@ internal static class FloorTemplate
     /// <summary>A slatted wooden crate standing on <paramref name="at"/>, turned a little.</summary>
     private static SceneObject Crate(string name, Vector3 at, float size, float turnY)
     {
-        var crate = Node(name, at,
+        var crate = Node(name, at, new ContactShadow { Size = new Vector2(size * 1.8f, size * 1.8f), Drop = 0f, Opacity = 0.22f },
             Box("box", V(0f, size * 0.5f, 0f), V(size, size, size), Rgb(216, 164, 104)),
             Box("slatF", V(0f, size * 0.5f, -size * 0.51f), V(size * 0.9f, size * 0.18f, 0.01f), Rgb(176, 120, 72)),
             Box("edgeL", V(-size * 0.44f, size * 0.5f, -size * 0.51f), V(size * 0.1f, size, 0.012f), Rgb(186, 130, 80)),

@@ -30,7 +30,8 @@ internal static class ToolTemplates
             9 => Rollers(proxy),
             _ => Barbecue(proxy),
         };
-        return Node("Tool_" + productId, Vector3.Zero, Arch(body), tool, proxy);
+        return Node("Tool_" + productId, Vector3.Zero, Arch(body), tool, proxy,
+            new ContactShadow { Size = new Vector2(0.8f, 0.8f), Drop = 0f, Opacity = 0.3f });
     }
 
     /// <summary>
