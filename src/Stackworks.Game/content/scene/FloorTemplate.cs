@@ -120,9 +120,11 @@ internal static class FloorTemplate
         return pile;
     }
 
-    /// <summary>The wall fan; its "Idle" animator turns it while the floor is in use.</summary>
+    /// <summary>The wall fan behind its round guard; its "Idle" animator turns it while the floor is in use.</summary>
     private static SceneObject Fan() => Node("fan", V(0.75f, 0.7f, 0.9f),
-        Box("blade1", Vector3.Zero, V(0.36f, 0.07f, 0.02f), Rgb(200, 206, 214)),
-        Box("blade2", Vector3.Zero, V(0.07f, 0.36f, 0.02f), Rgb(200, 206, 214)),
+        Box("blade1", Vector3.Zero, V(0.34f, 0.08f, 0.02f), Rgb(200, 206, 214)),
+        Box("blade2", Vector3.Zero, V(0.08f, 0.34f, 0.02f), Rgb(200, 206, 214)),
+        Turned(Solid("guard", PrimitiveShape.Torus, V(0f, 0f, -0.02f), V(0.42f, 0.2f, 0.42f), Rgb(150, 160, 172)), V(90f, 0f, 0f)),
+        Solid("hub", PrimitiveShape.Sphere, V(0f, 0f, -0.02f), V(0.08f, 0.08f, 0.06f), Rgb(120, 130, 142)),
         Loop("Idle", 2f, static (o, t) => o.Transform.LocalEulerAngles = V(0f, 0f, t * 180f)));
 }

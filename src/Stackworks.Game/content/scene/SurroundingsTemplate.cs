@@ -54,19 +54,21 @@ internal static class SurroundingsTemplate
         return backdrop;
     }
 
-    /// <summary>Clouds far behind the tower, spread over its height (the roof at y = 0, the yard some sixteen units below).</summary>
+    /// <summary>
+    /// Clouds far behind the tower, spread over its height (the roof at y = 0, the yard some sixteen
+    /// units below). Each cloud is a merged mesh of its own, so only those in view are drawn.
+    /// </summary>
     public static SceneObject Clouds()
     {
-        var clouds = Node("clouds", V(0f, 0f, 90f), new StaticBatch { Occlusion = 0f });
-        for (int i = 0; i < 9; i++)
+        var clouds = Node("clouds", V(0f, 0f, 90f));
+        for (int i = 0; i < 6; i++)
         {
             // A loose scatter: left, right and middle in turn, a little lower each time.
-            float x = (i % 3 - 1) * 30f + (i * 7 % 5) * 3f, y = 18f - i * 4.6f, size = 1f + (i % 3) * 0.25f;
-            var cloud = Node("cloud" + i, V(x, y, (i % 2) * 6f));
-            Add(cloud, Solid("puffA", PrimitiveShape.Sphere, V(0f, 0f, 0f), V(12f, 5f, 5f) * size, Cloud));
-            Add(cloud, Solid("puffB", PrimitiveShape.Sphere, V(-4f, 1.2f, -0.5f) * size, V(7f, 5.5f, 5f) * size, Cloud));
-            Add(cloud, Solid("puffC", PrimitiveShape.Sphere, V(3.5f, 1.6f, -0.5f) * size, V(6f, 6f, 5f) * size, Cloud));
-            Add(cloud, Solid("base", PrimitiveShape.Sphere, V(0f, -0.6f, 0.5f) * size, V(13f, 3.4f, 4.6f) * size, CloudShade));
+            float x = (i % 3 - 1) * 30f + (i * 7 % 5) * 3f, y = 18f - i * 7f, size = 1f + (i % 3) * 0.25f;
+            var cloud = Node("cloud" + i, V(x, y, (i % 2) * 6f), new StaticBatch { Occlusion = 0f });
+            Add(cloud, Solid("puffA", PrimitiveShape.Sphere, V(-2f, 0.4f, 0f) * size, V(9f, 5.5f, 5f) * size, Cloud));
+            Add(cloud, Solid("puffB", PrimitiveShape.Sphere, V(3f, 1.2f, -0.5f) * size, V(7f, 6f, 5f) * size, Cloud));
+            Add(cloud, Solid("base", PrimitiveShape.Sphere, V(0f, -0.6f, 0.5f) * size, V(14f, 3.4f, 4.6f) * size, CloudShade));
             Add(clouds, cloud);
         }
         return clouds;

@@ -35,19 +35,19 @@ internal static class ToolTemplates
     }
 
     /// <summary>
-    /// Two rounded housings either side of the belt under a hood in the machine's colour, products
+    /// Two housings either side of the belt under a rounded hood in the machine's colour, products
     /// passing underneath; on the front a control plate with its lamp and button, and a gear.
     /// </summary>
     private static SceneObject Arch(Color c) => Node("frame", Vector3.Zero,
-        Solid("legF", PrimitiveShape.RoundedBox, V(0f, 0.22f, -0.34f), V(0.44f, 0.44f, 0.08f), Frame),
-        Solid("legB", PrimitiveShape.RoundedBox, V(0f, 0.22f, 0.14f), V(0.44f, 0.44f, 0.08f), Frame),
+        Box("legF", V(0f, 0.22f, -0.34f), V(0.44f, 0.44f, 0.08f), Frame),
+        Box("legB", V(0f, 0.22f, 0.14f), V(0.44f, 0.44f, 0.08f), Frame),
         Solid("top", PrimitiveShape.RoundedBox, V(0f, 0.49f, -0.1f), V(0.54f, 0.14f, 0.6f), c),
         Box("stripe", V(0f, 0.43f, -0.405f), V(0.5f, 0.03f, 0.01f), Rgb(255, 246, 220)),
         Box("plate", V(-0.1f, 0.26f, -0.39f), V(0.16f, 0.12f, 0.02f), Dark),
-        Solid("lamp", PrimitiveShape.Sphere, V(-0.14f, 0.28f, -0.405f), V(0.05f, 0.05f, 0.03f), Rgb(120, 240, 120)),
-        Solid("button", PrimitiveShape.Sphere, V(-0.06f, 0.28f, -0.405f), V(0.05f, 0.05f, 0.03f), Rgb(250, 90, 80)),
+        Box("lamp", V(-0.14f, 0.28f, -0.405f), V(0.045f, 0.045f, 0.02f), Rgb(120, 240, 120)),
+        Box("button", V(-0.06f, 0.28f, -0.405f), V(0.045f, 0.045f, 0.02f), Rgb(250, 90, 80)),
         Turned(Solid("gear", PrimitiveShape.Cylinder, V(0.12f, 0.22f, -0.39f), V(0.16f, 0.02f, 0.16f), Rgb(200, 206, 214)), V(90f, 0f, 0f)),
-        Turned(Solid("hub", PrimitiveShape.Cylinder, V(0.12f, 0.22f, -0.405f), V(0.06f, 0.02f, 0.06f), Dark), V(90f, 0f, 0f)));
+        Box("hub", V(0.12f, 0.22f, -0.402f), V(0.05f, 0.05f, 0.01f), Dark));
 
     private static (SceneObject, Color) Press() => (Node("tool", V(0f, 0.3f, -0.1f),
         Box("rod", V(0f, 0.1f, 0f), V(0.06f, 0.2f, 0.06f), Frame), Solid("head", PrimitiveShape.RoundedBox, V(0f, 0f, 0f), V(0.32f, 0.08f, 0.32f), Rgb(240, 200, 80)),
