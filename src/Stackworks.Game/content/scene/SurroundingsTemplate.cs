@@ -26,9 +26,8 @@ internal static class SurroundingsTemplate
     public static SceneObject Backdrop(FarmStyle s)
     {
         var (soil, crop, hill, farHill) = Palette(s);
-        var backdrop = Node("backdrop", Vector3.Zero,
-            Solid("plain", PrimitiveShape.Plane, V(0f, -0.02f, 40f), V(200f, 1f, 110f), s.Ground),
-            new StaticBatch());
+        // Merged in this order, nearest first, so what stands in front hides the rest before it is shaded.
+        var backdrop = Node("backdrop", Vector3.Zero, new StaticBatch());
         // Fields in two rows either side of the tower and behind it, each with its furrows of crop.
         for (int f = 0; f < 6; f++)
         {
@@ -46,11 +45,12 @@ internal static class SurroundingsTemplate
             Add(backdrop, Cylinder("trunk" + t, V(x, 0.7f, z), V(0.4f, 1.4f, 0.4f), Trunk));
             Add(backdrop, Solid("crown" + t, PrimitiveShape.Sphere, V(x, 2.1f, z), V(2.4f, 2.2f, 2.4f), Color.Lerp(hill, Rgb(60, 140, 70), 0.35f)));
         }
-        Add(backdrop, Solid("hillFarL", PrimitiveShape.Sphere, V(-30f, -2f, 78f), V(70f, 26f, 30f), farHill));
-        Add(backdrop, Solid("hillFarR", PrimitiveShape.Sphere, V(34f, -3f, 74f), V(64f, 30f, 30f), farHill));
-        Add(backdrop, Solid("hillL", PrimitiveShape.Sphere, V(-22f, -2f, 48f), V(46f, 14f, 20f), hill));
         Add(backdrop, Solid("hillR", PrimitiveShape.Sphere, V(20f, -2f, 44f), V(40f, 11f, 18f), Color.Lerp(hill, s.Ground, 0.5f)));
+        Add(backdrop, Solid("hillL", PrimitiveShape.Sphere, V(-22f, -2f, 48f), V(46f, 14f, 20f), hill));
         Add(backdrop, Solid("hillMid", PrimitiveShape.Sphere, V(2f, -3f, 58f), V(50f, 16f, 20f), Color.Lerp(hill, farHill, 0.5f)));
+        Add(backdrop, Solid("hillFarR", PrimitiveShape.Sphere, V(34f, -3f, 74f), V(64f, 30f, 30f), farHill));
+        Add(backdrop, Solid("hillFarL", PrimitiveShape.Sphere, V(-30f, -2f, 78f), V(70f, 26f, 30f), farHill));
+        Add(backdrop, Solid("plain", PrimitiveShape.Plane, V(0f, -0.02f, 40f), V(200f, 1f, 110f), s.Ground));
         return backdrop;
     }
 
