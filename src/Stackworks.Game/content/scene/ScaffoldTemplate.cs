@@ -55,6 +55,4 @@ internal static class ScaffoldTemplate
                 Turned(Box("signStripe", V(-0.4f, 1.2f, Front - 0.035f), V(0.06f, 0.26f, 0.01f), Stripe), V(0f, 0f, 35f))),
             new StaticBatch());
     }
-
-    private static void Add(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, false);
 }

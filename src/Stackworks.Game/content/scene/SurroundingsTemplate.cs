@@ -73,6 +73,4 @@ internal static class SurroundingsTemplate
         }
         return clouds;
     }
-
-    private static void Add(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, false);
 }

@@ -107,6 +107,4 @@ internal static class YardTemplate
         Add(tree, Solid("crownTop", PrimitiveShape.Sphere, V(0.2f, 2.6f, -0.1f) * size, V(1.1f, 1.0f, 1.1f) * size, LeafLight));
         Add(yard, tree);
     }
-
-    private static void Add(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, false);
 }
