@@ -65,6 +65,7 @@ const double FrameSeconds = 1.0 / 60.0;
 var clock = Stopwatch.StartNew();
 var times = new FrameTimes((int)Math.Ceiling((seconds + 1) * 2000));
 var cpu = new CpuMeter();
+var pacer = new FramePacer();
 var sky = new Raylib_cs.Color(255, 244, 222, 255);
 double measureFrom = -1;
 bool shown = false;
@@ -94,7 +95,7 @@ while (!RL.WindowShouldClose())
         times.ElapsedSeconds = end - measureFrom;
         if (times.ElapsedSeconds >= seconds) break;
     }
-    if (!unpaced) FramePacer.WaitUntil(clock, start + FrameSeconds);
+    if (!unpaced) pacer.Wait(clock, FrameSeconds);
 }
 cpu.Stop();
 RL.CloseWindow();

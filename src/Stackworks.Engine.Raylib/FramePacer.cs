@@ -7,10 +7,22 @@ namespace Stackworks.Engine.Raylib;
 /// Waits for a frame's deadline by sleeping, never by spinning: an idle game should leave the
 /// processor alone. On Linux the sleep is an absolute one on the monotonic clock, so a late wake-up
 /// does not push the next deadline on; elsewhere the sleep rounds down to whole milliseconds and
-/// the frame starts up to a millisecond early.
+/// the frame starts up to a millisecond early. Deadlines follow a fixed schedule, so the time a frame
+/// takes to wake and start does not slow the rate; a pacer that fell behind by more than a frame
+/// starts the schedule again from now instead of rushing to catch up.
 /// </summary>
-public static partial class FramePacer
+public sealed partial class FramePacer
 {
+    private double deadline = -1;
+
+    /// <summary>Sleeps until one <paramref name="period"/> after the last deadline.</summary>
+    public void Wait(Stopwatch clock, double period)
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        deadline = deadline < 0 || deadline + period < now - period ? now + period : deadline + period;
+        WaitUntil(clock, deadline);
+    }
+
     private const int MonotonicClock = 1, AbsoluteTime = 1;
 
     [StructLayout(LayoutKind.Sequential)]
@@ -20,7 +32,7 @@ public static partial class FramePacer
     }
 
     /// <summary>Sleeps until <paramref name="until"/> seconds on <paramref name="clock"/>.</summary>
-    public static void WaitUntil(Stopwatch clock, double until)
+    private static void WaitUntil(Stopwatch clock, double until)
     {
         double left = until - clock.Elapsed.TotalSeconds;
         if (left <= 0) return;
