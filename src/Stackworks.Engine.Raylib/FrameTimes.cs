@@ -38,6 +38,9 @@ public sealed class FrameTimes
         count++;
     }
 
+    /// <summary>The process's resident memory when the stretch ended, in megabytes.</summary>
+    public double ResidentMb { get; set; }
+
     public double Fps => ElapsedSeconds > 0 ? count / ElapsedSeconds : 0;
 
     public double CpuPercentile(double p) => Percentile(cpu, p);
@@ -65,8 +68,8 @@ public sealed class FrameTimes
     {
         int n = Math.Max(1, count);
         return string.Format(CultureInfo.InvariantCulture,
-            "bench-render: frames={0} seconds={1:0.00} fps={2:0.0} paced={3} cpu_ms p50={4:0.00} p95={5:0.00} p99={6:0.00} frame_ms p50={7:0.00} p95={8:0.00} p99={9:0.00} proc_cpu_ms={10:0.00} main={11:0.00} workers={12:0.00} alloc_bytes={13}",
+            "bench-render: frames={0} seconds={1:0.00} fps={2:0.0} paced={3} cpu_ms p50={4:0.00} p95={5:0.00} p99={6:0.00} frame_ms p50={7:0.00} p95={8:0.00} p99={9:0.00} proc_cpu_ms={10:0.00} main={11:0.00} workers={12:0.00} alloc_bytes={13} rss_mb={14:0}",
             count, ElapsedSeconds, Fps, unpaced ? "no" : "yes", CpuPercentile(50), CpuPercentile(95), CpuPercentile(99),
-            FramePercentile(50), FramePercentile(95), FramePercentile(99), cpu.ProcessMs / n, cpu.FrameThreadMs / n, cpu.WorkerMs / n, AllocatedBytes);
+            FramePercentile(50), FramePercentile(95), FramePercentile(99), cpu.ProcessMs / n, cpu.FrameThreadMs / n, cpu.WorkerMs / n, AllocatedBytes, ResidentMb);
     }
 }

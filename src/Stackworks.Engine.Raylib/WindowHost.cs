@@ -153,6 +153,7 @@ public sealed class WindowHost : IDisposable
         if (bench is not null)
         {
             benchCpu.Stop();
+            bench.ResidentMb = Environment.WorkingSet / (1024.0 * 1024.0);
             Console.WriteLine(bench.Summary(benchCpu, options.Unpaced));
         }
         return script is { ExitCode: not 0 } ? script.ExitCode : exitCode;
