@@ -10,7 +10,7 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
     public Transform? transListParent;
     public Button? btnClose;
 
-    private BroadcastCallBack onDayChange = null!;
+    private Action<int> onDayChange = null!;
     private Action onCloseClick = null!;
     private readonly MsgSubscriptions subs = new();
 
@@ -28,7 +28,7 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
 
     public override void InitMsg()
     {
-        subs.Msg(SendType.SignDayChange, onDayChange);
+        subs.On(Msg.SignDayChange, onDayChange);
         subs.Click(btnClose, onCloseClick);
     }
 
