@@ -23,13 +23,13 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-        hire = SceneObject.Transform.Find("Root/BG/hire")?.SceneObject;
+        hire = Util.GetChild(SceneObject, "Root/BG/hire");
         if (hire is not null)
         {
             txtHireCost = Util.GetChildControl<Text>(hire, "btnHire/txtCount");
             btnHire = Util.GetChildControl<Button>(hire, "btnHire");
         }
-        viewPrefab = SceneObject.Transform.Find("Root/BG/CEOBG/CEOS/CEO")?.SceneObject;
+        viewPrefab = Util.GetChild(SceneObject, "Root/BG/CEOBG/CEOS/CEO");
         viewPrefab?.SetActive(false);
         onUpgrade = RefreshList;
         close = CloseWindow;

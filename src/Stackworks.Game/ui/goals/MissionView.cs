@@ -33,7 +33,7 @@ public sealed class MissionView
         txtDesc = Util.GetChildControl<Text>(itemGO, "BG/Text");
         imgFill = Util.GetChildControl<Image>(itemGO, "BG/fillBg/fill");
         txtReward = Util.GetChildControl<Text>(itemGO, "BG/btnCollect/txtCount");
-        imgBtnLock = itemGO.Transform.Find("BG/btnCollect/btnCollectUnactive")?.SceneObject;
+        imgBtnLock = Util.GetChild(itemGO, "BG/btnCollect/btnCollectUnactive");
         btnComplete = Util.GetChildControl<Button>(itemGO, "BG/btnCollect");
         onCompleteClick = OnCompleteClick;
         onSlideIn = () => tweener = null;

@@ -18,7 +18,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-        viewPrefab = SceneObject.Transform.Find("Root/BG/missions/mission")?.SceneObject;
+        viewPrefab = Util.GetChild(SceneObject, "Root/BG/missions/mission");
         viewPrefab?.SetActive(false);
         onValueChange = RefreshList;
         onMissionComplete = OnMissionComplete;

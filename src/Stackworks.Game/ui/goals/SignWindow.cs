@@ -16,7 +16,7 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
 
     public override void InitCtrl()
     {
-        dayPrefab = SceneObject.Transform.Find("panelDay/dayPrefab")?.SceneObject;
+        dayPrefab = Util.GetChild(SceneObject, "panelDay/dayPrefab");
         dayPrefab?.SetActive(false);
         transListParent = SceneObject.Transform.Find("panelDay");
         btnClose = Util.GetChildControl<Button>(SceneObject, "btnClose");

@@ -36,9 +36,9 @@ public sealed class BottomPanelProxy
         txtCoin = Util.GetChildControl<Text>(go, "btnCollect/txtGold");
         txtAchTip = Util.GetChildControl<Text>(go, "btnAchievement/tip/Text");
         txtMissionTip = Util.GetChildControl<Text>(go, "btnMisson/tip/Text");
-        achTipTR = go.Transform.Find("btnAchievement/tip")?.SceneObject;
-        missionTipTR = go.Transform.Find("btnMisson/tip")?.SceneObject;
-        bar = go.Transform.Find("bar")?.SceneObject;
+        achTipTR = Util.GetChild(go, "btnAchievement/tip");
+        missionTipTR = Util.GetChild(go, "btnMisson/tip");
+        bar = Util.GetChild(go, "bar");
         psCoin = Util.GetChildControl<ParticleBurst>(go, "btnCollect/FX_box_ui");
         btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
         btnAchievement = Util.GetChildControl<Button>(go, "btnAchievement");

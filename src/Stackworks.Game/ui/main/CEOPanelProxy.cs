@@ -23,7 +23,7 @@ public sealed class CEOPanelProxy
         rectTr = go.RectTransform;
         gridLayout = go.GetComponent<GridLayoutGroup>();
         btnCEO = Util.GetChildControl<Button>(go, "Ceo00/BtnCeo");
-        ceoBtnPrefab = go.Transform.Find("Ceo00 (1)")?.SceneObject;
+        ceoBtnPrefab = Util.GetChild(go, "Ceo00 (1)");
         ceoBtnPrefab?.SetActive(false);
         refreshList = RefreshList;
         openCEO = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<CEOWindow>());

@@ -20,7 +20,7 @@ public sealed class TipPanelProxy
         ItemGO = go;
         rectTr = go.RectTransform;
         gridLayout = go.GetComponent<GridLayoutGroup>();
-        prefabView = go.Transform.Find("tip")?.SceneObject;
+        prefabView = Util.GetChild(go, "tip");
         prefabView?.SetActive(false);
         showTip = ShowTip;
     }

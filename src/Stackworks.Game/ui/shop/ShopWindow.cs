@@ -17,8 +17,8 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
     public override void InitCtrl()
     {
         groupParent = SceneObject.Transform.Find("Root/Scroll/groups") as RectTransform;
-        timeWarpGO = SceneObject.Transform.Find("Root/Scroll/groups/TimeWarp")?.SceneObject;
-        boostGO = SceneObject.Transform.Find("Root/Scroll/groups/Boost")?.SceneObject;
+        timeWarpGO = Util.GetChild(SceneObject, "Root/Scroll/groups/TimeWarp");
+        boostGO = Util.GetChild(SceneObject, "Root/Scroll/groups/Boost");
         if (timeWarpGO is not null) timeWarpGroup = new TimeWarpGroup(timeWarpGO);
         if (boostGO is not null) boostGroup = new BoostGroup(boostGO);
         refresh = RefreshList;
