@@ -1,5 +1,5 @@
 using Stackworks.Engine;
-using static Stackworks.Game.Parts;
+using static Stackworks.Game.ModelParts;
 using static Stackworks.Game.SceneKit;
 
 namespace Stackworks.Game;

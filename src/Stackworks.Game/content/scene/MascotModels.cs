@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stackworks.Engine;
-using static Stackworks.Game.Parts;
+using static Stackworks.Game.ModelParts;
 using static Stackworks.Game.SceneKit;
 
 namespace Stackworks.Game;
@@ -76,7 +76,7 @@ internal static class MascotModels
     public static SceneObject Build(FactoryType type, Vector3 at, float turnY, float scale = 1f)
     {
         var node = Node("mascot", at, new ContactShadow { Size = new Vector2(1.1f, 1.1f) * scale, Drop = 0f, Opacity = 0.3f });
-        Parts.AddAll(node.Transform, type switch { FactoryType.Cow => Cow, FactoryType.Sheep => Sheep, _ => Hen });
+        ModelParts.AddAll(node.Transform, type switch { FactoryType.Cow => Cow, FactoryType.Sheep => Sheep, _ => Hen });
         node.Transform.LocalEulerAngles = V(0f, turnY, 0f);
         node.Transform.LocalScale = new Vector3(scale);
         return node;

@@ -18,7 +18,7 @@ internal readonly record struct Part(PrimitiveShape Shape, Vector3 Position, Vec
 }
 
 /// <summary>Short builders for parts, so a model reads as one line per solid: the shape's letter, place, size, colour.</summary>
-internal static class Parts
+internal static class ModelParts
 {
     public static Part Bx(float x, float y, float z, float sx, float sy, float sz, Color c, float tx = 0f, float ty = 0f, float tz = 0f) =>
         new(PrimitiveShape.Box, V(x, y, z), V(sx, sy, sz), c, V(tx, ty, tz));

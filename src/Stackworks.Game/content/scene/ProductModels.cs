@@ -48,7 +48,7 @@ internal static class ProductModels
         int i = Math.Clamp(productId, 1, Count) - 1;
         var parts = type switch { ProductType.Milk => MilkProducts.All[i], ProductType.Wool => WoolProducts.All[i], _ => EggProducts.All[i] };
         var look = Node(ProductLook.Names[Math.Clamp((int)type, 1, 3) - 1], Vector3.Zero);
-        Parts.AddAll(look.Transform, parts);
+        ModelParts.AddAll(look.Transform, parts);
         return look;
     }
 }
