@@ -93,9 +93,10 @@ internal static class FloorTemplate
 
     /// <summary>The tank of coloured liquid behind the line ("road/Liquid/Liquid/liquid"); the level bobs gently.</summary>
     private static SceneObject Liquid() => Node("Liquid", V(-0.55f, 0f, 0.55f),
-        Node("Liquid", Vector3.Zero, Box("liquid", V(0f, 0.25f, 0f), V(0.4f, 0.42f, 0.22f), Rgb(240, 80, 70))),
-        Box("glass", V(0f, 0.32f, 0f), V(0.46f, 0.64f, 0.28f), Rgb(210, 240, 255, 0.35f)),
-        Box("cap", V(0f, 0.66f, 0f), V(0.5f, 0.05f, 0.32f), Rgb(150, 160, 172)),
+        Node("Liquid", Vector3.Zero, Cylinder("liquid", V(0f, 0.25f, 0f), V(0.34f, 0.42f, 0.34f), Rgb(240, 80, 70))),
+        Cylinder("glass", V(0f, 0.32f, 0f), V(0.4f, 0.64f, 0.4f), Rgb(210, 240, 255, 0.35f)),
+        Cylinder("cap", V(0f, 0.66f, 0f), V(0.44f, 0.05f, 0.44f), Rgb(150, 160, 172)),
+        Cylinder("foot", V(0f, 0.02f, 0f), V(0.44f, 0.04f, 0.44f), Rgb(150, 160, 172)),
         Loop("Bob", 2f, static (o, t) =>
             o.Transform.GetChild(0).LocalScale = V(1f, 0.92f + 0.08f * MathF.Sin(t * MathF.PI), 1f)));
 
