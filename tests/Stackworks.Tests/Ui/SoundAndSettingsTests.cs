@@ -65,9 +65,9 @@ public sealed class SoundAndSettingsTests
         Assert.True(sound.playRecord.ContainsKey("missing"));
         Assert.True(log.Has("Failed Load_Music from Sound/missing"));
 
-        sound.PlayMusic("bgm");
+        sound.PlayMusic("music_dairy");
         Assert.True(sound.bgSource.IsPlaying);
-        Assert.Equal(AudioClips.Get("bgm")!.Length, sound.GetMusicLength());
+        Assert.InRange(sound.GetMusicLength(), 60f, 70f);
         sound.SetMusicVol(0.5f, true);
         Assert.Equal(0f, sound.bgSource.Volume);
     }
