@@ -51,6 +51,7 @@ public static class AudioLength
             else if (Is(chunk, 0, "data"))
             {
                 if (byteRate == 0) { problem = "a data chunk before its format"; return null; }
+                problem = "";
                 return Math.Min(size, f.Length - f.Position) / (float)byteRate;
             }
             f.Position = next;
@@ -73,6 +74,7 @@ public static class AudioLength
             if (!Is(tail, at, "OggS")) continue;
             long granule = BinaryPrimitives.ReadInt64LittleEndian(tail.AsSpan(at + 6));
             if (rate == 0 || granule < 0) break;
+            problem = "";
             return (float)(granule / (double)rate);
         }
         problem = "no final Ogg page";

@@ -38,6 +38,10 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         // A save from before the sliders has only the switches: off stays off, on is full volume.
         musicVolume = m_openMusic ? StoredVolume(MUSIC_VOLUME_KEY, "music") : 0;
         soundVolume = m_openSound ? StoredVolume(SOUND_VOLUME_KEY, "effects") : 0;
+        m_openMusic = musicVolume > 0;
+        m_openSound = soundVolume > 0;
+        SoundMgr.Instance.SetMusicVol(musicVolume / 100f, !m_openMusic);
+        SoundMgr.Instance.SetSoundVo(soundVolume / 100f, !m_openSound);
         // On when stored, or when the command line asked for it.
         Screen.KeepRunning |= LocalSave.GetBool(KEEP_RUNNING_KEY, false);
         Screen.Fullscreen = LocalSave.GetBool(FULLSCREEN_KEY, false);

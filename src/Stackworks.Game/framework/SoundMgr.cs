@@ -22,7 +22,7 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
 
     // The pitch's own random source: what sounds never shifts the rules' sequence or the scene's looks.
     private readonly GameRandom pitchRandom = new(20270104);
-    private float musicVolume = 1f;
+    private float musicVolume = 1f, soundVolume = 1f;
     private float fade = 1f;
     private AudioClip? nextMusic;
     private GameSounds? cues;
@@ -32,9 +32,9 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
         bgSource = Channel("musicBg");
         bgSource.Loop = true;
         soundSource = Channel("soundGo");
-        var s = SettingsMgr.Instance;
-        SetMusicVol(s.MusicVolume / 100f, !s.OpenMusic);
-        SetSoundVo(s.SoundVolume / 100f, !s.OpenSound);
+        // The settings may have set the volumes before the channels existed.
+        ApplyMusicVolume();
+        soundSource.Volume = soundVolume;
         cues = new GameSounds(this);
         cues.Listen();
     }
@@ -88,7 +88,8 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
 
     public void SetSoundVo(float vol, bool close)
     {
-        if (soundSource is not null) soundSource.Volume = close ? 0f : vol;
+        soundVolume = close ? 0f : vol;
+        if (soundSource is not null) soundSource.Volume = soundVolume;
     }
 
     public float GetMusicLength() => bgSource?.Clip?.Length ?? 0f;
