@@ -1,8 +1,9 @@
 namespace Stackworks.Game;
 
 /// <summary>
-/// The effects the game's own messages call for (a collect, a level-up, a new floor, a star, a new
-/// farm, a purchase, a boost starting and ending), and the farm's music when the factory changes.
+/// The effects the game's own messages call for (a collect, a level-up, a new star, a new floor, a
+/// prestige, a new farm, a purchase, a boost starting and ending), and the farm's music when the
+/// factory changes.
 /// Windows play their own (the wheel, claims, pop-ups opening and closing, a refusal).
 /// </summary>
 public sealed class GameSounds
@@ -22,8 +23,8 @@ public sealed class GameSounds
         subs.Msg(SendType.ShowFlyCoin, args => sound.PlaySound(args.Length > 0 && args[0] is CurrencyType.Diamond ? "diamond" : "coin_fly"));
         subs.Msg(SendType.FloorUpgrade, OnFloorUpgrade);
         subs.Msg(SendType.UnlockFloorSuccess, _ => sound.PlaySound("build"));
-        subs.Msg(SendType.FloorPrestigeUpgrade, _ => sound.PlaySound("star"));
-        subs.Msg(SendType.WorldChange, _ => sound.PlaySound("prestige"));
+        subs.Msg(SendType.FloorPrestigeUpgrade, _ => sound.PlaySound("prestige"));
+        subs.Msg(SendType.WorldChange, _ => sound.PlaySound("unlock"));
         subs.Msg(SendType.NextFactory, _ => sound.PlaySound("tab"));
         subs.Msg(SendType.PreFactory, _ => sound.PlaySound("tab"));
         subs.Msg(SendType.FactoryChange, _ =>
@@ -39,12 +40,15 @@ public sealed class GameSounds
 
     public void Clear() => subs.Clear();
 
-    // A floor reaching level 1 is a new floor: the build sounds instead.
+    // A floor reaching level 1 is a new floor: the build sounds instead. A level that adds a star
+    // to the floor's panel rings the star.
     private void OnFloorUpgrade(object[] args)
     {
-        if (args.Length >= 2 && args[0] is int factory && args[1] is int floorID
-            && FactoryMgr.Instance.GetFacotryInfoFromID(factory)?.GetFloorInfoFromID(floorID)?.Level == 1) return;
-        sound.PlaySound("levelup");
+        int level = args.Length >= 2 && args[0] is int factory && args[1] is int floorID
+            ? FactoryMgr.Instance.GetFacotryInfoFromID(factory)?.GetFloorInfoFromID(floorID)?.Level ?? 0
+            : 0;
+        if (level == 1) return;
+        sound.PlaySound(level > 1 && FloorView.StepIndex(level) > FloorView.StepIndex(level - 1) ? "star" : "levelup");
     }
 
     private void OnBoost(object[] args) => sound.PlaySound(args.Length > 0 && args[0] is true ? "boost" : "countdown_end");

@@ -89,7 +89,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         int v = LocalSave.GetInt(key, 100);
         if (v is >= 0 and <= 100) return v;
         int clamped = Math.Clamp(v, 0, 100);
-        Log.Info($"settings: the stored {what} volume {v} is outside 0–100; using {clamped}");
+        Log.Warning($"settings: the stored {what} volume {v} is outside 0–100; using {clamped}");
         return clamped;
     }
 

@@ -69,6 +69,25 @@ public sealed class GameAudioTests : IDisposable
         Assert.All(audio.OneShots, c => Assert.True(File.Exists(c.Clip!.FullPath), c.Clip.FullPath));
     }
 
+    [Theory]
+    [InlineData(0, false, "build")]
+    [InlineData(2, false, "levelup")]
+    [InlineData(4, false, "star")]       // level 5: the panel's second star
+    [InlineData(15, false, "levelup")]   // past 15 a star takes ten levels
+    [InlineData(24, false, "star")]
+    [InlineData(25, true, "prestige")]
+    public void A_floor_sounds_its_build_level_up_new_star_or_prestige_once(int level, bool prestige, string expected)
+    {
+        var host = FeatureWorld.Start();
+        var floor = FactoryMgr.Instance.GetCurrentFactory()!.GetFloorInfoFromID(2)!;
+        floor.Level = level;
+        host.RunSeconds(0.2);
+        audio.Calls.Clear();
+        if (prestige) floor.PrestigeUpgrade();
+        else floor.UpgradeSuccess();
+        Assert.Equal(expected, Assert.Single(audio.OneShots, c => c.Clip!.Name is not ("coin_fly" or "window_open")).Clip!.Name);
+    }
+
     [Fact]
     public void The_effects_volume_scales_what_is_played_and_0_percent_plays_nothing()
     {

@@ -3,7 +3,10 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>One volume row of the settings: its slider sets a percent at once and the label beside it shows it.</summary>
+/// <summary>
+/// One volume row of the settings: its slider sets a percent at once and the label beside it shows
+/// it; the effects row plays a preview effect as it moves, so the player hears the new level.
+/// </summary>
 public sealed class SettingSlider
 {
     public readonly Slider? slider;
@@ -13,7 +16,7 @@ public sealed class SettingSlider
 
     public readonly Action<float> changed;
 
-    public SettingSlider(SceneObject window, string row, Func<int> get, Action<int> set)
+    public SettingSlider(SceneObject window, string row, Func<int> get, Action<int> set, string? preview = null)
     {
         slider = Util.GetChildControl<Slider>(window, row + "/slider");
         label = Util.GetChildControl<Text>(window, row + "/txtValue");
@@ -28,6 +31,7 @@ public sealed class SettingSlider
         {
             this.set((int)MathF.Round(v * 100f));
             Refresh();
+            if (preview is not null) SoundMgr.Instance.PlaySound(preview);
         };
     }
 

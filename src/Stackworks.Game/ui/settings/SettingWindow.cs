@@ -33,7 +33,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         volumes = new[]
         {
             new SettingSlider(SceneObject, "Root/BG/music", () => s.MusicVolume, v => s.MusicVolume = v),
-            new SettingSlider(SceneObject, "Root/BG/sound", () => s.SoundVolume, v => s.SoundVolume = v),
+            new SettingSlider(SceneObject, "Root/BG/sound", () => s.SoundVolume, v => s.SoundVolume = v, preview: "tab"),
         };
         toggles = new[]
         {
