@@ -38,7 +38,7 @@ FARMS = {
             "A": [(4, 0.5), (2, 0.5), (0, 1), (2, 0.5), (4, 0.5), (7, 1)],
             "B": [(7, 1.5), (6, 0.5), (4, 1), (2, 1)],
         },
-        "drums": {"kick": [0, 2], "snare": [1, 3], "snare_note": 39, "hat": [0.5, 1.5, 2.5, 3.5], "hat_note": 76},
+        "drums": {"kick": [0, 2], "snare": [1, 3], "snare_note": 39, "hat": [0, 0.5, 1, 1.5, 2, 2.5, 3, 3.5], "hat_note": 42},
         "comp_style": "offbeat",
     },
     "dairy": {
@@ -68,7 +68,7 @@ FARMS = {
             "A": [(4, 1), (5, 1), (4, 1), (2, 2), (None, 1)],
             "B": [(7, 2), (6, 1), (4, 1), (2, 1), (4, 1)],
         },
-        "drums": {"kick": [0], "snare": [], "snare_note": 37, "hat": [1, 2], "hat_note": 81},
+        "drums": {"kick": [0], "snare": [], "snare_note": 37, "hat": [1, 2], "hat_note": 70},
         "comp_style": "waltz",
     },
 }
@@ -214,7 +214,7 @@ def groove(drums, song, start, bar, fill):
     for b in d["snare"]:
         drums.note(start + b, 0.2, d["snare_note"], 64)
     for b in d["hat"]:
-        drums.note(start + b, 0.1, d["hat_note"], 50 if b % 1 else 62)
+        drums.note(start + b, 0.1, d["hat_note"], 38 if b % 1 else 52)
     if fill and song["beats"] == 4:
         for k, b in enumerate((3, 3.25, 3.5, 3.75)):
             drums.note(start + b, 0.1, 77 if k % 2 else 76, 70)
