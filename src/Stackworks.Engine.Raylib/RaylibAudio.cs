@@ -12,6 +12,10 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private const int OneShotVoices = 4;
 
+    // Frames of each of a music stream's two buffers (0.37 s at 44.1 kHz): the stream is fed once a
+    // frame, and a game in the background wakes only ten times a second.
+    private const int StreamBufferFrames = 16384;
+
     private sealed class ClipSounds
     {
         public Sound Sound;
@@ -40,7 +44,11 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         if (SoundOutputLikely())
         {
             RL.InitAudioDevice();
-            if (RL.IsAudioDeviceReady()) return new RaylibAudio();
+            if (RL.IsAudioDeviceReady())
+            {
+                RL.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+                return new RaylibAudio();
+            }
         }
         Log.Info("audio: no sound device; playing silently");
         return null;
