@@ -15,41 +15,39 @@ public sealed class GameSounds
 
     public void Listen()
     {
-        subs.Msg(SendType.FactoryCoinCollect, _ =>
+        subs.On(Msg.FactoryCoinCollect, () =>
         {
             // Sent before the collect itself: an empty store collects nothing and stays quiet.
             if (FactoryMgr.Instance.GetCurrentFactory()?.Coin > 0) sound.PlaySound("collect");
         });
-        subs.Msg(SendType.ShowFlyCoin, args => sound.PlaySound(args.Length > 0 && args[0] is CurrencyType.Diamond ? "diamond" : "coin_fly"));
-        subs.Msg(SendType.FloorUpgrade, OnFloorUpgrade);
-        subs.Msg(SendType.UnlockFloorSuccess, _ => sound.PlaySound("build"));
-        subs.Msg(SendType.FloorPrestigeUpgrade, _ => sound.PlaySound("prestige"));
-        subs.Msg(SendType.WorldChange, _ => sound.PlaySound("unlock"));
-        subs.Msg(SendType.NextFactory, _ => sound.PlaySound("tab"));
-        subs.Msg(SendType.PreFactory, _ => sound.PlaySound("tab"));
-        subs.Msg(SendType.FactoryChange, _ =>
+        subs.On(Msg.ShowFlyCoin, (currency, _, _) => sound.PlaySound(currency == CurrencyType.Diamond ? "diamond" : "coin_fly"));
+        subs.On(Msg.FloorUpgrade, OnFloorUpgrade);
+        subs.On(Msg.UnlockFloorSuccess, (_, _) => sound.PlaySound("build"));
+        subs.On(Msg.FloorPrestigeUpgrade, () => sound.PlaySound("prestige"));
+        subs.On(Msg.WorldChange, _ => sound.PlaySound("unlock"));
+        subs.On(Msg.NextFactory, () => sound.PlaySound("tab"));
+        subs.On(Msg.PreFactory, () => sound.PlaySound("tab"));
+        subs.On(Msg.FactoryChange, () =>
         {
             if (sound.bgSource?.IsPlaying == true) sound.PlayFarmMusic();
         });
-        subs.Msg(SendType.UnLockItemSuccess, _ => sound.PlaySound("purchase"));
-        subs.Msg(SendType.CEOUpgrade, _ => sound.PlaySound("purchase"));
-        subs.Msg(SendType.ResearchRefresh, _ => sound.PlaySound("unlock"));
-        subs.Msg(SendType.SpeedBoostOpen, OnBoost);
-        subs.Msg(SendType.AutoCollectOpen, OnBoost);
+        subs.On(Msg.UnLockItemSuccess, _ => sound.PlaySound("purchase"));
+        subs.On(Msg.CEOUpgrade, () => sound.PlaySound("purchase"));
+        subs.On(Msg.ResearchRefresh, () => sound.PlaySound("unlock"));
+        subs.On(Msg.SpeedBoostOpen, OnBoost);
+        subs.On(Msg.AutoCollectOpen, OnBoost);
     }
 
     public void Clear() => subs.Clear();
 
     // A floor reaching level 1 is a new floor: the build sounds instead. A level that adds a star
     // to the floor's panel rings the star.
-    private void OnFloorUpgrade(object[] args)
+    private void OnFloorUpgrade(int factory, int floorID)
     {
-        int level = args.Length >= 2 && args[0] is int factory && args[1] is int floorID
-            ? FactoryMgr.Instance.GetFacotryInfoFromID(factory)?.GetFloorInfoFromID(floorID)?.Level ?? 0
-            : 0;
+        int level = FactoryMgr.Instance.GetFacotryInfoFromID(factory)?.GetFloorInfoFromID(floorID)?.Level ?? 0;
         if (level == 1) return;
         sound.PlaySound(level > 1 && FloorView.StepIndex(level) > FloorView.StepIndex(level - 1) ? "star" : "levelup");
     }
 
-    private void OnBoost(object[] args) => sound.PlaySound(args.Length > 0 && args[0] is true ? "boost" : "countdown_end");
+    private void OnBoost(bool started) => sound.PlaySound(started ? "boost" : "countdown_end");
 }

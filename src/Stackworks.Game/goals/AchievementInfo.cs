@@ -40,7 +40,7 @@ public sealed class AchievementInfo
             if (data.State == AchievementState.Complete) sum += data.refAchievement.Profit;
         if (sum == TotalProfit) return;
         TotalProfit = sum;
-        Send.SendMsg(SendType.AchievementProfitChange);
+        Msg.AchievementProfitChange.Send();
     }
 
     public void Skip()
