@@ -6,7 +6,8 @@ namespace Stackworks.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    private string? lengthOf;
+    // The assets folder the length was read under: read again only when the folder changes.
+    private string? lengthRoot;
     private float length;
 
     public AudioClip(string name, string file, bool streamed)
@@ -31,10 +32,9 @@ public sealed class AudioClip
     {
         get
         {
-            string path = FullPath;
-            if (lengthOf == path) return length;
-            lengthOf = path;
-            float? seconds = AudioLength.Read(path, out string problem);
+            if (ReferenceEquals(lengthRoot, AudioClips.Root)) return length;
+            lengthRoot = AudioClips.Root;
+            float? seconds = AudioLength.Read(FullPath, out string problem);
             if (seconds is null) Log.Error("audio: " + File + ": " + problem);
             length = seconds ?? 0f;
             return length;
