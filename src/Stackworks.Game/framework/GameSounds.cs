@@ -2,14 +2,15 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The effects the game's own messages call for (a collect, a level-up, a new star, a new floor, a
-/// prestige, a new farm, a purchase, a boost starting and ending), and the farm's music when the
-/// factory changes.
+/// prestige, a new farm, a purchase, a boost starting and ending, a new floor's countdown running
+/// out), and the farm's music when the factory changes.
 /// Windows play their own (the wheel, claims, pop-ups opening and closing, a refusal).
 /// </summary>
 public sealed class GameSounds
 {
     private readonly MsgSubscriptions subs = new();
     private readonly SoundMgr sound;
+    private FloorInfo? counting;
 
     public GameSounds(SoundMgr sound) => this.sound = sound;
 
@@ -34,6 +35,7 @@ public sealed class GameSounds
         subs.On(Msg.UnLockItemSuccess, _ => sound.PlaySound("purchase"));
         subs.On(Msg.CEOUpgrade, () => sound.PlaySound("purchase"));
         subs.On(Msg.ResearchRefresh, () => sound.PlaySound("unlock"));
+        subs.On(Msg.RefreshFloorView, OnFloorView);
         subs.On(Msg.SpeedBoostOpen, OnBoost);
         subs.On(Msg.AutoCollectOpen, OnBoost);
     }
@@ -47,6 +49,16 @@ public sealed class GameSounds
         int level = FactoryMgr.Instance.GetFacotryInfoFromID(factory)?.GetFloorInfoFromID(floorID)?.Level ?? 0;
         if (level == 1) return;
         sound.PlaySound(level > 1 && FloorView.StepIndex(level) > FloorView.StepIndex(level - 1) ? "star" : "levelup");
+    }
+
+    // The floor the billboard offers, while its countdown runs; the countdown ending (run out or
+    // skipped) rings once. Another factory's floor left waiting stays quiet.
+    private void OnFloorView()
+    {
+        var next = FactoryMgr.Instance.GetCurrentFactory()?.GetLastFloor(false);
+        if (counting is not null && counting.State != FloorState.WaitCutDown && (counting == next || counting.State == FloorState.Unlock))
+            sound.PlaySound("countdown_end");
+        counting = next?.State == FloorState.WaitCutDown ? next : null;
     }
 
     private void OnBoost(bool started) => sound.PlaySound(started ? "boost" : "countdown_end");

@@ -89,6 +89,22 @@ public sealed class GameAudioTests : IDisposable
     }
 
     [Fact]
+    public void A_new_floors_countdown_rings_once_when_it_runs_out()
+    {
+        using var world = new Scene.SceneWorld().Built(1, 1, 2, 3).Start();
+        Send.SendMsg(SendType.CameraToLastLockFloor);
+        world.Run(2);
+        CurrencyMgr.Instance.AddCoin(1e9);
+        world.Click("Factory_1_1(Clone)/FactoryUI/TimeLock/BuildingPermit/btnUpgrade");
+        Assert.Equal(FloorState.WaitCutDown, world.Info(4).State);
+        world.Run(30);
+        Assert.DoesNotContain(audio.OneShots, c => c.Clip!.Name == "countdown_end");
+        world.Run(32);
+        Assert.NotEqual(FloorState.WaitCutDown, world.Info(4).State);
+        Assert.Single(audio.OneShots, c => c.Clip!.Name == "countdown_end");
+    }
+
+    [Fact]
     public void The_effects_volume_scales_what_is_played_and_0_percent_plays_nothing()
     {
         var host = FeatureWorld.Start();
