@@ -20,8 +20,6 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IPoin
     /// <summary>How many steps the range has (100: whole percents).</summary>
     public int Steps { get; set; } = 100;
 
-    public bool Interactable { get; set; } = true;
-
     /// <summary>Called with the new value whenever the pointer changes it.</summary>
     public event Action<float>? OnValueChanged;
 
@@ -33,7 +31,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IPoin
 
     public void OnPointerDown(PointerEventData e)
     {
-        held = Interactable && IsActiveAndEnabled;
+        held = IsActiveAndEnabled;
         MoveTo(e.Position);
     }
 
@@ -46,7 +44,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IPoin
         held = false;
     }
 
-    // The press has already set the value; the click only completes it.
+    // Claims the tap, so it never reaches a control behind the slider; the press has set the value.
     public void OnPointerClick(PointerEventData e) { }
 
     /// <summary>The value under a screen point (screen canvas units).</summary>
