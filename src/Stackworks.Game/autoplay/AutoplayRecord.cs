@@ -4,7 +4,7 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// What one automated run leaves for the report: a row per game minute, the milestones in the
-/// order reached, the cash spent by kind, the purchases and adverts, and the hours it was stuck.
+/// order reached, the cash spent by kind, every purchase, the adverts, what it waited for each minute, and the hours it was stuck.
 /// </summary>
 public sealed class AutoplayRecord
 {
@@ -41,10 +41,16 @@ public sealed class AutoplayRecord
         if (reached.Add((kind, id))) Milestones.Add(new Milestone(kind, id, name, World.Time.Time));
     }
 
-    public void Bought(OfferKind kind)
+    /// <summary>Every purchase in the order made.</summary>
+    public List<Purchase> Buys { get; } = new();
+
+    /// <summary>Counts the purchase and lists it with its price in seconds of the income it was bought on.</summary>
+    public void Bought(Offer offer, double income)
     {
         Purchases++;
-        BoughtByKind[kind] = BoughtByKind.GetValueOrDefault(kind) + 1;
+        BoughtByKind[offer.Kind] = BoughtByKind.GetValueOrDefault(offer.Kind) + 1;
+        double seconds = offer.PaidInDiamonds || !(income > 0) ? 0 : offer.Cost / income;
+        Buys.Add(new Purchase(World.Time.Time, offer.Kind, offer.Name, offer.Cost, seconds));
     }
 
     public void Take(string what) => Taken[what] = Taken.GetValueOrDefault(what) + 1;
@@ -52,7 +58,8 @@ public sealed class AutoplayRecord
     public void Spent(OfferKind kind, double amount) =>
         CashSpent[kind] = CashSpent.GetValueOrDefault(kind) + amount;
 
-    public void Sample() => Timeline.Add(Snapshot(World.Time.Time));
+    public void Sample(WaitKind waiting, string waitingFor) =>
+        Timeline.Add(Snapshot(World.Time.Time) with { AdsWatched = AdsWatched, Waiting = waiting, WaitingFor = waitingFor });
 
     public static TimelineRow Snapshot(double time)
     {

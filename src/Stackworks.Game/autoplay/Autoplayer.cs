@@ -58,7 +58,7 @@ public sealed class Autoplayer : Component
         }
         if (now >= nextSample)
         {
-            Record.Sample();
+            Record.Sample(Waiting(out string waitingFor), waitingFor);
             nextSample += SampleEvery;
         }
         // An action under way goes on while the game is paused (the pause window is a way to the CEOs).
@@ -129,7 +129,7 @@ public sealed class Autoplayer : Component
                 Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} {(hands.Ok ? "changed nothing" : "failed")}; trying again in a minute");
                 continue;
             }
-            Record.Bought(offer.Kind);
+            Record.Bought(offer, book.Wallet.Income);
             lastPurchase = World.Time.Time;
             stuckReported = false;
             // A new floor announces itself with a pop-up that would cover the next button.
@@ -186,6 +186,29 @@ public sealed class Autoplayer : Component
             yield return hands.Collect();
         }
         yield return hands.ShowFactory(home);
+    }
+
+    /// <summary>
+    /// What the player waits for now: a window over the game, else cash for what it saves for when
+    /// that is more than a minute of income away, else a countdown, else nothing.
+    /// </summary>
+    private WaitKind Waiting(out string what)
+    {
+        what = "";
+        if (look.Busy || BattleMgr.Instance.state != BattleState.Game) return WaitKind.Window;
+        if (lastChoice.SavingFor is Offer target && AutoplayStrategy.WaitFor(target, book.Wallet) >= SampleEvery)
+        {
+            what = target.Name;
+            return WaitKind.Cash;
+        }
+        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
+            if (IncomeModel.InWorld(factory.FactoryID) && factory.GetLastFloor(false) is { State: FloorState.WaitCutDown } floor)
+            {
+                what = $"floor {floor.RefFloor.FloorID}";
+                return WaitKind.Countdown;
+            }
+        if (lastChoice.SavingFor is Offer near) what = near.Name;
+        return WaitKind.Nothing;
     }
 
     private void CheckStuck()
