@@ -68,21 +68,16 @@ public static class ReportPlots
 
     private static string Of(List<RunData> group, int groups) => groups == 1 ? "" : $" ({string.Join(", ", group.Select(r => r.Strategy))})";
 
-    /// <summary>Strategies in groups whose values span at most ten orders of ten together (values given as log10).</summary>
+    /// <summary>Strategies in groups whose peaks (values given as log10) lie within ten orders of ten of the group's first.</summary>
     public static List<List<RunData>> ByScale(IReadOnlyList<RunData> runs, Func<RunData, IEnumerable<double>> logs)
     {
-        var groups = new List<(double Lo, double Hi, List<RunData> Runs)>();
+        var groups = new List<(double Peak, List<RunData> Runs)>();
         foreach (var run in runs)
         {
-            var v = logs(run).ToList();
-            double lo = v.Count > 0 ? v.Min() : 0, hi = v.Count > 0 ? v.Max() : 0;
-            int i = groups.FindIndex(g => Math.Max(g.Hi, hi) - Math.Min(g.Lo, lo) <= OrdersApart || Math.Abs(g.Hi - hi) <= OrdersApart);
-            if (i < 0) groups.Add((lo, hi, new List<RunData> { run }));
-            else
-            {
-                groups[i].Runs.Add(run);
-                groups[i] = (Math.Min(groups[i].Lo, lo), Math.Max(groups[i].Hi, hi), groups[i].Runs);
-            }
+            double peak = logs(run).DefaultIfEmpty(0).Max();
+            int i = groups.FindIndex(g => Math.Abs(g.Peak - peak) <= OrdersApart);
+            if (i < 0) groups.Add((peak, new List<RunData> { run }));
+            else groups[i].Runs.Add(run);
         }
         return groups.Select(g => g.Runs).ToList();
     }
@@ -178,7 +173,7 @@ public static class ReportPlots
         b.LegendText = "cash and the rest";
         b.Color = ColourOf(0);
         Frame(plot, "floors in the order built", "minutes since the floor before", Alignment.UpperLeft, floors.Count + 1, 0);
-        plot.Axes.SetLimitsX(0, floors.Count + 1);
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         return plot;
     }
 

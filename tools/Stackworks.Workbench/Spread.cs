@@ -16,7 +16,7 @@ public readonly record struct Spread(double Min, double Median, double Max, int 
     public bool Holds(double v) => v >= Min && v <= Max;
 
     /// <summary>"1:02:03" alone for one seed, else "median (least–greatest)"; "—" for never.</summary>
-    public string Clock() => Count <= 1 ? Time(Median) : $"{Time(Median)} ({Time(Min)}–{Time(Max)})";
+    public string Clock() => Count <= 1 || Missing == Count ? Time(Median) : $"{Time(Median)} ({Time(Min)}–{Time(Max)})";
 
     public static string Time(double seconds) => double.IsFinite(seconds) ? ReportFiles.Clock(seconds) : "—";
 }

@@ -9,12 +9,14 @@ namespace Stackworks.Game;
 /// does, collects, prestiges floors that have nothing more to give, and buys what the strategy
 /// chooses until it chooses to wait, all through its hands. It records a timeline row per game
 /// minute, the milestones, the cash spent and the purchases by kind, and warns when it has bought
-/// nothing for an hour of game time.
+/// nothing that cost a minute of income for an hour of game time.
 /// </summary>
 public sealed class Autoplayer : Component
 {
     public const double StuckAfter = 3600;
     public const double SampleEvery = 60;
+    /// <summary>Seconds of income a purchase must cost to end a stall.</summary>
+    public const double StallingPrice = 60;
     // A look that keeps buying ends here; the next look carries on.
     private const int MaxBuysPerLook = 100;
 
@@ -130,8 +132,12 @@ public sealed class Autoplayer : Component
                 continue;
             }
             Record.Bought(offer, book.Wallet.Income);
-            lastPurchase = World.Time.Time;
-            stuckReported = false;
+            // A level-up that costs a moment's income is no way out of a stall.
+            if (offer.PaidInDiamonds || Record.Buys[^1].IncomeSeconds >= StallingPrice)
+            {
+                lastPurchase = World.Time.Time;
+                stuckReported = false;
+            }
             // A new floor announces itself with a pop-up that would cover the next button.
             yield return hands.AnswerPopups(strategy.WatchesAds);
         }
@@ -195,7 +201,7 @@ public sealed class Autoplayer : Component
     private WaitKind Waiting(out string what)
     {
         what = "";
-        if (look.Busy || BattleMgr.Instance.state != BattleState.Game) return WaitKind.Window;
+        if (BattleMgr.Instance.state != BattleState.Game) return WaitKind.Window;
         if (lastChoice.SavingFor is Offer target && AutoplayStrategy.WaitFor(target, book.Wallet) >= SampleEvery)
         {
             what = target.Name;
@@ -217,7 +223,7 @@ public sealed class Autoplayer : Component
         if (stuckReported || now - lastPurchase < StuckAfter) return;
         stuckReported = true;
         Record.Stuck.Add(new StuckSpell(lastPurchase, now, lastWhy));
-        Log.Warning($"autoplay {strategy.Name}: stuck, nothing bought for an hour of game time since {lastPurchase:0} s: {lastWhy}");
+        Log.Warning($"autoplay {strategy.Name}: stuck, nothing that cost a minute of income bought for an hour of game time since {lastPurchase:0} s: {lastWhy}");
     }
 
     /// <summary>A floor at the top level in a complete factory has nothing more to give; a reset doubles it for good.</summary>
