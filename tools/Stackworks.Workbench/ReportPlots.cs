@@ -82,9 +82,9 @@ public static class ReportPlots
         return groups.Select(g => g.Runs).ToList();
     }
 
+    /// <summary>The title goes in the report above the picture: the top edge holds the milestones' names.</summary>
     private static (string, string) Save(string dir, string file, string title, Plot plot)
     {
-        plot.Title(title);
         plot.Legend.FontSize = 16;
         plot.SavePng(Path.Combine(dir, file), Width, Height);
         return (file, title);

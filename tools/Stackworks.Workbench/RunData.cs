@@ -44,14 +44,23 @@ public sealed record RunData
         return null;
     }
 
-    /// <summary>The longest run of game minutes in which the player waited for a countdown and nothing else, in seconds.</summary>
+    /// <summary>
+    /// The longest run of game minutes in which the player waited for a countdown and for no cash,
+    /// in seconds; the minutes a window was open inside it (an advert, a pop-up) are part of it.
+    /// </summary>
     public double LongestCountdown()
     {
         int best = 0, run = 0;
+        bool counting = false;
         foreach (var row in Timeline)
         {
-            run = row.Waiting == WaitKind.Countdown ? run + 1 : 0;
-            best = Math.Max(best, run);
+            if (row.Waiting is WaitKind.Countdown or WaitKind.Window)
+            {
+                run++;
+                counting |= row.Waiting == WaitKind.Countdown;
+            }
+            else (run, counting) = (0, false);
+            if (counting) best = Math.Max(best, run);
         }
         return best * Autoplayer.SampleEvery;
     }

@@ -17,9 +17,9 @@ public sealed class ReportPlotsTests
     }
 
     [Fact]
-    public void The_longest_countdown_wait_counts_minutes_in_a_row()
+    public void The_longest_countdown_wait_counts_minutes_in_a_row_with_the_windows_inside_it()
     {
-        var waits = new[] { WaitKind.Countdown, WaitKind.Countdown, WaitKind.Cash, WaitKind.Countdown, WaitKind.Countdown, WaitKind.Countdown, WaitKind.Window };
+        var waits = new[] { WaitKind.Window, WaitKind.Window, WaitKind.Window, WaitKind.Window, WaitKind.Cash, WaitKind.Countdown, WaitKind.Countdown, WaitKind.Cash, WaitKind.Countdown, WaitKind.Window, WaitKind.Countdown, WaitKind.Nothing };
         var run = new RunData { Strategy = "roi", Timeline = waits.Select((w, m) => new TimelineRow(m * 60, 0, 0, 1, 0, 0, 1, 100, 0, 0, 0, Waiting: w)).ToList() };
         Assert.Equal(180, run.LongestCountdown());
     }
