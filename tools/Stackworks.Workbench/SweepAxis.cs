@@ -2,17 +2,15 @@ using System.Globalization;
 
 namespace Stackworks.Workbench;
 
-/// <summary>One axis of a parameter sweep: a table column scaled by each of the factors, "floor.UnlockTime=0.5,1,2".</summary>
-public sealed record SweepAxis(string Table, string Column, IReadOnlyList<double> Factors)
+/// <summary>One axis of a parameter sweep: a table column (or some of its rows, as --set takes them) scaled by each of the factors, "floor.UnlockTime=0.5,1,2".</summary>
+public sealed record SweepAxis(string Name, IReadOnlyList<double> Factors)
 {
-    public string Name => $"{Table}.{Column}";
-
     public static (SweepAxis?, string?) Parse(string text)
     {
         string bad = $"--sweep '{text}': ";
         int eq = text.IndexOf('=');
-        int dot = eq < 0 ? -1 : text.LastIndexOf('.', eq);
-        if (eq < 0 || dot <= 0 || dot == eq - 1) return (null, bad + "expected table.Column=F1,F2,..., for example floor.UnlockTime=0.5,1,2");
+        var (table, _, _, problem) = TableEdit.Target(eq < 0 ? text : text[..eq]);
+        if (eq < 0 || table is null) return (null, bad + (problem ?? "expected table.Column=F1,F2,..., for example floor.UnlockTime=0.5,1,2"));
         var factors = new List<double>();
         foreach (string f in text[(eq + 1)..].Split(',', StringSplitOptions.TrimEntries))
         {
@@ -21,7 +19,7 @@ public sealed record SweepAxis(string Table, string Column, IReadOnlyList<double
             factors.Add(v);
         }
         if (factors.Count < 2) return (null, bad + "give at least two factors");
-        return (new SweepAxis(text[..dot].Trim(), text[(dot + 1)..eq].Trim(), factors), null);
+        return (new SweepAxis(text[..eq].Trim(), factors), null);
     }
 
     /// <summary>The --set edit scaling the column by the factor.</summary>

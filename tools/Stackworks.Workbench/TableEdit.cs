@@ -4,20 +4,50 @@ namespace Stackworks.Workbench;
 
 /// <summary>
 /// "table.Column=expression": every row's value x of one column of refdata/table.tsv replaced by
-/// the expression of it. A column of whole numbers stays whole (rounded), as its loader reads it.
+/// the expression of it; "table.Column[41-50,91-100]=…" only the rows whose first column (their
+/// id) lies in one of the ranges. A column of whole numbers stays whole (rounded), as its loader
+/// reads it.
 /// </summary>
-public sealed record TableEdit(string Table, string Column, Expression Formula, string Text)
+public sealed record TableEdit(string Table, string Column, Expression Formula, string Text, IReadOnlyList<(double Lo, double Hi)>? Rows = null)
 {
     public static (TableEdit?, string?) Parse(string text)
     {
         string bad = $"--set '{text}': ";
         int eq = text.IndexOf('=');
-        int dot = eq < 0 ? -1 : text.LastIndexOf('.', eq);
-        if (eq < 0 || dot <= 0 || dot == eq - 1) return (null, bad + "expected table.Column=expression, for example floor.UnlockTime=min(x,1200)");
-        var (formula, problem) = Expression.Parse(text[(eq + 1)..]);
-        if (formula is null) return (null, bad + problem);
-        return (new TableEdit(text[..dot].Trim(), text[(dot + 1)..eq].Trim(), formula, text), null);
+        var (table, column, rows, problem) = Target(eq < 0 ? text : text[..eq]);
+        if (eq < 0 || table is null) return (null, bad + (problem ?? "expected table.Column=expression, for example floor.UnlockTime=min(x,1200)"));
+        var (formula, wrong) = Expression.Parse(text[(eq + 1)..]);
+        if (formula is null) return (null, bad + wrong);
+        return (new TableEdit(table, column!, formula, text, rows), null);
     }
+
+    /// <summary>"table.Column" or "table.Column[a-b,c]": the table, the column and the id ranges (null: every row).</summary>
+    public static (string? Table, string? Column, List<(double, double)>? Rows, string? Problem) Target(string text)
+    {
+        List<(double, double)>? rows = null;
+        int open = text.IndexOf('[');
+        if (open >= 0)
+        {
+            if (!text.EndsWith(']')) return (null, null, null, "a row range ends with ']'");
+            rows = new();
+            foreach (string part in text[(open + 1)..^1].Split(',', StringSplitOptions.TrimEntries))
+            {
+                var ends = part.Split('-', StringSplitOptions.TrimEntries);
+                if (ends.Length is < 1 or > 2 || !ends.All(e => double.TryParse(e, NumberStyles.Float, CultureInfo.InvariantCulture, out _)))
+                    return (null, null, null, $"'{part}' is no row id or range of ids (such as 41-50)");
+                double lo = double.Parse(ends[0], CultureInfo.InvariantCulture), hi = double.Parse(ends[^1], CultureInfo.InvariantCulture);
+                if (hi < lo) return (null, null, null, $"the range '{part}' runs backwards");
+                rows.Add((lo, hi));
+            }
+            text = text[..open];
+        }
+        int dot = text.LastIndexOf('.');
+        if (dot <= 0 || dot == text.Length - 1) return (null, null, null, null);
+        return (text[..dot].Trim(), text[(dot + 1)..].Trim(), rows, null);
+    }
+
+    private bool Picks(string[] cells) =>
+        Rows is null || (double.TryParse(cells[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double id) && Rows.Any(r => id >= r.Lo && id <= r.Hi));
 
     /// <summary>Rewrites the column in the assets folder's copy of the table; null, or the message naming the table, column or row.</summary>
     public string? ApplyTo(string assetsDir)
@@ -44,6 +74,7 @@ public sealed record TableEdit(string Table, string Column, Expression Formula, 
         }
         foreach (var (n, cells, x) in rows)
         {
+            if (!Picks(cells)) continue;
             double y = Formula.Of(x);
             if (!double.IsFinite(y)) return bad + $"refdata/{Table}.tsv line {n + 1}: {Column} {cells[col]} gives {y}";
             cells[col] = whole ? Math.Round(y, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture) : y.ToString("R", CultureInfo.InvariantCulture);

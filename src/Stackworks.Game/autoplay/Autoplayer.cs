@@ -78,6 +78,7 @@ public sealed class Autoplayer : Component
     private void Begin(double now)
     {
         started = true;
+        screenWindows.UnionWith(WindowMgr.Instance.openList);
         nextSample = now;
         nextLook = now;
         lastPurchase = now;
@@ -201,7 +202,7 @@ public sealed class Autoplayer : Component
     private WaitKind Waiting(out string what)
     {
         what = "";
-        if (BattleMgr.Instance.state != BattleState.Game) return WaitKind.Window;
+        if (BattleMgr.Instance.state != BattleState.Game || WindowOver()) return WaitKind.Window;
         if (lastChoice.SavingFor is Offer target && AutoplayStrategy.WaitFor(target, book.Wallet) >= SampleEvery)
         {
             what = target.Name;
@@ -215,6 +216,16 @@ public sealed class Autoplayer : Component
             }
         if (lastChoice.SavingFor is Offer near) what = near.Name;
         return WaitKind.Nothing;
+    }
+
+    // The windows open when play began are the main screen's own (the wallet bar, the buttons).
+    private readonly HashSet<string> screenWindows = new();
+
+    private bool WindowOver()
+    {
+        foreach (string name in WindowMgr.Instance.openList)
+            if (!screenWindows.Contains(name)) return true;
+        return false;
     }
 
     private void CheckStuck()

@@ -32,6 +32,19 @@ public sealed class TableEditTests : IDisposable
     }
 
     [Fact]
+    public void A_row_range_changes_only_the_rows_whose_id_lies_in_it()
+    {
+        Assert.Equal(new[] { "1\t1.5\t0", "2\t4.5\t1500" }, Apply("floor.Rate[2-3]=x*2").Skip(2).Where(l => l.Length > 0));
+        Assert.Equal(new[] { "1\t3\t0", "2\t4.5\t1500" }, Apply("floor.Rate[1,5-9]=x*2").Skip(2).Where(l => l.Length > 0));
+    }
+
+    [Theory]
+    [InlineData("floor.Rate[2-1]=x", "the range '2-1' runs backwards")]
+    [InlineData("floor.Rate[a]=x", "'a' is no row id or range of ids")]
+    [InlineData("floor.Rate[2=x", "a row range ends with ']'")]
+    public void A_bad_row_range_is_named(string text, string message) => Assert.Contains(message, TableEdit.Parse(text).Item2);
+
+    [Fact]
     public void A_value_that_is_no_number_names_its_line_and_leaves_the_table_as_it_was()
     {
         string before = File.ReadAllText(Path.Combine(dir, "refdata", "floor.tsv"));
