@@ -23,7 +23,7 @@ public static class ReportPlots
         var plots = new List<(string, string)>();
         var groups = ByScale(runs, r => r.Timeline.Where(t => t.Income > 0).Select(t => Math.Log10(t.Income)));
         for (int g = 0; g < groups.Count; g++)
-            plots.Add(Save(dir, Numbered("income", g, groups.Count), $"Income per second over time{Of(groups[g], groups.Count)}", Income(groups[g], runs)));
+            plots.Add(Save(dir, Numbered("income", g), $"Income per second over time{Of(groups[g], groups.Count)}", Income(groups[g], runs)));
         plots.Add(Save(dir, "floors.png", "Floors built over time", Floors(runs)));
         plots.Add(Save(dir, "factory.png", "Highest factory open over time", HighestFactory(runs)));
         plots.Add(Save(dir, "diamonds-adverts.png", "Diamonds held (solid) and adverts watched (dashed) over time", DiamondsAndAds(runs)));
@@ -64,7 +64,7 @@ public static class ReportPlots
         return plots;
     }
 
-    private static string Numbered(string name, int i, int n) => n == 1 ? name + ".png" : $"{name}-{i + 1}.png";
+    private static string Numbered(string name, int i) => i == 0 ? name + ".png" : $"{name}-{i + 1}.png";
 
     private static string Of(List<RunData> group, int groups) => groups == 1 ? "" : $" ({string.Join(", ", group.Select(r => r.Strategy))})";
 
@@ -255,6 +255,9 @@ public static class ReportPlots
         plot.XLabel(xLabel);
         plot.YLabel(yLabel);
         plot.ShowLegend(legend);
+        // Room above the frame for the milestones' names.
+        plot.Axes.Top.MinimumSize = 28;
+        if (yFrom is null) plot.Axes.Margins(0, 0);
         plot.Axes.AutoScale();
         var limits = plot.Axes.GetLimits();
         plot.Axes.SetLimitsX(0, xMax);
@@ -266,12 +269,15 @@ public static class ReportPlots
     private static void Mark(Plot plot, RunData run, Color colour)
     {
         bool prestiged = false;
+        double completed = double.NegativeInfinity;
         foreach (var m in run.Milestones)
         {
+            if (m.Kind == "farm") completed = m.Time;
             string? text = m.Kind switch
             {
                 "factory" when m.Id > 1 => "F" + m.Id,
-                "world" => "farm " + m.Id,
+                // The next farm entered just after one is completed shares its line.
+                "world" when m.Time - completed > 600 => "farm " + m.Id,
                 "farm" => m.Id + " done",
                 "prestige" when !prestiged => "prestige",
                 _ => null,
@@ -305,7 +311,7 @@ public static class ReportPlots
     private static bool fontReady;
 
     /// <summary>The skia build we ship has no font lookup of its own: give it the UI's DejaVu Sans.</summary>
-    private static void UseSystemFont()
+    public static void UseSystemFont()
     {
         if (fontReady) return;
         fontReady = true;
