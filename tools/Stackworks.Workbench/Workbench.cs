@@ -7,13 +7,17 @@ public static class Workbench
     {
         var runner = new JobRunner(o.DataDir, o.Parallel);
         if (o.Sweep.Count > 0) return Sweep.Run(o, runner);
-        var (runs, problem) = runner.Run(JobsOn(o, o.Tables));
-        if (runs is null) return Failed(problem!);
+        // Both table sets' runs in one batch, so the cores stay busy to the end.
+        var jobs = JobsOn(o, o.Tables);
+        int own = jobs.Count;
+        if (o.Other is Tables other) jobs.AddRange(JobsOn(o, other));
+        var (all, problem) = runner.Run(jobs);
+        if (all is null) return Failed(problem!);
+        var runs = all.Take(own).ToList();
         if (o.Budget is Budget budget) return CheckBudget(budget, runs);
-        if (o.Other is Tables other)
+        if (o.Other is not null)
         {
-            var (changed, failed) = runner.Run(JobsOn(o, other));
-            if (changed is null) return Failed(failed!);
+            var changed = all.Skip(own).ToList();
             return Written(o.Report!, ReportFiles.Write(o.Report!, dir => Compare.Write(dir, o, runs, changed)));
         }
         return Written(o.Report!, ReportFiles.Write(o.Report!, dir => WriteReport(dir, o.Command, runs)));

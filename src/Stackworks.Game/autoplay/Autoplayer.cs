@@ -197,7 +197,8 @@ public sealed class Autoplayer : Component
 
     /// <summary>
     /// What the player waits for now: a window over the game, else cash for what it saves for when
-    /// that is more than a minute of income away, else a countdown, else nothing.
+    /// that is more than a minute of income away, else a countdown, else cash for what it saves
+    /// for however near, else nothing.
     /// </summary>
     private WaitKind Waiting(out string what)
     {
@@ -214,7 +215,11 @@ public sealed class Autoplayer : Component
                 what = $"floor {floor.RefFloor.FloorID}";
                 return WaitKind.Countdown;
             }
-        if (lastChoice.SavingFor is Offer near) what = near.Name;
+        if (lastChoice.SavingFor is Offer near)
+        {
+            what = near.Name;
+            return WaitKind.Cash;
+        }
         return WaitKind.Nothing;
     }
 

@@ -5,7 +5,7 @@ public enum WaitKind
 {
     /// <summary>A floor of the farm counts down, and nothing it would buy is a minute of income away.</summary>
     Countdown,
-    /// <summary>Cash for a named offer more than a minute of income away.</summary>
+    /// <summary>Cash for a named offer: more than a minute of income away, or any way off while nothing counts down.</summary>
     Cash,
     /// <summary>Nothing affordable is worth buying and nothing counts down.</summary>
     Nothing,

@@ -74,6 +74,15 @@ public sealed class BudgetTests : IDisposable
     }
 
     [Fact]
+    public void The_budget_CI_checks_reads_and_bounds_the_countdown_wait()
+    {
+        string root = Path.GetDirectoryName(TestAssets.Root)!;
+        var (b, problem) = Budget.Read(Path.Combine(root, "balance", "budget.txt"));
+        Assert.Null(problem);
+        Assert.Contains(b!.Bounds, x => x.Measure == Budget.LongestCountdown && x.High == 7200);
+    }
+
+    [Fact]
     public void A_milestone_no_seed_reached_is_not_reached()
     {
         var b = Read("factory 2 <= 0:20\n");
