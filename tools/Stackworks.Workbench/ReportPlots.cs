@@ -47,7 +47,7 @@ public static class ReportPlots
             Line(floors, ra.Timeline.Select(t => t.Time / 3600).ToList(), ra.Timeline.Select(t => (double)t.FloorsBuilt).ToList(), $"{ra.Strategy} on {nameA}", ColourOf(0));
             Line(floors, rb.Timeline.Select(t => t.Time / 3600).ToList(), rb.Timeline.Select(t => (double)t.FloorsBuilt).ToList(), $"{rb.Strategy} on {nameB}", ColourOf(1)).LinePattern = LinePattern.Dashed;
             Mark(floors, ra, ColourOf(0));
-            Mark(floors, rb, ColourOf(1));
+            Mark(floors, rb, ColourOf(1), named: false);
             Frame(floors, "game time (hours)", "floors built", Alignment.LowerRight, Hours(a.Concat(b)), 0);
             plots.Add(Save(dir, $"compare-floors-{ra.Strategy}.png", $"Floors built over time, {nameA} and {nameB} ({ra.Strategy})", floors));
             var income = new Plot();
@@ -265,8 +265,8 @@ public static class ReportPlots
         else plot.Axes.SetLimitsY(Math.Floor(limits.Bottom), Math.Ceiling(limits.Top));
     }
 
-    /// <summary>A dashed line at each factory opened, farm entered or completed and the first prestige, named at the top.</summary>
-    private static void Mark(Plot plot, RunData run, Color colour)
+    /// <summary>A dotted line at each factory opened, farm entered or completed and the first prestige, named at the top unless a second run's lines share the plot.</summary>
+    private static void Mark(Plot plot, RunData run, Color colour, bool named = true)
     {
         bool prestiged = false;
         double completed = double.NegativeInfinity;
@@ -286,7 +286,7 @@ public static class ReportPlots
             prestiged |= m.Kind == "prestige";
             var line = plot.Add.VerticalLine(m.Time / 3600, 1, colour.WithAlpha(0.5));
             line.LinePattern = LinePattern.Dotted;
-            line.Text = text;
+            if (named) line.Text = text;
             line.LabelOppositeAxis = true;
             line.LabelFontSize = 11;
             line.ExcludeFromLegend = true;

@@ -8,10 +8,10 @@ public static class WorkbenchCli
 {
     public const int BadUsage = 2, BudgetBroken = 1;
 
-    private static readonly Option<string> autoplay = new("--autoplay") { Description = $"Strategies to play, separated by commas ({string.Join(", ", Game.Strategies.Names)}); default roi", DefaultValueFactory = _ => "roi" };
-    private static readonly Option<double> seconds = new("--seconds") { Description = "Seconds of game time each run plays (default a day, 86400)", DefaultValueFactory = _ => 86400 };
-    private static readonly Option<int> fps = new("--fps") { Description = "Frames per second of game time (default 60)", DefaultValueFactory = _ => 60 };
-    private static readonly Option<string> seeds = new("--seeds") { Description = "Seeds to play, each in its own process, for example 1-10 or 1,4,9 (default 1)", DefaultValueFactory = _ => "1" };
+    private static readonly Option<string> autoplay = new("--autoplay") { Description = $"Strategies to play, separated by commas ({string.Join(", ", Game.Strategies.Names)})", DefaultValueFactory = _ => "roi" };
+    private static readonly Option<double> seconds = new("--seconds") { Description = "Seconds of game time each run plays (a day by default)", DefaultValueFactory = _ => 86400 };
+    private static readonly Option<int> fps = new("--fps") { Description = "Frames per second of game time", DefaultValueFactory = _ => 60 };
+    private static readonly Option<string> seeds = new("--seeds") { Description = "Seeds to play, each in its own process, for example 1-10 or 1,4,9", DefaultValueFactory = _ => "1" };
     private static readonly Option<string> assets = new("--assets") { Description = "Assets folder with the tables (refdata/) to play (default the game's own)" };
     private static readonly Option<string> compareAssets = new("--compare-assets") { Description = "What-if: play the same strategies and seeds on this assets folder's tables too, and compare" };
     private static readonly Option<string[]> set = new("--set") { Description = "What-if: TABLE.COLUMN=EXPRESSION of x, for example floor.UnlockTime=min(x,1200); may be given more than once", AllowMultipleArgumentsPerToken = false, Arity = ArgumentArity.ZeroOrMore };
@@ -19,7 +19,7 @@ public static class WorkbenchCli
     private static readonly Option<string> budget = new("--budget") { Description = "Check the balance budget in FILE (its own strategy, seeds, seconds and fps); exit 1 naming each milestone that moved" };
     private static readonly Option<string> report = new("--report") { Description = "Write the report (report.md, CSVs and plots) into DIR" };
     private static readonly Option<string> dataDir = new("--data-dir") { Description = "Folder for the runs' games and records; a run already recorded there is not played again (default: the temp folder's stackworks-workbench)" };
-    private static readonly Option<int> jobs = new("--jobs") { Description = "Runs played at once (default one per core)", DefaultValueFactory = _ => Environment.ProcessorCount };
+    private static readonly Option<int> jobs = new("--jobs") { Description = "Runs played at once (one per core by default)", DefaultValueFactory = _ => Environment.ProcessorCount };
 
     public static int Run(string[] args)
     {
