@@ -22,6 +22,10 @@ public static class ReportMarkdown
             ? $"{seeds.Count} seeds ({string.Join(", ", seeds)}): times are the median with the least and greatest in brackets; the plots and the counts show each strategy's median seed (by floors built).\n\n"
             : $"Seed {seeds.FirstOrDefault()}.\n\n");
 
+        foreach (var run in shown)
+            if (Game.Strategies.Create(run.Strategy) is Game.IReturningPlayer plan)
+                sb.Append(Inv, $"`{run.Strategy}` closes the game between sessions of {plan.SessionSeconds / 60:0} minutes (starting at {string.Join(", ", plan.SessionStarts().Take(5).Select(t => ReportFiles.Clock(t)))}, …): its times are wall time since its first session, the time away included (48:00:00 is the start of the third day).\n\n");
+
         sb.Append("## Summary\n\n| strategy | seed shown | floors built | highest floor | farm | income per second | purchases | of them ≥ 1 min of income | adverts | longest countdown wait | hours stuck | wall time |\n");
         sb.Append("|---|---:|---:|---:|---|---:|---:|---:|---:|---:|---:|---:|\n");
         foreach (var run in shown)

@@ -58,6 +58,25 @@ public sealed class AutoplayRecord
     public void Spent(OfferKind kind, double amount) =>
         CashSpent[kind] = CashSpent.GetValueOrDefault(kind) + amount;
 
+    /// <summary>
+    /// Takes in a later session's record, its times moved on by <paramref name="shift"/> seconds of
+    /// wall time: a milestone counts from the session that first reached it.
+    /// </summary>
+    public void Absorb(AutoplayRecord later, double shift)
+    {
+        foreach (var r in later.Timeline) Timeline.Add(r with { Time = r.Time + shift, AdsWatched = r.AdsWatched + AdsWatched });
+        foreach (var m in later.Milestones)
+            if (reached.Add((m.Kind, m.Id))) Milestones.Add(m with { Time = m.Time + shift });
+        foreach (var b in later.Buys) Buys.Add(b with { Time = b.Time + shift });
+        foreach (var (kind, amount) in later.CashSpent) Spent(kind, amount);
+        foreach (var (kind, n) in later.BoughtByKind) BoughtByKind[kind] = BoughtByKind.GetValueOrDefault(kind) + n;
+        foreach (var (what, n) in later.Taken) Taken[what] = Taken.GetValueOrDefault(what) + n;
+        foreach (var spell in later.Stuck) Stuck.Add(new StuckSpell(spell.Since + shift, spell.ReportedAt + shift, spell.Why));
+        Purchases += later.Purchases;
+        AdsWatched += later.AdsWatched;
+        FailedPresses += later.FailedPresses;
+    }
+
     public void Sample(WaitKind waiting, string waitingFor) =>
         Timeline.Add(Snapshot(World.Time.Time) with { AdsWatched = AdsWatched, Waiting = waiting, WaitingFor = waitingFor });
 

@@ -72,6 +72,7 @@ public static class AutoplayRun
     {
         using var store = OpenFreshSave(o, name);
         if (store is null) return null;
+        if (Strategies.Create(name) is IReturningPlayer returning) return PlayInSessions(o, store, name, returning, seconds);
         var host = new HeadlessHost(o.Fps, new ManualWallClock(AutoplaySave.Start));
         var player = AutoplaySave.Begin(store, host.Clock, o.Seed, name);
         var sw = Stopwatch.StartNew();
@@ -79,6 +80,35 @@ public static class AutoplayRun
         var final = AutoplayRecord.Snapshot(World.Time.Time);
         World.NotifyQuit();
         return new AutoplayResult(player.Record, final, sw.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>
+    /// A player who closes the game between sessions: each session boots the game again on the same
+    /// save at its moment of the wall clock, so the time away is paid through the offline path;
+    /// --seconds is the wall time the sessions are spread over. The record's times are wall time
+    /// since the first session.
+    /// </summary>
+    private static AutoplayResult PlayInSessions(AppOptions o, SqliteKeyValueStore store, string name, IReturningPlayer plan, double seconds)
+    {
+        var clock = new ManualWallClock(AutoplaySave.Start);
+        AutoplayRecord? record = null;
+        var final = default(TimelineRow);
+        var sw = Stopwatch.StartNew();
+        int session = 0;
+        foreach (double start in plan.SessionStarts().TakeWhile(t => t < seconds))
+        {
+            clock.UtcNow = AutoplaySave.Start.AddSeconds(start);
+            var host = new HeadlessHost(o.Fps, clock);
+            // A fresh draw each session, as a restarted game has; the same seed repeats the week.
+            var player = AutoplaySave.Begin(store, host.Clock, o.Seed is int s ? s * 1000 + session : null, name);
+            host.RunSeconds(Math.Min(plan.SessionSeconds, seconds - start));
+            final = AutoplayRecord.Snapshot(start + World.Time.Time);
+            World.NotifyQuit();
+            if (record is null) record = player.Record;
+            else record.Absorb(player.Record, start);
+            session++;
+        }
+        return new AutoplayResult(record ?? new AutoplayRecord(name), final, sw.Elapsed.TotalSeconds);
     }
 
     /// <summary>The strategy's own save, emptied first; null (with the message) when it cannot be made.</summary>
