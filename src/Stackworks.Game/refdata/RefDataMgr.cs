@@ -32,6 +32,9 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
             Co_LoadGeneric(RefTipNews.cacheMap),
         };
         foreach (var load in loads) yield return load;
+        // Without floors or worlds there is nothing to play (the app refuses such a folder; tests may not).
+        if (RefFloor.cacheMap.Count == 0) Unloaded.Add(D2TableMgr.TableName<RefFloor>());
+        if (RefWorld.cacheMap.Count == 0) Unloaded.Add(D2TableMgr.TableName<RefWorld>());
         Log.Info("RefDataMgr Init End!!!");
     }
 
@@ -58,6 +61,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         RefTask.cacheMap.Clear();
         RefLanguage.Reset();
         pendings = 0;
+        Unloaded.Clear();
         RefBase.lineValue = null;
     }
 }
