@@ -41,11 +41,11 @@ internal static class StoredValue
         return true;
     }
 
-    /// <summary>A Unix time stamp in seconds; text that is no decimal integer gives 0.</summary>
+    /// <summary>A Unix time stamp in seconds on this run's clock; text that is no decimal integer gives 0.</summary>
     public static long TimeStamp(string key)
     {
         string text = LocalSave.GetString(key, "0");
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value)) return value;
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value)) return StoredTimes.FromStored(value);
         Log.Error("Stored time " + key + " is not a whole number: \"" + text + "\", read as 0");
         return 0;
     }
