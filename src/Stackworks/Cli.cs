@@ -128,8 +128,9 @@ public static class Cli
     public static string? MissingAssets(string root)
     {
         if (!Directory.Exists(root)) return $"the assets folder '{root}' is missing; reinstall the game or name one with --assets";
-        if (!Directory.Exists(Path.Combine(root, "refdata"))) return $"the assets folder '{root}' has no refdata/ folder (the game's tables)";
-        return null;
+        string refdata = Path.Combine(root, "refdata");
+        if (!Directory.Exists(refdata)) return $"the assets folder '{root}' has no refdata/ folder (the game's tables)";
+        return TableFolder.Problem(refdata);
     }
 
     private const int MaxWindow = 16384;

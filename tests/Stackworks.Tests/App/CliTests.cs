@@ -9,6 +9,8 @@ public sealed class CliTests : IDisposable
 
     public void Dispose()
     {
+        // The command line sets the process's log level; later tests read every line.
+        Stackworks.Engine.Log.MinLevel = Stackworks.Engine.LogLevel.Info;
         LocalAssetMgr.AssetsRoot = TestAssets.Root;
         Directory.Delete(dir, true);
     }

@@ -15,6 +15,8 @@ public sealed class HardeningCliTests : IDisposable
 
     public void Dispose()
     {
+        // The command line sets the process's log level; later tests read every line.
+        Log.MinLevel = LogLevel.Info;
         LocalAssetMgr.AssetsRoot = TestAssets.Root;
         LocalSave.Store = new MemoryKeyValueStore();
         SqliteConnection.ClearAllPools();
@@ -40,6 +42,61 @@ public sealed class HardeningCliTests : IDisposable
     private (int Code, string Err) Headless(params string[] more) =>
         Run(new[] { "--headless", "--data-dir", Data, "--assets", TestAssets.Root }
             .Concat(more.Contains("--log-level") ? more : more.Append("--log-level").Append("error")).ToArray());
+
+    /// <summary>A copy of the shipped tables that a test may break.</summary>
+    private string CopyTables()
+    {
+        string root = Path.Combine(dir, "assets");
+        string refdata = Directory.CreateDirectory(Path.Combine(root, "refdata")).FullName;
+        foreach (string f in Directory.GetFiles(Path.Combine(TestAssets.Root, "refdata"), "*.tsv"))
+            File.Copy(f, Path.Combine(refdata, Path.GetFileName(f)));
+        return root;
+    }
+
+    [Theory]
+    [InlineData("empty folder", "has no floor.tsv")]
+    [InlineData("no tipnews.tsv", "has no tipnews.tsv")]
+    [InlineData("floor.tsv without rows", "floor.tsv' has no rows")]
+    public void An_incomplete_tables_folder_is_refused_naming_the_table_and_the_time_away_is_kept(string fault, string message)
+    {
+        string root = CopyTables();
+        string refdata = Path.Combine(root, "refdata");
+        string floor = Path.Combine(refdata, "floor.tsv");
+        switch (fault)
+        {
+            case "empty folder": foreach (string f in Directory.GetFiles(refdata)) File.Delete(f); break;
+            case "no tipnews.tsv": File.Delete(Path.Combine(refdata, "tipnews.tsv")); break;
+            default: File.WriteAllLines(floor, File.ReadLines(floor).Take(2)); break;
+        }
+
+        var (code, err) = Run("--headless", "--seconds", "1", "--data-dir", Data, "--assets", root);
+
+        Assert.Equal(2, code);
+        Assert.Contains("stackworks: the ", err);
+        Assert.Contains(message, err);
+        Assert.False(File.Exists(Path.Combine(Data, "save.db")), "nothing may be saved");
+    }
+
+    [Fact]
+    public void Tables_with_line_ends_of_a_lone_carriage_return_load_as_with_newlines()
+    {
+        string root = CopyTables();
+        foreach (string f in Directory.GetFiles(Path.Combine(root, "refdata"), "*.tsv"))
+            File.WriteAllText(f, File.ReadAllText(f).Replace("\r\n", "\n").Replace('\n', '\r'));
+        var output = new StringWriter();
+        var stdout = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            var (code, err) = Run("--headless", "--seconds", "2", "--unlock-all", "--stats", "--data-dir", Data, "--assets", root, "--log-level", "error");
+            Assert.True(code == 0, err);
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+        Assert.Matches(@"floors_built=[1-9][0-9]", output.ToString());
+    }
 
     [Theory]
     [InlineData("--seconds", "abc", "--seconds expects a number of seconds, got 'abc'")]
