@@ -78,7 +78,7 @@ public static partial class D2TableMgr
             catch (FormatException e)
             {
                 Log.Error(e.Message);
-                Log.Error($"{tableName}表第{line}行解析错误 字段填写错误或是枚举不存在或是存在空行");
+                Log.Error($"table {tableName}, line {line}: the row cannot be read (a wrong cell, an unknown enumeration value or an empty line)");
             }
             line++;
         }
@@ -117,7 +117,7 @@ public static partial class D2TableMgr
         string[] cells = text.Split('\t');
         if (cells.Length == 1 && fields.Length > 1)
         {
-            Log.Error($"这是一个空行,表:{tableName} , 行:{lineNo}");
+            Log.Error($"an empty line, table: {tableName}, line: {lineNo}");
             return;
         }
         var row = new Dictionary<string, string>(fields.Length);
