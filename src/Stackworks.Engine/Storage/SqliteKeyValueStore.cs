@@ -300,14 +300,18 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         }
     }
 
+    /// <summary>
+    /// The columns of our table, with their types and the key's primary-key constraint: without it
+    /// every write of a key would fail (or add a second row), so such a file is not our save.
+    /// </summary>
     private static bool HasOurColumns(SqliteConnection c)
     {
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT name FROM pragma_table_info('kv') ORDER BY cid;";
-        var names = new List<string>();
+        cmd.CommandText = "SELECT name, upper(type), pk FROM pragma_table_info('kv') ORDER BY cid;";
+        var columns = new List<string>();
         using (var r = cmd.ExecuteReader())
-            while (r.Read()) names.Add(r.GetString(0));
-        return names is ["key", "kind", "value"];
+            while (r.Read()) columns.Add(r.GetString(0) + " " + r.GetString(1) + " " + r.GetInt64(2));
+        return columns is ["key TEXT 1", "kind INTEGER 0", "value  0"];
     }
 
     private static string SetAside(string path, DateTime utc)
