@@ -38,6 +38,9 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         subs.Msg(SendType.GoldChange, refresh);
         subs.Msg(SendType.DiamondChange, refresh);
         subs.Msg(SendType.RefreshFloorView, refresh);
+        // A research or CEO level moves what floors earn and cost; the economy hears it first.
+        subs.Msg(SendType.ResearchRefresh, refresh);
+        subs.Msg(SendType.CEOUpgrade, refresh);
         subs.Msg(SendType.WorldChange, OnWorldChange);
         subs.Msg(SendType.FactoryChange, _ => InitFactory());
         subs.Msg(SendType.FloorUnlock, _ => { currentFactoryView?.CreateFloorView(); currentFactoryView?.OnFloorUnlock(); });
