@@ -43,6 +43,39 @@ public sealed class HardeningCliTests : IDisposable
         Run(new[] { "--headless", "--data-dir", Data, "--assets", TestAssets.Root }
             .Concat(more.Contains("--log-level") ? more : more.Append("--log-level").Append("error")).ToArray());
 
+    [Theory]
+    [InlineData("stackworks.lock")]
+    [InlineData("analytics.jsonl")]
+    [InlineData("save.db-wal")]
+    public void A_symbolic_link_in_the_data_folder_is_refused_and_its_target_left_alone(string name)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        string target = Path.Combine(dir, "precious.txt");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(Path.Combine(Data, name), target);
+
+        var (code, err) = Headless("--seconds", "1");
+
+        Assert.Equal(2, code);
+        Assert.Contains($"{name}' in the data folder is a symbolic link", err);
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.False(File.Exists(Path.Combine(Data, "save.db")));
+    }
+
+    [Fact]
+    public void A_data_folder_others_can_write_is_refused_with_the_way_out()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(Data, File.GetUnixFileMode(Data) | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute);
+
+        var (code, err) = Headless("--seconds", "1");
+
+        Assert.Equal(2, code);
+        Assert.Contains("can be written by other users (mode 703); make it yours alone with 'chmod go-w", err);
+    }
+
     /// <summary>A copy of the shipped tables that a test may break.</summary>
     private string CopyTables()
     {
