@@ -132,8 +132,19 @@ public sealed class HardeningCliTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--seconds", "abc", "--seconds expects a number of seconds, got 'abc'")]
-    [InlineData("--fps", "many", "--fps expects a whole number, got 'many'")]
+    [InlineData("--seconds", "abc", "--seconds expects a number of seconds from 0 to 31536000, got 'abc'")]
+    [InlineData("--seconds", "1e308", "--seconds expects a number of seconds from 0 to 31536000, got '1e308'")]
+    [InlineData("--seconds", "NaN", "--seconds expects a number of seconds from 0 to 31536000, got 'NaN'")]
+    [InlineData("--seconds", "-1", "--seconds expects a number of seconds from 0 to 31536000, got '-1'")]
+    [InlineData("--fps", "many", "--fps expects a whole number from 1 to 1000, got 'many'")]
+    [InlineData("--fps", "0", "--fps expects a whole number from 1 to 1000, got '0'")]
+    [InlineData("--diamonds", "lots", "--diamonds expects a whole number from 0 to 1000000000, got 'lots'")]
+    [InlineData("--diamonds", "-5", "--diamonds expects a whole number from 0 to 1000000000, got '-5'")]
+    [InlineData("--clock-offset", "1,5", "--clock-offset expects a number of seconds from -3155760000 to 3155760000, got '1,5'")]
+    [InlineData("--clock-offset", "soon", "--clock-offset expects a number of seconds from -3155760000 to 3155760000, got 'soon'")]
+    [InlineData("--seed", "1.5", "--seed expects a whole number from -2147483648 to 2147483647, got '1.5'")]
+    [InlineData("--screenshot-at", "2 days", "--screenshot-at expects a number of seconds from 0 to 86400, got '2 days'")]
+    [InlineData("--bench-render", "0", "--bench-render expects a number of seconds above 0 up to 86400, got '0'")]
     [InlineData("--log-level", "loud", "--log-level expects info, warning, error or none, got 'loud'")]
     public void A_bad_value_is_named_in_words_with_a_help_command_that_exists(string option, string value, string message)
     {
