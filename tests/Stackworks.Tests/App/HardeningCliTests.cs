@@ -76,6 +76,25 @@ public sealed class HardeningCliTests : IDisposable
         Assert.Contains("can be written by other users (mode 703); make it yours alone with 'chmod go-w", err);
     }
 
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("huge")]
+    public void A_script_larger_than_a_megabyte_is_refused_without_reading_it_whole(string file)
+    {
+        if (file == "huge")
+        {
+            file = Path.Combine(dir, "huge.play");
+            using var f = File.Create(file);
+            f.SetLength(3L << 30);
+        }
+        else if (!File.Exists(file)) return;
+
+        var (code, err) = Headless("--seconds", "1", "--script", file);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"the script '{file}' is larger than 1 MB", err);
+    }
+
     /// <summary>A copy of the shipped tables that a test may break.</summary>
     private string CopyTables()
     {
