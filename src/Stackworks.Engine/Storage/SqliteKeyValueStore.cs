@@ -134,8 +134,12 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     }
 
     private bool disposed;
+    private IDisposable? held;
 
-    /// <summary>Writes what waits and closes the file; a second call does nothing.</summary>
+    /// <summary>Keeps a resource open (the lock of the save's folder) until the store is closed.</summary>
+    public void Hold(IDisposable resource) => held = resource;
+
+    /// <summary>Writes what waits and closes the file, then what it holds; a second call does nothing.</summary>
     public void Dispose()
     {
         if (disposed) return;
@@ -144,6 +148,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         Flush();
         upsert.Dispose();
         connection.Dispose();
+        held?.Dispose();
     }
 
     /// <summary>One transaction for every waiting value; false when they stay in memory.</summary>

@@ -37,6 +37,23 @@ public static class StoredTimes
     public static long ToStored(long value) => value == 0 ? 0 : value + Lag;
 
     /// <summary>
+    /// Puts every stored stamp on the real clock at the end of a run whose clock was moved
+    /// (<paramref name="simAhead"/> seconds ahead of the real one, negative when behind: a
+    /// fast-forward, a developer offset). A save that was ahead of the real clock at the start
+    /// (<paramref name="realStart"/>) stays as far ahead: that is the save's own time, not this run's.
+    /// </summary>
+    public static void ToRealClock(long simAhead, long realStart)
+    {
+        long realLag = Math.Max(0, LatestSaved - realStart);
+        ShiftBack(simAhead + Lag - realLag);
+        // The analytics' first-start day, kept as a date, may not lie after the real day either.
+        string firstKey = QorbGames.Bundles.Internal.QorbSDKTime.FIRST_QorbSDK_TIME_KEY;
+        var realToday = World.UtcNow.AddSeconds(-simAhead).Date;
+        if (LocalSave.TryParseDate(LocalSave.GetString(firstKey, ""), DateTimeKind.Utc, out var first) && first > realToday)
+            LocalSave.SetString(firstKey, LocalSave.DateText(DateTime.SpecifyKind(realToday, DateTimeKind.Utc)));
+    }
+
+    /// <summary>
     /// Moves every stored time stamp back by <paramref name="seconds"/> (forward when negative), in
     /// one batch. A fast-forward or a developer clock offset ends with this, so the play it
     /// simulated lies on the real clock and the next real start pays exactly the real time away.

@@ -95,6 +95,86 @@ public sealed class HardeningCliTests : IDisposable
         Assert.Contains($"the script '{file}' is larger than 1 MB", err);
     }
 
+    /// <summary>Every stored stamp of the data folder's save that is set ("key" → Unix seconds).</summary>
+    private Dictionary<string, long> Stamps()
+    {
+        using var store = new SqliteKeyValueStore(Path.Combine(Data, "save.db"), readOnlyReason: "read by a test");
+        var stamps = new Dictionary<string, long>();
+        // Ends of boosts may lie ahead; the times of saves may not.
+        foreach (string key in new[] { "OfflineDate", "BoostLastTime_Boost_x2", "BoostLastTime_Boost_x1000" })
+            if (long.TryParse(store.GetString(key, "0"), out long v) && v != 0) stamps[key] = v;
+        return stamps;
+    }
+
+    private string FirstStart()
+    {
+        using var store = new SqliteKeyValueStore(Path.Combine(Data, "save.db"), readOnlyReason: "read by a test");
+        return store.GetString(QorbGames.Bundles.Internal.QorbSDKTime.FIRST_QorbSDK_TIME_KEY, "");
+    }
+
+    [Theory]
+    [InlineData(-3_000_000_000.0)]
+    [InlineData(864_000.0)]
+    public void Every_stored_stamp_is_within_the_real_clock_when_a_run_with_a_clock_offset_ends(double offset)
+    {
+        for (int run = 0; run < 2; run++)
+        {
+            var (code, err) = Headless("--seconds", "2", "--clock-offset", offset.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(code == 0, err);
+            long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            var stamps = Stamps();
+            Assert.NotEmpty(stamps);
+            Assert.All(stamps, kv => Assert.InRange(kv.Value, now - 60, now));
+            Assert.True(LocalSave.TryParseDate(FirstStart(), DateTimeKind.Utc, out var first) && first <= DateTime.UtcNow, FirstStart());
+        }
+    }
+
+    [Fact]
+    public void An_automated_players_save_folder_is_locked_as_the_data_folder_is()
+    {
+        Directory.CreateDirectory(Data);
+        string folder = Path.Combine(Data, "autoplay", "idle");
+        var player = Process.Start(new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { typeof(Stackworks.Cli).Assembly.Location, "--headless", "--autoplay", "idle", "--seconds", "3000000", "--data-dir", Data, "--assets", TestAssets.Root, "--log-level", "none" },
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            string lockFile = Path.Combine(folder, Stackworks.DataLock.FileName);
+            var wait = Stopwatch.StartNew();
+            while (!(File.Exists(lockFile) && File.ReadAllText(lockFile) == player.Id.ToString()) && wait.Elapsed.TotalSeconds < 30) Thread.Sleep(50);
+
+            var (code, err) = Run("--headless", "--seconds", "1", "--data-dir", folder, "--assets", TestAssets.Root);
+
+            Assert.Equal(2, code);
+            Assert.Contains($"is in use by another copy of the game (process {player.Id})", err);
+        }
+        finally
+        {
+            player.Kill();
+            player.WaitForExit();
+        }
+    }
+
+    [Fact]
+    public void An_automated_run_prints_the_stats_asked_for()
+    {
+        var output = new StringWriter();
+        var stdout = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            var (code, err) = Headless("--autoplay", "idle", "--seconds", "5", "--stats");
+            Assert.True(code == 0, err);
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+        Assert.Contains("stats state=Main battle=Game", output.ToString());
+    }
+
     /// <summary>A copy of the shipped tables that a test may break.</summary>
     private string CopyTables()
     {
