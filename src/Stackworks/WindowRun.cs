@@ -46,7 +46,7 @@ public static class WindowRun
         {
             code = host is null ? NoDisplay() : Play(o, host, overlay, script, slot, started, clock);
             // A developer clock offset is a pretend absence: its stamps go back onto the real clock.
-            if (host is not null && o.ClockOffset != 0 && !o.Gallery) StoredTimes.ToRealClock((long)Math.Ceiling(o.ClockOffset), realStart);
+            if (host is not null && o.ClockOffset != 0 && !o.Gallery) StoredTimes.ToRealClock(HeadlessRun.Ahead(clock.UtcNow, DateTime.UtcNow), realStart);
             if (host is not null && o.Stats) Console.WriteLine(Stats.Line(meter.Stop(World.Time.FrameCount)));
         }
         return Cli.Closed(slot, code);
