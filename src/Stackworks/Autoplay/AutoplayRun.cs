@@ -58,12 +58,13 @@ public static class AutoplayRun
             runs.Add(result);
         }
         if (o.Report is null) return 0;
+        bool replacing = ReportFiles.IsReport(o.Report);
         if (ReportFiles.Write(o.Report, runs, o) is string problem)
         {
             Console.Error.WriteLine("stackworks: " + problem);
             return 1;
         }
-        Console.WriteLine($"autoplay: report written to {o.Report}");
+        Console.WriteLine($"autoplay: report written to {o.Report}" + (replacing ? " (it replaces the report that was there)" : ""));
         return 0;
     }
 

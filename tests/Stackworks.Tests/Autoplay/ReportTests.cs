@@ -96,4 +96,40 @@ public sealed class ReportTests : IDisposable
         Assert.False(Directory.Exists(Out));
         Assert.False(Directory.Exists(Path.Combine(Data, "autoplay")));
     }
+
+    [Fact]
+    public void A_folder_holding_other_files_is_refused_and_an_earlier_report_is_replaced_saying_so()
+    {
+        Directory.CreateDirectory(Out);
+        string notes = Path.Combine(Out, "notes.txt");
+        File.WriteAllText(notes, "mine");
+        var err = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(2, Run("--headless", "--autoplay", "idle", "--seconds", "10", "--report", Out));
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+        Assert.Contains($"--report: the folder '{Out}' is not empty and holds no earlier report", err.ToString());
+        Assert.Equal("mine", File.ReadAllText(notes));
+
+        File.Delete(notes);
+        Assert.Equal(0, Run("--headless", "--autoplay", "idle", "--seconds", "10", "--report", Out));
+        var output = new StringWriter();
+        var stdout = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Run("--headless", "--autoplay", "idle", "--seconds", "10", "--report", Out));
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+        Assert.Contains($"autoplay: report written to {Out} (it replaces the report that was there)", output.ToString());
+    }
 }
