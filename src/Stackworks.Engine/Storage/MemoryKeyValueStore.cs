@@ -7,6 +7,9 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public int Count => Values.Count;
 
+    /// <summary>A copy of every value held now.</summary>
+    public Dictionary<string, StoreValue> Snapshot() => new(Values, StringComparer.Ordinal);
+
     public int GetInt(string key, int defaultValue) =>
         Read(key, StoreValueKind.Int, out var v) ? (int)v.Int : defaultValue;
 

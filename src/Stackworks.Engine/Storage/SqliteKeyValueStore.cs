@@ -37,6 +37,18 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     /// <summary>Keys changed in memory that are not on disk yet.</summary>
     public int PendingCount => pending.Count;
 
+    /// <summary>Transactions committed since the store opened.</summary>
+    public long Commits { get; private set; }
+
+    /// <summary>Heard after each commit, with its number: the crash trials copy the file there.</summary>
+    public event Action<long>? Committed;
+
+    /// <summary>
+    /// Fault injection for the trials: asked before each transaction with its number (the next
+    /// commit's); a reason fails that transaction as a full disk would, through the same path.
+    /// </summary>
+    public Func<long, string?>? WriteFault { get; set; }
+
     /// <summary>True when the file is only read: changes stay in memory and the file is left as it was.</summary>
     public bool ReadOnly { get; }
 
@@ -78,7 +90,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         try
         {
             Execute(c, "PRAGMA journal_mode=WAL;");
-            Execute(c, "PRAGMA synchronous=NORMAL;");
+            Execute(c, "PRAGMA synchronous=FULL;");
             Execute(c, Schema);
         }
         catch (SqliteException e)
@@ -168,6 +180,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         }
         try
         {
+            if (WriteFault?.Invoke(Commits + 1) is string fault) throw new SqliteException(fault, raw.SQLITE_FULL);
             foreach (var (key, value) in pending) Write(key, value);
             rc = raw.sqlite3_exec(connection.Handle, "COMMIT;");
             if (rc != raw.SQLITE_OK) throw new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc);
@@ -181,6 +194,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         pending.Clear();
         if (WriteProblem is not null) Log.Info($"the save {FilePath} is written again");
         WriteProblem = null;
+        Committed?.Invoke(++Commits);
         return true;
     }
 
