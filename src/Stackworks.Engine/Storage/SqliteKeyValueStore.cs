@@ -56,8 +56,10 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     /// Opens the save. With <paramref name="readOnlyReason"/> the file is opened for reading only
     /// (a save this copy must not change, such as one a newer version wrote): nothing is checked,
     /// moved, created or written, and the reason stands as the write problem for the whole run.
+    /// A save is synced at every commit (synchronous=FULL: a power cut drops at most the action being
+    /// written); a throwaway one (an automated player's) only at checkpoints, which is far faster.
     /// </summary>
-    public SqliteKeyValueStore(string filePath, IWallClock? clock = null, string? readOnlyReason = null)
+    public SqliteKeyValueStore(string filePath, IWallClock? clock = null, string? readOnlyReason = null, bool throwaway = false)
     {
         FilePath = filePath;
         if (Directory.Exists(filePath))
@@ -65,7 +67,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         ReadOnly = readOnlyReason is not null;
         WriteProblem = readOnlyReason;
         string? asidePath = null;
-        connection = ReadOnly ? Open(filePath, SqliteOpenMode.ReadOnly) : OpenForWriting(filePath, clock, out asidePath);
+        connection = ReadOnly ? Open(filePath, SqliteOpenMode.ReadOnly) : OpenForWriting(filePath, clock, throwaway, out asidePath);
         SetAsidePath = asidePath;
         LoadAll();
         upsert = connection.CreateCommand();
@@ -77,7 +79,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     }
 
     /// <summary>Sets a damaged or foreign file aside, then opens (or creates) the save in WAL mode.</summary>
-    private SqliteConnection OpenForWriting(string filePath, IWallClock? clock, out string? asidePath)
+    private SqliteConnection OpenForWriting(string filePath, IWallClock? clock, bool throwaway, out string? asidePath)
     {
         asidePath = null;
         if (File.Exists(filePath) && Inspect(filePath) is string why)
@@ -90,7 +92,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         try
         {
             Execute(c, "PRAGMA journal_mode=WAL;");
-            Execute(c, "PRAGMA synchronous=FULL;");
+            Execute(c, throwaway ? "PRAGMA synchronous=NORMAL;" : "PRAGMA synchronous=FULL;");
             Execute(c, Schema);
         }
         catch (SqliteException e)
