@@ -33,6 +33,7 @@ public static class Cli
     private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken: from 0 to a day (86400)", DefaultValueFactory = _ => 3, CustomParser = r => OptionValues.Seconds(r, 0, OptionValues.Day) ?? 0 };
     private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds: from 0 to a day (86400)", CustomParser = r => OptionValues.Seconds(r, 0, OptionValues.Day) };
     private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window (above 0, up to a day), then print fps and the CPU and whole frame times (p50, p95, p99)", CustomParser = r => OptionValues.Seconds(r, 0, OptionValues.Day, aboveMin: true) };
+    private static readonly Option<bool> unpaced = new("--unpaced") { Description = "With --bench-render: draw frames back to back, without the 60 fps cap, to see what the machine could reach" };
     private static readonly Option<string> autoplay = new("--autoplay") { Description = $"Let an automated player play a fresh game, one strategy or several separated by commas ({string.Join(", ", Strategies.Names)}); each plays in DATA/autoplay/NAME" };
     private static readonly Option<string> report = new("--report") { Description = "With --autoplay, --headless and --seconds: write the balance report (timeline.csv, milestones.csv, report.md and plots) into DIR" };
 
@@ -40,7 +41,7 @@ public static class Cli
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset, diamonds, openWindow,
-            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads, autoplay, report }) root.Options.Add(o);
+            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, unpaced, script, gallery, ads, autoplay, report }) root.Options.Add(o);
         OneOf(logLevel, "info", "warning", "error", "none");
         OneOf(ads, "simulated", "instant", "off");
         // An empty folder name (an unset variable in a script) must not fall back to the player's own save.
@@ -147,6 +148,7 @@ public static class Cli
             ScreenshotAt = p.GetValue(screenshotAt),
             QuitAfter = p.GetValue(quitAfter),
             BenchRender = p.GetValue(benchRender),
+            Unpaced = p.GetValue(unpaced),
             Autoplay = p.GetValue(autoplay) is string names ? AutoplayRun.ParseNames(names) : null,
             Report = p.GetValue(report) is { Length: > 0 } r ? Path.GetFullPath(r) : null,
         };

@@ -78,7 +78,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         // The credit, the window's offer and the new stamp are saved together: a crash keeps all or none.
         using (LocalSave.Batch())
         {
-            Send.SendMsg(SendType.OfflineTimeGain, new object[] { t });
+            Msg.OfflineTimeGain.Send(t);
             if (t >= showWindowTime) AddPending(t);
             OfflineDate = TimeMgr.GetTimeStamp(true);
         }

@@ -72,7 +72,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
             CurrencyMgr.Instance.AddCoin(reward * mul);
             OfflineMgr.Instance.PendingReward = 0;
         }
-        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, Transform.Position, 20 });
+        Msg.ShowFlyCoin.Send(CurrencyType.Cash, Transform.Position, 20);
     }
 
     private void OnCloseClick()
