@@ -46,7 +46,8 @@ public static class SaveChecker
             return "the offline offer grew without its time stamp";
         // (A transaction that also bought something may have spent part of the payment already.)
         bool boughtBesides = changed.Any(k => k != OfflineMgr.OFFLINE_REWARD_KEY && (Purchases.Any(k.StartsWith) || k.EndsWith("_UpgradeLv")));
-        if (offer > 0 && left == 0 && !boughtBesides && after.Amount(CurrencyMgr.GOLD) - before.Amount(CurrencyMgr.GOLD) < offer)
+        // Amounts this large are doubles: the sum may come out a few units short of the offer.
+        if (offer > 0 && left == 0 && !boughtBesides && after.Amount(CurrencyMgr.GOLD) - before.Amount(CurrencyMgr.GOLD) < offer * (1 - 1e-12))
             return $"the offline offer of {offer} was cleared without being paid";
         return null;
     }
