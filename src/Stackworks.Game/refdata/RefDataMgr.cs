@@ -11,7 +11,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
     public IEnumerator Init()
     {
         Log.Info("RefDataMgr Init Start!!!");
-        // Language, sign-in and task rows are not shipped: their maps stay empty.
+        // Sign-in and task rows are not shipped: their maps stay empty.
         var loads = new List<IEnumerator>
         {
             Co_LoadGeneric(RefFloor.cacheMap),
@@ -32,6 +32,10 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
             Co_LoadGeneric(RefTipNews.cacheMap),
         };
         foreach (var load in loads) yield return load;
+        // The texts come after the sixteen tables, so their order and logs stay as they were.
+        yield return Co_LoadGeneric(RefLanguage.cacheMap);
+        RefLanguage.CheckColumns();
+        LanguageChoice.ApplyAtStart();
         Log.Info("RefDataMgr Init End!!!");
     }
 

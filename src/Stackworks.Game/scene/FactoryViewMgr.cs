@@ -31,6 +31,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         if (Camera.Main is null) Stage = LocalAssetMgr.Instance.Load_Prefab("Scene/Stage")?.Instantiate();
         InitFactory();
         subs.Msg(SendType.HidePortal, _ => HidePortal());
+        subs.Msg(SendType.LangChange, _ => currentFactoryView?.Relabel());
         subs.Msg(SendType.PreFactory, _ => NextFactor(false));
         subs.Msg(SendType.NextFactory, _ => NextFactor(true));
         subs.Msg(SendType.ShowPortal, _ => ShowPortal());

@@ -14,7 +14,7 @@ public static class ReportPlots
     /// <summary>Draws every plot into the folder; answers each file name with its title.</summary>
     public static List<(string File, string Title)> Draw(string dir, IReadOnlyList<AutoplayResult> runs)
     {
-        UseSystemFont();
+        UseShippedFont();
         var plots = new List<(string, string)>
         {
             Save(dir, "income.png", "Income per second over time", Income(runs)),
@@ -146,14 +146,14 @@ public static class ReportPlots
 
     private static bool fontReady;
 
-    /// <summary>The skia build we ship has no font lookup of its own: give it the UI's DejaVu Sans.</summary>
-    private static void UseSystemFont()
+    /// <summary>The skia build we ship has no font lookup of its own: give it the DejaVu Sans the game ships.</summary>
+    private static void UseShippedFont()
     {
         if (fontReady) return;
         fontReady = true;
-        if (FontSet.Find("DejaVuSans.ttf") is not string regular) return;
+        if (FontSet.Shipped(FontSet.RegularFile) is not string regular) return;
         Fonts.AddFontFile("DejaVu Sans", regular, bold: false, italic: false);
-        if (FontSet.Find("DejaVuSans-Bold.ttf") is string bold) Fonts.AddFontFile("DejaVu Sans", bold, bold: true, italic: false);
+        if (FontSet.Shipped(FontSet.BoldFile) is string bold) Fonts.AddFontFile("DejaVu Sans", bold, bold: true, italic: false);
         Fonts.Default = "DejaVu Sans";
     }
 }

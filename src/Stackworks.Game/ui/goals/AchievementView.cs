@@ -32,8 +32,8 @@ public sealed class AchievementView : Component
         {
             achievementID = row.Index;
             factoryType = WorldFactoryType(row.WorldID);
-            if (txtReward is not null) txtReward.Value = string.Format(CultureInfo.InvariantCulture, RewardText, row.Profit);
-            if (txtDesc is not null) txtDesc.Value = string.Format(CultureInfo.InvariantCulture, row.Desc, data.GetCondition());
+            if (txtReward is not null) txtReward.Value = RefLanguage.GetValueParam(RewardText, new object[] { row.Profit });
+            if (txtDesc is not null) txtDesc.Value = RefLanguage.GetValueParam(row.Desc, new object[] { data.GetCondition() });
         }
         Refresh();
         itemGO.SetActive(true);

@@ -72,7 +72,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     public void ShowComplete(FactoryType type, float profit)
     {
-        if (txtTip is not null) txtTip.Value = string.Format(CultureInfo.InvariantCulture, AchievementView.RewardText, profit);
+        if (txtTip is not null) txtTip.Value = RefLanguage.GetValueParam(AchievementView.RewardText, new object[] { profit });
         completePanel?.SetActive(true);
         circularScroll?.RefreshVisible();
     }

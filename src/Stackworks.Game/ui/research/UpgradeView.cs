@@ -60,9 +60,9 @@ public sealed class UpgradeView : Component
         if (curUpgradeID != row.Index)
         {
             curUpgradeID = row.Index;
-            if (txtName is not null) txtName.Value = row.Name;
+            if (txtName is not null) txtName.Value = RefLanguage.GetValue(row.Name);
             Util.SetSprite(imgIcon, row.Icon, UiSprites.Sheet, false);
-            Util.SetTextFormat(txtDesc, row.Desc, new object[] { info.GetProfitStr(1) });
+            Util.SetTextFormat(txtDesc, RefLanguage.GetValue(row.Desc), new object[] { info.GetProfitStr(1) });
         }
         Refresh();
         itemGO.SetActive(true);
@@ -74,7 +74,7 @@ public sealed class UpgradeView : Component
         int lv = upgradeInfo.Lv;
         bool unlocked = upgradeInfo.IsUnLock();
         canUpgrade = upgradeInfo.CanUpgrade();
-        if (txtLv is not null) txtLv.Value = "LV " + lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtLv is not null) txtLv.Value = RefLanguage.GetValueParam("LV {0}", new object[] { lv });
         float f = upgradeInfo.GetLvProgress();
         isMax = f >= 1f;
         Util.SetExpandActive(imgOver, isMax);
@@ -86,7 +86,7 @@ public sealed class UpgradeView : Component
         Util.SetExpandActive(imgLock, !unlocked);
         int k = upgradeInfo.CanFreeUpgradeCount();
         Util.SetExpandActive(btnFree?.SceneObject, k > 0);
-        if (k > 0 && txtFreeCount is not null) txtFreeCount.Value = "level+" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (k > 0 && txtFreeCount is not null) txtFreeCount.Value = RefLanguage.GetValueParam("level+{0}", new object[] { k });
     }
 
     // The price is checked again at the tap, and a row of another world never charges.
