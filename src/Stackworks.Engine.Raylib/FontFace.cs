@@ -22,8 +22,9 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     private readonly IGlyphMetrics metrics;
     private readonly int fallbackGlyph, largest;
 
-    private FontFace(string name, byte[]? file, int[] codepoints, Font?[] atlases, IGlyphMetrics metrics, int largest)
+    private FontFace(string name, byte[]? file, int[] codepoints, Font?[] atlases, IGlyphMetrics metrics, int largest, float glyphScale = 1f)
     {
+        GlyphScale = glyphScale;
         this.name = name;
         this.file = file;
         this.codepoints = codepoints;
@@ -37,8 +38,20 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         fallbackGlyph = Math.Max(0, (int)index['?']);
     }
 
-    /// <summary>The face of a font file, or null with the reason when it is missing or damaged.</summary>
-    public static FontFace? FromFile(string path, int maxAtlas, out string? problem)
+    /// <summary>
+    /// How much larger than the text's size this face draws, so that its letters stand as tall as the
+    /// face it was matched to (a CJK face spends more of its line on ascender and descender).
+    /// </summary>
+    public float GlyphScale { get; }
+
+    /// <summary>The line in ems, to match another face's letters to this one's.</summary>
+    public float LinePerEm => metrics is FontMetrics m ? m.LinePerEm : 1f;
+
+    /// <summary>
+    /// The face of a font file, or null with the reason when it is missing or damaged; with
+    /// <paramref name="matchLinePerEm"/>, drawn at the size whose letters match that face's.
+    /// </summary>
+    public static FontFace? FromFile(string path, int maxAtlas, out string? problem, float matchLinePerEm = 0f)
     {
         byte[] data;
         try { data = File.ReadAllBytes(path); }
@@ -54,7 +67,8 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         }
         problem = null;
         int largest = Array.FindLastIndex(sizes, s => s <= maxAtlas);
-        return new FontFace(path, data, m.Codepoints, new Font?[sizes.Length], m, Math.Max(0, largest));
+        float scale = matchLinePerEm > 0f ? m.LinePerEm / matchLinePerEm : 1f;
+        return new FontFace(path, data, m.Codepoints, new Font?[sizes.Length], m, Math.Max(0, largest), scale);
     }
 
     /// <summary>Raylib's own font, for a machine where the shipped files are gone.</summary>
@@ -64,7 +78,7 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         return new FontFace("raylib", null, Array.Empty<int>(), new Font?[] { font }, new BuiltInMetrics(font), 0);
     }
 
-    public float Advance(char c) => metrics.Advance(c);
+    public float Advance(char c) => metrics.Advance(c) * GlyphScale;
 
     /// <summary>The glyph index of a character (a question mark when the font lacks it).</summary>
     public int Glyph(char c)
@@ -79,7 +93,7 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     {
         if (file is null) return atlases[0]!.Value;
         int i = 0;
-        while (i < largest && sizes[i] < pixelSize) i++;
+        while (i < largest && sizes[i] < pixelSize * GlyphScale) i++;
         return atlases[i] ??= Load(sizes[i]);
     }
 

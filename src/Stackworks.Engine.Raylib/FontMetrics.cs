@@ -12,8 +12,9 @@ public sealed class FontMetrics : IGlyphMetrics
     private readonly bool[] mapped = new bool[0x10000];
     private readonly float fallback;
 
-    private FontMetrics(int[] codepoints, float[] advances)
+    private FontMetrics(int[] codepoints, float[] advances, float linePerEm)
     {
+        LinePerEm = linePerEm;
         Codepoints = codepoints;
         for (int i = 0; i < codepoints.Length; i++)
         {
@@ -23,12 +24,15 @@ public sealed class FontMetrics : IGlyphMetrics
         fallback = mapped['?'] ? advance['?'] : 0.5f;
     }
 
+    /// <summary>The line (ascender to descender) in ems: how much smaller than its size a face draws its letters.</summary>
+    public float LinePerEm { get; }
+
     /// <summary>Every character of the Basic Multilingual Plane the font maps, ascending.</summary>
     public int[] Codepoints { get; }
 
     public bool Has(char c) => mapped[c];
 
-    /// <summary>The advance at size 1; a character the font lacks measures as its question mark, as it is drawn.</summary>
+    /// <summary>The advance at size 1 (a line of ascender to descender); a character the font lacks measures as its question mark, as it is drawn.</summary>
     public float Advance(char c) => mapped[c] ? advance[c] : fallback;
 
     /// <summary>The metrics of a font file's bytes, or null (with the reason) when they are not a usable font.</summary>
@@ -51,8 +55,9 @@ public sealed class FontMetrics : IGlyphMetrics
     private static FontMetrics Parse(ReadOnlySpan<byte> d)
     {
         int head = Table(d, "head"), hhea = Table(d, "hhea"), hmtx = Table(d, "hmtx"), cmap = Table(d, "cmap");
-        float unitsPerEm = U16(d, head + 18);
-        if (unitsPerEm <= 0) throw new InvalidDataException("no units per em");
+        // Sizes are line heights, as the rasteriser takes them: ascender to descender is one unit.
+        float height = (short)U16(d, hhea + 4) - (short)U16(d, hhea + 6);
+        if (U16(d, head + 18) == 0 || height <= 0) throw new InvalidDataException("no font height");
         int metrics = U16(d, hhea + 34);
         if (metrics == 0) throw new InvalidDataException("no horizontal metrics");
         var glyphOf = new Dictionary<int, int>();
@@ -62,9 +67,9 @@ public sealed class FontMetrics : IGlyphMetrics
         for (int i = 0; i < cps.Length; i++)
         {
             int g = Math.Min(glyphOf[cps[i]], metrics - 1);
-            adv[i] = U16(d, hmtx + g * 4) / unitsPerEm;
+            adv[i] = U16(d, hmtx + g * 4) / height;
         }
-        return new FontMetrics(cps, adv);
+        return new FontMetrics(cps, adv, height / U16(d, head + 18));
     }
 
     /// <summary>Reads the Unicode subtable: format 12 (full range) when present, else format 4.</summary>

@@ -56,7 +56,7 @@ internal sealed class FontSet : IDisposable
         if (cjkTried[i]) return cjk[i];
         cjkTried[i] = true;
         string file = CjkFile(script, bold);
-        cjk[i] = Open(file, out string? problem, FontFace.CjkMaxAtlas);
+        cjk[i] = FontFace.FromFile(Path.Combine(folder, file), FontFace.CjkMaxAtlas, out string? problem, Latin(bold).LinePerEm);
         if (problem is not null) Log.Error("fonts: " + problem + "; using " + RegularFile);
         return cjk[i];
     }
@@ -68,8 +68,7 @@ internal sealed class FontSet : IDisposable
         _ => "KR",
     } + (bold ? "-Bold" : "-Regular") + ".otf";
 
-    private FontFace? Open(string file, out string? problem, int maxAtlas = int.MaxValue) =>
-        FontFace.FromFile(Path.Combine(folder, file), maxAtlas, out problem);
+    private FontFace? Open(string file, out string? problem) => FontFace.FromFile(Path.Combine(folder, file), int.MaxValue, out problem);
 
     public void Dispose()
     {
