@@ -34,17 +34,20 @@ public static partial class LanguageTexts
         return found;
     }
 
+    /// <summary>The non-empty cells of a table's column, in row order.</summary>
+    public static List<string> Column(string table, string column)
+    {
+        var lines = File.ReadAllLines(Path.Combine(TestAssets.Root, "refdata", table + ".tsv"));
+        int col = Array.IndexOf(lines[1].Split('\t'), column);
+        Assert.True(col >= 0, table + " has no column " + column);
+        return lines.Skip(2).Select(l => l.Split('\t')).Where(c => c.Length > col && c[col].Length > 0).Select(c => c[col]).ToList();
+    }
+
     public static List<(string Key, string Where)> FromTables()
     {
         var found = new List<(string, string)>();
         foreach (var (table, column) in TableColumns)
-        {
-            var lines = File.ReadAllLines(Path.Combine(TestAssets.Root, "refdata", table + ".tsv"));
-            int col = Array.IndexOf(lines[1].Split('\t'), column);
-            Assert.True(col >= 0, table + " has no column " + column);
-            foreach (string line in lines.Skip(2))
-                if (line.Split('\t') is var cells && cells.Length > col && cells[col].Length > 0) found.Add((cells[col], table + "." + column));
-        }
+            found.AddRange(Column(table, column).Select(cell => (cell, table + "." + column)));
         return found;
     }
 
