@@ -130,7 +130,8 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
             advance = new float[font.GlyphCount];
             for (int i = 0; i < font.GlyphCount; i++)
             {
-                float adv = font.Glyphs[i].AdvanceX != 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width;
+                // Raylib spaces its own font one base pixel apart.
+                float adv = font.Glyphs[i].AdvanceX != 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width + 1;
                 advance[i] = adv / font.BaseSize;
             }
         }
