@@ -11,6 +11,12 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     /// <summary>Atlas pixel sizes; text picks the smallest at least as big as it shows.</summary>
     private static readonly int[] sizes = { 16, 24, 34, 48, 68, 96, 136 };
 
+    /// <summary>What the Latin atlases hold: Latin-1, the French œ and the punctuation and symbols above U+2000.</summary>
+    public static bool InLatin(int c) => c < 0x100 || c is 0x152 or 0x153 || c >= 0x2000;
+
+    /// <summary>The Latin atlases' characters with Greek and Cyrillic.</summary>
+    public static bool InCyrillic(int c) => InLatin(c) || c is >= 0x370 and < 0x460;
+
     /// <summary>A CJK cut holds about a thousand glyphs: its atlases stop where they would pass 2048 pixels a side.</summary>
     public const int CjkMaxAtlas = 68;
 
@@ -51,7 +57,7 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     /// The face of a font file, or null with the reason when it is missing or damaged; with
     /// <paramref name="matchLinePerEm"/>, drawn at the size whose letters match that face's.
     /// </summary>
-    public static FontFace? FromFile(string path, int maxAtlas, out string? problem, float matchLinePerEm = 0f)
+    public static FontFace? FromFile(string path, int maxAtlas, out string? problem, float matchLinePerEm = 0f, Func<int, bool>? holds = null)
     {
         byte[] data;
         try { data = File.ReadAllBytes(path); }
@@ -68,7 +74,8 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         problem = null;
         int largest = Array.FindLastIndex(sizes, s => s <= maxAtlas);
         float scale = matchLinePerEm > 0f ? m.LinePerEm / matchLinePerEm : 1f;
-        return new FontFace(path, data, m.Codepoints, new Font?[sizes.Length], m, Math.Max(0, largest), scale);
+        int[] atlas = holds is null ? m.Codepoints : Array.FindAll(m.Codepoints, c => holds(c));
+        return new FontFace(path, data, atlas, new Font?[sizes.Length], m, Math.Max(0, largest), scale);
     }
 
     /// <summary>Raylib's own font, for a machine where the shipped files are gone.</summary>

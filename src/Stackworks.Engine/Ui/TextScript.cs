@@ -4,6 +4,7 @@ namespace Stackworks.Engine;
 public enum TextScript
 {
     Latin,
+    Cyrillic,
     SimplifiedChinese,
     Japanese,
     Korean,

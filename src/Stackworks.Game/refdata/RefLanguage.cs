@@ -98,6 +98,7 @@ public sealed partial class RefLanguage : RefBase
         SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => TextScript.SimplifiedChinese,
         SystemLanguage.Japanese => TextScript.Japanese,
         SystemLanguage.Korean => TextScript.Korean,
+        SystemLanguage.Russian or SystemLanguage.Ukrainian => TextScript.Cyrillic,
         _ => TextScript.Latin,
     };
 

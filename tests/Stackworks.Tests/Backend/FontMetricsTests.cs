@@ -35,6 +35,25 @@ public sealed class FontMetricsTests
         }
     }
 
+    [Theory]
+    [InlineData("Key", false)]
+    [InlineData("DE", false)]
+    [InlineData("FR", false)]
+    [InlineData("ES", false)]
+    [InlineData("PT", false)]
+    [InlineData("RU", true)]
+    public void The_latin_atlases_hold_every_character_their_languages_use(string column, bool cyrillic)
+    {
+        var lines = File.ReadAllLines(Path.Combine(TestAssets.Root, "refdata", "language.tsv")).Skip(1).Select(l => l.Split('\t')).ToList();
+        int col = Array.IndexOf(lines[0], column);
+        var faces = new[] { Shipped("DejaVuSans.ttf"), Shipped("DejaVuSans-Bold.ttf") };
+        Func<int, bool> holds = cyrillic ? FontFace.InCyrillic : FontFace.InLatin;
+
+        var lacking = lines.Skip(1).SelectMany(r => r[col]).Where(c => c >= ' ' && !(holds(c) && faces.All(f => f.Has(c)))).Distinct().ToList();
+
+        Assert.True(lacking.Count == 0, column + " uses " + new string(lacking.ToArray()) + " beyond its atlases");
+    }
+
     [Fact]
     public void Damaged_files_are_refused_with_a_reason()
     {

@@ -63,6 +63,8 @@ public sealed class LanguageChoiceTests : IDisposable
         RefLanguage.CurLang = SystemLanguage.Korean;
         Assert.Equal(TextScript.Korean, UiText.Script);
         RefLanguage.CurLang = SystemLanguage.Russian;
+        Assert.Equal(TextScript.Cyrillic, UiText.Script);
+        RefLanguage.CurLang = SystemLanguage.French;
         Assert.Equal(TextScript.Latin, UiText.Script);
         RefLanguage.CurLang = SystemLanguage.ChineseSimplified;
         Assert.Equal(TextScript.SimplifiedChinese, UiText.Script);
