@@ -10,11 +10,11 @@ public static class DeviceLanguage
 
     /// <summary>
     /// On Linux the locale variables say the language (LC_ALL, then LC_MESSAGES, then LANG, as the C
-    /// library reads them); elsewhere the system's UI culture does.
+    /// library reads them); elsewhere the user's UI language does, as the process starts with it.
     /// </summary>
     private static SystemLanguage Detect()
     {
-        if (!OperatingSystem.IsLinux()) return FromCulture(CultureInfo.InstalledUICulture);
+        if (!OperatingSystem.IsLinux()) return FromCulture(CultureInfo.CurrentUICulture);
         foreach (string name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
             if (Environment.GetEnvironmentVariable(name) is { Length: > 0 } locale) return FromLocale(locale);
         return SystemLanguage.English;
