@@ -42,7 +42,7 @@ public sealed partial class RefLanguage : RefBase
             Log.Info("Set Language :" + value);
             curLang = value;
             UiText.Script = ScriptOf(value);
-            Send.SendMsg(SendType.LangChange);
+            Msg.LangChange.Send();
         }
     }
 

@@ -16,7 +16,7 @@ public abstract class BaseWindow : Component
     public bool hasOpen;
     public Tweener? tweener;
     public CanvasGroup canvasGroup = null!;
-    private BroadcastCallBack? onLangChange;
+    private readonly MsgSubscriptions langSubs = new();
 
     public WindowInfo windowInfo => m_windowInfo ??= SceneObject.GetComponent<WindowInfo>() ?? SceneObject.AddComponent<WindowInfo>();
 
@@ -26,14 +26,10 @@ public abstract class BaseWindow : Component
         if (windowInfo.closeOnEmpty && emptyClose is null) AddEmptyClose();
         InitCtrl();
         canvasGroup = Util.AddMissingComponent<CanvasGroup>(SceneObject);
-        onLangChange = _ => { if (hasOpen) OnLangChange(); };
-        Send.RegisterMsg(SendType.LangChange, onLangChange);
+        langSubs.On(Msg.LangChange, () => { if (hasOpen) OnLangChange(); });
     }
 
-    protected override void OnDestroy()
-    {
-        if (onLangChange is not null) Send.UnregisterMsg(SendType.LangChange, onLangChange);
-    }
+    protected override void OnDestroy() => langSubs.Clear();
 
     /// <summary>The language changed while the window is open: a window that builds texts sets them again here.</summary>
     public virtual void OnLangChange() { }

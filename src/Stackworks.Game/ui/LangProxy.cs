@@ -13,7 +13,7 @@ public sealed class LangProxy : Component
     public string langKey = "";
     public Text? txt;
 
-    private BroadcastCallBack? onLangChange;
+    private readonly MsgSubscriptions subs = new();
     private string? shown;
 
     protected override void Awake()
@@ -22,11 +22,10 @@ public sealed class LangProxy : Component
         if (txt is null) return;
         langKey = key.Length > 0 ? key : txt.Value;
         Apply();
-        onLangChange = OnLangChange;
-        Send.RegisterMsg(SendType.LangChange, onLangChange);
+        subs.On(Msg.LangChange, OnLangChange);
     }
 
-    public void OnLangChange(object[] args)
+    public void OnLangChange()
     {
         if (txt is not null && ReferenceEquals(txt.Value, shown)) Apply();
     }
@@ -37,10 +36,8 @@ public sealed class LangProxy : Component
         shown = txt?.Value;
     }
 
-    protected override void OnDestroy()
-    {
-        if (onLangChange is not null) Send.UnregisterMsg(SendType.LangChange, onLangChange);
-    }
+    // A label that is gone stops listening.
+    protected override void OnDestroy() => subs.Clear();
 
     /// <summary>Puts a proxy on every label under <paramref name="root"/> whose authored text has a word in it (not "x2" or "v1.0").</summary>
     public static SceneObject AttachAll(SceneObject root)
