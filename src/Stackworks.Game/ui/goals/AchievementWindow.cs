@@ -45,6 +45,8 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     public override void ClearMsg() => subs.Clear();
 
+    public override void OnLangChange() => circularScroll?.RefreshVisible();
+
     public override void OnOpen()
     {
         dataList = AchievementMgr.Instance.GetDataList();

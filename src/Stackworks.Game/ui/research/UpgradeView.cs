@@ -22,6 +22,7 @@ public sealed class UpgradeView : Component
     public bool canUpgrade;
     public bool isMax;
     public int curUpgradeID = -1;
+    private SystemLanguage shownLang;
     public Button? btnFree;
     public Text? txtFreeCount;
 
@@ -57,9 +58,11 @@ public sealed class UpgradeView : Component
         Init(itemGO);
         upgradeInfo = info;
         var row = info.refUpgrade;
-        if (curUpgradeID != row.Index)
+        // Texts are made when the row or the language changed.
+        if (curUpgradeID != row.Index || shownLang != RefLanguage.CurLang)
         {
             curUpgradeID = row.Index;
+            shownLang = RefLanguage.CurLang;
             if (txtName is not null) txtName.Value = RefLanguage.GetValue(row.Name);
             Util.SetSprite(imgIcon, row.Icon, UiSprites.Sheet, false);
             Util.SetTextFormat(txtDesc, RefLanguage.GetValue(row.Desc), new object[] { info.GetProfitStr(1) });
