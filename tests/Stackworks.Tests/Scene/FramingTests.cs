@@ -7,7 +7,7 @@ namespace Stackworks.Tests.Scene;
 /// <summary>
 /// Whatever the window's shape, the billboard and the newest floor come to stand between the wallet bar and
 /// the bottom bar, and a tap there reaches them: in the intro view, at the top (the billboard of a
-/// short tower, floor 1 of a taller one) and scrolled down to the newest floor.
+/// short tower, floor 1 of a taller one) and scrolled down to the newest floor; and what can be tapped is drawn.
 /// </summary>
 [Collection("World")]
 public sealed class FramingTests
@@ -18,8 +18,8 @@ public sealed class FramingTests
     public static TheoryData<int, int, int> Cases()
     {
         var data = new TheoryData<int, int, int>();
-        foreach (var (w, h) in new[] { (540, 960), (600, 600), (960, 540), (200, 200) })
-            foreach (int built in new[] { 0, 1, 4, 9 })
+        foreach (var (w, h) in new[] { (540, 960), (600, 600), (960, 540), (200, 200), (1280, 720), (720, 720), (1080, 1920) })
+            foreach (int built in new[] { 0, 1, 4, 5, 9 })
                 data.Add(w, h, built);
         return data;
     }
@@ -58,6 +58,9 @@ public sealed class FramingTests
     private static void AssertReachable(SceneObject o, string at)
     {
         Assert.True(o.ActiveInHierarchy, o.Name + " not shown at " + at);
+        // A tap reaches only what is drawn: a world canvas the renderer skips would take taps unseen.
+        if (Canvas.Of(o) is { RenderMode: RenderMode.WorldSpace } canvas)
+            Assert.True(WorldCanvasCulling.IsSeen(canvas, WorldCanvasCulling.MainView()!.Value), $"{o.Name}'s canvas is not drawn at {at}");
         Assert.True(UiPointer.TryGetScreenPoint(o, out Vector2 p), o.Name + " not on screen at " + at);
         float share = 1f - p.Y / CanvasScaler.CanvasSize.Y; // from the top; the canvas counts up from the bottom
         Assert.True(share is > BandTop and < BandBottom, $"{o.Name} at {share:0.00} of the height at {at}");
