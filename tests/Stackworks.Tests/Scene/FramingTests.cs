@@ -68,4 +68,36 @@ public sealed class FramingTests
         Assert.True(hit is not null && EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject == o,
             $"{o.Name} is covered by {hit?.Transform.GetPath()} at {at}");
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void A_panel_scrolled_under_the_bars_is_neither_drawn_nor_tapped_there(int width, int height)
+    {
+        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        world.Run(2);
+        int underBars = 0;
+        for (int step = 0; step < 40; step++)
+        {
+            Input.PressKey(step < 20 ? Key.Down : Key.Up);
+            world.Run(0.3);
+            Rect band = WorldCanvasCulling.Band!.Value;
+            for (int id = 1; id <= 9; id++)
+            {
+                var button = world.Floor(id).floorUI.btnUpgrade!.SceneObject;
+                Rect r = button.RectTransform!.Rect;
+                // Its centre and points towards its corners: some fall in the gaps between the bars' buttons.
+                foreach (var at in new[] { Vector2.Zero, new(-0.4f, -0.4f), new(0.4f, -0.4f), new(-0.4f, 0.4f), new(0.4f, 0.4f) })
+                {
+                    if (!UiPointer.TryGetScreenPoint(button, r.Center + at * r.Size, out Vector2 p) || p.Y < 0 || p.Y > CanvasScaler.CanvasSize.Y) continue;
+                    if (band.Contains(p)) continue;
+                    underBars++;
+                    var hit = EventSystem.Current.RaycastTop(p);
+                    Assert.False(hit is not null && EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject == button,
+                        $"floor {id}'s button is tapped under a bar at {p}");
+                }
+            }
+        }
+        Assert.True(underBars > 0, "no panel went under a bar");
+    }
 }

@@ -13,6 +13,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public TopPanelProxy topPanelProxy = null!;
     public FlyRewardProxy flyRewardProxy = null!;
     public BottomPanelProxy bottomPanelProxy = null!;
+    public readonly HudBand band = new();
 
     private BroadcastCallBack onFloorUnlock = null!;
     private readonly MsgSubscriptions subs = new();
@@ -47,6 +48,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy.OnClose();
         bottomPanelProxy.OnClose();
         flyRewardProxy.OnClose();
+        WorldCanvasCulling.Band = null;
         base.OnClose();
     }
 
@@ -64,6 +66,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void Update()
     {
+        if (hasOpen) WorldCanvasCulling.Band = band.Measure();
         flyRewardProxy.Update();
         topPanelProxy.Update();
         bottomPanelProxy.Update();
