@@ -31,6 +31,10 @@ public sealed class FactoryView
     public readonly Transform? zirizoz;
     private readonly Action clear;
 
+    /// <summary>The yard with its footing, and its height under a finished tower.</summary>
+    public readonly Transform? yard;
+    private readonly float yardFinishedY;
+
     public FactoryView(SceneObject go)
     {
         ItemGO = go;
@@ -47,6 +51,11 @@ public sealed class FactoryView
         FactoryUI = new FactoryUI(this, board);
         clear = ClearData;
         moveTW = ScenePop.Of(go);
+        yard = Trans.Find("scene/ground");
+        if (yard is null) return;
+        yardFinishedY = yard.LocalPosition.Y;
+        // Its own batch: moving it with the tower's growth rebuilds the yard alone, not the roof and machine.
+        Util.AddMissingComponent<StaticBatch>(yard.SceneObject);
     }
 
     public void SetData(FactoryInfo factoryInfo, bool showAnim, bool isRight, Action? action)
@@ -136,12 +145,29 @@ public sealed class FactoryView
 
     public void OnFloorUnlock()
     {
+        PlaceYard();
         if (pipe is null) return;
         int n = 0;
         foreach (var view in floorViewDic.Values)
             if (view.FloorInfo is FloorInfo f && f.Level > 0) n++;
         var s = pipe.LocalScale;
         ScenePop.Of(pipe.SceneObject).Scale(scaleTime, new Vector3(s.X, s.Y, scaleZ[Math.Min(n, scaleZ.Length - 1)]));
+    }
+
+    /// <summary>
+    /// The yard stands at the foot of the built floors, under the slot the billboard offers next, so an
+    /// unfinished tower does not float over a gap down to where a finished one would end.
+    /// </summary>
+    public void PlaceYard()
+    {
+        if (yard is null || FactoryInfo is null) return;
+        int built = 0;
+        var floors = FactoryInfo.FloorDic;
+        for (int i = 0; i < floors.Count; i++)
+            if (floors.GetAt(i).Value.State == FloorState.Unlock) built++;
+        int missing = FactoryInfo.MAX_FLOOR_COUNT - 1 - Math.Min(built, FactoryInfo.MAX_FLOOR_COUNT - 1);
+        var at = yard.LocalPosition;
+        yard.LocalPosition = at with { Y = yardFinishedY + missing * FactoryViewMgr.FLOOR_HEIGHT };
     }
 
     /// <summary>Steps the floors in use; those the camera does not see pause their looks.</summary>
