@@ -166,6 +166,12 @@ public sealed class FlyRewardProxy
         return high < low ? p with { Y = band.Center.Y } : p with { Y = Math.Clamp(p.Y, low, high) };
     }
 
+    /// <summary>Keeps the shown bonus inside the band as it is now.</summary>
+    public void KeepInBand()
+    {
+        if (ItemGO.ActiveSelf) Trans.Position = InBand(Trans.Position);
+    }
+
     /// <summary>How far a path's curve may swing past its waypoints, in UI camera units.</summary>
     private const float SwayMargin = 0.2f;
 

@@ -25,9 +25,10 @@ public sealed class HudBand
     private const int RetryFrames = 30;
     private long lookFrom;
 
-    /// <summary>The shown bars: the wallet bar with the top row, and the bottom bar (empty when not shown).</summary>
-    public (Rect Top, Rect Bottom) Bars() => Bars((float.MinValue, float.MaxValue));
+    /// <summary>Finds the bars (again once one was built anew), for <see cref="OverTop"/> and <see cref="OverBottom"/>.</summary>
+    public void Refresh() => Bars((float.MinValue, float.MaxValue));
 
+    /// <summary>The boxes around the shown bars (empty when not shown); of the top row, the pieces above the panels.</summary>
     private (Rect Top, Rect Bottom) Bars((float Min, float Max) across)
     {
         long frame = World.Time.FrameCount;
@@ -65,6 +66,20 @@ public sealed class HudBand
             max = Math.Max(max, r.XMax);
         }
         return min > max ? (float.MinValue, float.MaxValue) : (min, max);
+    }
+
+    /// <summary>Whether the rectangle overlaps a shown piece of the wallet bar or the top row (each on its own, not the box around them).</summary>
+    public bool OverTop(Rect r) => Over(top, r);
+
+    /// <summary>Whether the rectangle overlaps the shown bottom bar.</summary>
+    public bool OverBottom(Rect r) => Over(bottom, r);
+
+    private static bool Over(SceneObject?[] found, Rect r)
+    {
+        for (int i = 0; i < found.Length; i++)
+            if (found[i] is { IsDestroyed: false, ActiveInHierarchy: true, RectTransform: RectTransform rt } && UiDrawList.Bounds(rt.Rect, rt.WorldMatrix).Overlaps(r))
+                return true;
+        return false;
     }
 
     private static Rect Around(SceneObject?[] found, string[] paths, bool look, (float Min, float Max) across)

@@ -80,6 +80,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         if (Input.GetKeyDown(Key.Left)) bottomPanelProxy.OnPreKey();
     }
 
+    // After the tweens have moved it: the bars may have come up since its path was laid.
+    protected override void LateUpdate() => flyRewardProxy.KeepInBand();
+
     private static bool PopupOpen()
     {
         var mgr = WindowMgr.Instance;

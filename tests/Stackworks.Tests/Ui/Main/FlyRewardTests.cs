@@ -113,9 +113,8 @@ public sealed class FlyRewardTests : IDisposable
             world.Run(1 / 60.0);
             if (frame < 10) continue;
             Rect fly = UiDrawList.Bounds(rt.Rect, rt.WorldMatrix);
-            var (top, bottom) = world.Main.band.Bars();
-            Assert.False(fly.Overlaps(bottom), $"over the bottom bar at {fly} after {frame} frames");
-            Assert.False(fly.Overlaps(top), $"over the top row at {fly} after {frame} frames");
+            Assert.False(world.Main.band.OverBottom(fly), $"over the bottom bar at {fly} after {frame} frames");
+            Assert.False(world.Main.band.OverTop(fly), $"over the top row at {fly} after {frame} frames");
         }
     }
 }
