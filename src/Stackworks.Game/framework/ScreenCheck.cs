@@ -49,7 +49,8 @@ public sealed class ScreenCheck : Component
         breaches = 0;
     }
 
-    protected override void LateUpdate()
+    // At the start of a frame: the screen as the last one left it, which is what was drawn.
+    protected override void Update()
     {
         if (++frame % Every != 0 || GameStateMgr.Instance.curState != GameState.Main || Camera.Main is null) return;
         CheckNow();

@@ -66,7 +66,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void Update()
     {
-        if (hasOpen) WorldCanvasCulling.Band = band.Measure();
+        // From its first shown frame: the bars show while it is still opening.
+        WorldCanvasCulling.Band = band.Measure();
         flyRewardProxy.Update();
         topPanelProxy.Update();
         bottomPanelProxy.Update();
