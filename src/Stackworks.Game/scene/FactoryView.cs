@@ -160,19 +160,21 @@ public sealed class FactoryView
     /// </summary>
     public void PlaceYard()
     {
-        if (yard is null || FactoryInfo is null) return;
-        int built = 0;
-        var floors = FactoryInfo.FloorDic;
-        for (int i = 0; i < floors.Count; i++)
-            if (floors.GetAt(i).Value.State == FloorState.Unlock) built++;
-        int missing = FactoryInfo.MAX_FLOOR_COUNT - 1 - Math.Min(built, FactoryInfo.MAX_FLOOR_COUNT - 1);
+        if (yard is null) return;
+        yardFor = floorViewDic.Count;
+        int missing = FactoryInfo.MAX_FLOOR_COUNT - 1 - Math.Min(yardFor, FactoryInfo.MAX_FLOOR_COUNT - 1);
         var at = yard.LocalPosition;
         yard.LocalPosition = at with { Y = yardFinishedY + missing * FactoryViewMgr.FLOOR_HEIGHT };
     }
 
+    // The number of built floors the yard stands under (a view per built floor); -1 before it is placed.
+    private int yardFor = -1;
+
     /// <summary>Steps the floors in use; those the camera does not see pause their looks.</summary>
     public void Update()
     {
+        // Floors built without a message (the developer switch builds them all at once) move it too.
+        if (floorViewDic.Count != yardFor) PlaceYard();
         var camera = CameraViewMgr.Instance.m_camera;
         bool cull = camera is not null && camera.IsActiveAndEnabled;
         if (cull) TakeFrustum(camera!.ViewMatrix * camera.ProjectionMatrix(Camera.Aspect));

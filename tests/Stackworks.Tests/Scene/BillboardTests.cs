@@ -125,4 +125,15 @@ public sealed class BillboardTests
         world.Run(1);
         Assert.InRange(Gap(built + 1), open - 0.3f, open + 0.3f);
     }
+
+    [Fact]
+    public void Floors_built_all_at_once_by_the_developer_switch_move_the_yard_to_the_finished_towers_foot()
+    {
+        using var world = Settled(new SceneWorld().Start());
+        FactoryMgr.Instance.UnlockAll();
+        world.Run(1);
+        var footing = world.View.yard!.Find("footing")!;
+        float top = footing.Position.Y + footing.LossyScale.Y * 0.5f;
+        Assert.InRange(world.Floor(10).Trans.Position.Y - top, -0.3f, 0.3f);
+    }
 }
