@@ -15,7 +15,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public BottomPanelProxy bottomPanelProxy = null!;
     public readonly HudBand band = new();
 
-    private BroadcastCallBack onFloorUnlock = null!;
+    private Action onFloorUnlock = null!;
     private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl()
@@ -23,7 +23,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy = new TopPanelProxy(Child("Root/Top"));
         bottomPanelProxy = new BottomPanelProxy(Child("Root/Bottom"));
         flyRewardProxy = new FlyRewardProxy(Child("Root/FlyReward"));
-        onFloorUnlock = _ => ShowBtn();
+        onFloorUnlock = ShowBtn;
     }
 
     private SceneObject Child(string path) =>
@@ -52,7 +52,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         base.OnClose();
     }
 
-    public override void InitMsg() => subs.Msg(SendType.FloorUnlock, onFloorUnlock);
+    public override void InitMsg() => subs.On(Msg.FloorUnlock, onFloorUnlock);
 
     public override void ClearMsg() => subs.Clear();
 
