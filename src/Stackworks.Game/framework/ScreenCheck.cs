@@ -93,7 +93,7 @@ public sealed class ScreenCheck : Component
                 if (item.Raycastable && OnScreen(r.Center) && WorldCanvasCulling.InBand(r.Center) && !seen)
                     Breach("a control that takes taps is not drawn", g.Transform.GetPath(), "at " + Point(r.Center));
                 if (g is Text { Value.Length: > 0 } && item.Color.A > 0.05f && seen)
-                    OverBars(g.Transform.GetPath(), Visible(r));
+                    OverBars(g.Transform, Visible(r));
             }
         }
     }
@@ -101,11 +101,12 @@ public sealed class ScreenCheck : Component
     /// <summary>The part of a world canvas's rectangle that is drawn: world canvases keep to the band.</summary>
     private static Rect Visible(Rect r) => WorldCanvasCulling.Band is Rect b ? r.Intersect(b) : r;
 
-    private void OverBars(string path, Rect r)
+    // The path is made only for a breach: this runs for every label of the scene.
+    private void OverBars(Transform label, Rect r)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
-        if (band.OverTop(r)) Breach("a label shows over the wallet bar or the top row", path, "at " + Describe(r));
-        if (band.OverBottom(r)) Breach("a label shows over the bottom bar", path, "at " + Describe(r));
+        if (band.OverTop(r)) Breach("a label shows over the wallet bar or the top row", label.GetPath(), "at " + Describe(r));
+        if (band.OverBottom(r)) Breach("a label shows over the bottom bar", label.GetPath(), "at " + Describe(r));
     }
 
     /// <summary>Particle effects, in the scene and on canvases: neither a particle nor a whole effect covers too much.</summary>
@@ -168,7 +169,7 @@ public sealed class ScreenCheck : Component
             for (int a = 0; a < labels.Count; a++)
             {
                 if (!ScreenArea(camera, labels[a], out Rect ra)) continue;
-                OverBars(labels[a].Transform.GetPath(), Visible(ra));
+                OverBars(labels[a].Transform, Visible(ra));
                 for (int b = a + 1; b < labels.Count; b++)
                     if (ScreenArea(camera, labels[b], out Rect rb) && ra.Overlaps(rb))
                         Breach("two earnings labels of a floor overlap", labels[a].Transform.GetPath(), "at " + Describe(ra) + " and " + Describe(rb));

@@ -66,8 +66,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void Update()
     {
-        // From its first shown frame: the bars show while it is still opening.
-        WorldCanvasCulling.Band = band.Measure();
         flyRewardProxy.Update();
         topPanelProxy.Update();
         bottomPanelProxy.Update();
@@ -81,8 +79,13 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         if (Input.GetKeyDown(Key.Left)) bottomPanelProxy.OnPreKey();
     }
 
-    // After the tweens have moved it: the bars may have come up since its path was laid.
-    protected override void LateUpdate() => flyRewardProxy.KeepInBand();
+    // At the end of the frame, as it will be drawn: the bars show from their first frame (while the window
+    // still opens, or shown by a message this frame), and the bonus keeps inside the band after the tweens moved it.
+    protected override void LateUpdate()
+    {
+        WorldCanvasCulling.Band = band.Measure();
+        flyRewardProxy.KeepInBand();
+    }
 
     private static bool PopupOpen()
     {
