@@ -100,4 +100,34 @@ public sealed class FramingTests
         }
         Assert.True(underBars > 0, "no panel went under a bar");
     }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(960, 540, true)]
+    public void In_a_wide_window_the_bottom_bar_is_a_dock_beside_the_tower_and_in_portrait_it_spans_the_width(int width, int height, bool docked)
+    {
+        using var world = new SceneWorld(width, height).Built(1, 1, 2).Start();
+        world.Run(2);
+        var bar = ScenePath.Find("Win_MainWindow/Root/Bottom/bar")!.RectTransform!;
+        Rect r = UiDrawList.Bounds(bar.Rect, bar.WorldMatrix);
+        float canvas = CanvasScaler.CanvasSize.X;
+        if (!docked)
+        {
+            Assert.Equal(canvas, r.Width, 1);
+            return;
+        }
+        Assert.Equal(WideDock.MaxWidth, r.Width, 1);
+        Assert.Equal(canvas * 0.5f, r.Center.X, 1);
+        // Its buttons and the factory arrow stand on the dock, and the billboard is still reached past it.
+        foreach (var button in new[] { "btnShop", "btnAchievement", "btnNext" })
+        {
+            var b = ScenePath.Find("Win_MainWindow/Root/Bottom/" + button)!.RectTransform!;
+            Rect br = UiDrawList.Bounds(b.Rect, b.WorldMatrix);
+            Assert.True(br.X >= r.X - 1 && br.XMax <= r.XMax + 1, $"{button} at {br} off the dock {r}");
+        }
+        Send.SendMsg(SendType.CameraToLastLockFloor);
+        world.Run(2);
+        AssertReachable(BillboardButton(world), $"{width}x{height} docked");
+    }
 }

@@ -14,6 +14,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public FlyRewardProxy flyRewardProxy = null!;
     public BottomPanelProxy bottomPanelProxy = null!;
     public readonly HudBand band = new();
+    private WideDock dock = null!;
 
     private Action onFloorUnlock = null!;
     private readonly MsgSubscriptions subs = new();
@@ -23,6 +24,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy = new TopPanelProxy(Child("Root/Top"));
         bottomPanelProxy = new BottomPanelProxy(Child("Root/Bottom"));
         flyRewardProxy = new FlyRewardProxy(Child("Root/FlyReward"));
+        dock = new WideDock(Child("Root/Bottom").RectTransform);
         onFloorUnlock = ShowBtn;
     }
 
@@ -66,6 +68,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void Update()
     {
+        dock.Fit();
         flyRewardProxy.Update();
         topPanelProxy.Update();
         bottomPanelProxy.Update();
