@@ -31,10 +31,22 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     private SceneObject Child(string path) =>
         Transform.Find(path)?.SceneObject ?? new SceneObject(path, Transform, rect: true);
 
-    public override void OnPreOpen() => ShowBtn();
+    public override void OnPreOpen()
+    {
+        ShowBtn();
+        KeepBand();
+    }
+
+    /// <summary>Its bars are drawn from the frame it starts opening: the scene's panels keep off them from then on.</summary>
+    private void KeepBand()
+    {
+        dock.Fit();
+        WorldCanvasCulling.Band = band.Measure();
+    }
 
     public override void OnOpen()
     {
+        KeepBand();
         topPanelProxy.OnOpen();
         bottomPanelProxy.OnOpen();
         flyRewardProxy.OnOpen();
@@ -86,7 +98,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     // still opens, or shown by a message this frame), and the bonus keeps inside the band after the tweens moved it.
     protected override void LateUpdate()
     {
-        WorldCanvasCulling.Band = band.Measure();
+        KeepBand();
         flyRewardProxy.KeepInBand();
     }
 
