@@ -18,7 +18,11 @@ internal static class Boot
         if (o.Diamonds > 0 || o.Cash > 0) launch.SceneObject.AddComponent(new WalletOnceReady(o.Cash, o.Diamonds));
         if (o.CheckScreen) launch.SceneObject.AddComponent<ScreenCheck>();
         if (o.OpenWindow is string name) launch.SceneObject.AddComponent(new OpenWindowOnceReady(name));
-        if (!o.Headless) launch.SceneObject.AddComponent<SaveWarning>();
+        if (!o.Headless)
+        {
+            launch.SceneObject.AddComponent<SaveWarning>();
+            launch.SceneObject.AddComponent<TableWatch>();
+        }
         GameContent.Register();
     }
 
