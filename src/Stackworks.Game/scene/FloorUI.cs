@@ -93,7 +93,7 @@ public sealed class FloorUI
         if (txtLevel is not null && level != shownLevel)
         {
             shownLevel = level;
-            txtLevel.Value = "Lv" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtLevel.Value = RefLanguage.GetValueParam("Lv{0}", new object[] { level });
         }
         // The price of the chosen amount: one level, ten, or as many as the wallet pays for.
         var amount = BulkBuy.Amount;
@@ -107,7 +107,7 @@ public sealed class FloorUI
         if (txtCost is not null && !costKey.Equals(shownCost))
         {
             shownCost = costKey;
-            txtCost.Value = level > 24 ? "Max" : ToolMgr.Instance.ACNum(cost, false, 3);
+            txtCost.Value = level > 24 ? RefLanguage.GetValue("Max") : ToolMgr.Instance.ACNum(cost, false, 3);
         }
         bool affordable = level <= 24 && CurrencyMgr.Instance.Gold >= cost;
         if (imgBtn is not null) imgBtn.Color = ToolMgr.Instance.HexToColor(affordable ? COLOR_UNLOCK : COLOR_LOCK);
@@ -130,6 +130,14 @@ public sealed class FloorUI
                 Util.SetSprite(imgMedal, "ranking" + floor.PrestigeLv, "UI", false);
             }
         }
+    }
+
+    /// <summary>The language changed: make the level and price texts again.</summary>
+    public void Relabel()
+    {
+        shownLevel = -1;
+        shownCost = double.NaN;
+        Refresh();
     }
 
     public void RefreshIncome()
