@@ -32,8 +32,8 @@ public static class BulkBuy
         Changed = null;
     }
 
-    /// <summary>The button's label: "x1", "x10", "MAX".</summary>
-    public static string Label(BulkAmount amount) => amount switch { BulkAmount.Ten => "x10", BulkAmount.Max => "MAX", _ => "x1" };
+    /// <summary>The button's label: "x1", "x10", "Max".</summary>
+    public static string Label(BulkAmount amount) => amount switch { BulkAmount.Ten => "x10", BulkAmount.Max => "Max", _ => "x1" };
 
     /// <summary>
     /// The levels the amount stands for on this floor: one, ten (or what is left to 25), or as many as the

@@ -6,7 +6,7 @@ namespace Stackworks.Game;
 /// <summary>
 /// "road/productLineUI": the floor's panel, a world-space canvas along the top of the room: level
 /// with the medal, stars and the step bar on the left, income per second in the middle, the amount to
-/// buy (x1, x10, MAX) and the upgrade (or prestige) button on the right. The space between stays open so the room shows through.
+/// buy (x1, x10, Max) and the upgrade (or prestige) button on the right. The space between stays open so the room shows through.
 /// </summary>
 internal static class FloorPanelTemplate
 {

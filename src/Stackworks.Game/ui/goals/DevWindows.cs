@@ -19,7 +19,7 @@ public static class DevWindows
         return refused;
     }
 
-    private const string NeedsIncome = "it shows amounts paid out of the factories' income, and this save earns nothing yet (build a floor first, or add --unlock-all)";
+    private static readonly string NeedsIncome = "it shows amounts paid out of the factories' income, and this save earns nothing yet (build a floor first, or add --unlock-all)";
 
     private static string? TryOpen(string name)
     {
