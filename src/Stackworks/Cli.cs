@@ -17,7 +17,7 @@ public static class Cli
     private static readonly Option<int> fps = new("--fps") { Description = "Fixed frames per second of a headless run", DefaultValueFactory = _ => 60, CustomParser = r => WholeNumber(r) ?? 0 };
     private static readonly Option<string> dataDir = new("--data-dir") { Description = "Folder for the save, the log and analytics (default $XDG_DATA_HOME/stackworks)" };
     private static readonly Option<string> assets = new("--assets") { Description = "Folder holding refdata/ (default: the assets next to the app)" };
-    private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: info, warning, error or none", DefaultValueFactory = _ => "info" };
+    private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: debug, info, warning, error or none", DefaultValueFactory = _ => "info" };
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
     private static readonly Option<string> ads = new("--ads") { Description = "Advert stand-in: simulated (a 5 s sponsor card), instant or off (default: simulated; instant when headless)" };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)", CustomParser = r => WholeNumber(r) };
@@ -44,7 +44,7 @@ public static class Cli
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
         Check(diamonds, v => v >= 0, "--diamonds must be a whole number, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
-        OneOf(logLevel, "info", "warning", "error", "none");
+        OneOf(logLevel, "debug", "info", "warning", "error", "none");
         OneOf(ads, "simulated", "instant", "off");
         // An empty folder name (an unset variable in a script) must not fall back to the player's own save.
         Check(dataDir, d => d is null || d.Length > 0, "--data-dir needs a folder name");

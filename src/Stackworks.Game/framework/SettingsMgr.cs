@@ -123,6 +123,6 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     {
         if (!m_OpenVirate) return;
         VibratePulse?.Invoke(kind);
-        Log.Info("PlayVibrate");
+        Log.Debug("PlayVibrate");
     }
 }

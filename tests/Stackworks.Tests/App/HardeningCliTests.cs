@@ -44,7 +44,7 @@ public sealed class HardeningCliTests : IDisposable
     [Theory]
     [InlineData("--seconds", "abc", "--seconds expects a number of seconds, got 'abc'")]
     [InlineData("--fps", "many", "--fps expects a whole number, got 'many'")]
-    [InlineData("--log-level", "loud", "--log-level expects info, warning, error or none, got 'loud'")]
+    [InlineData("--log-level", "loud", "--log-level expects debug, info, warning, error or none, got 'loud'")]
     public void A_bad_value_is_named_in_words_with_a_help_command_that_exists(string option, string value, string message)
     {
         var (code, err) = Headless(option, value);
