@@ -5,15 +5,15 @@ using Raylib_cs;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// Runs the game in a desktop window: a portrait window (resizable, down to 200×200), 60 frames a
-/// second at most, the mouse as the finger, the wheel, Esc and F11. A window that loses focus or is
+/// Runs the game in a desktop window: a portrait window (resizable, down to 200×200), paced by the
+/// frame-rate cap, the mouse as the finger, the wheel, Esc and F11. A window that loses focus or is
 /// minimised is the app in the background: the game hears it (focus lost, then paused) and is not
-/// stepped until it comes back, unless the host keeps running; then it only hears the focus change.
-/// Closing the window quits the app.
+/// stepped until it comes back, unless the host keeps running; then it only hears the focus change
+/// and goes on at full game speed, drawn a few times a second. Closing the window quits the app.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const double FrameSeconds = 1.0 / 60.0, MaxStep = 0.1, BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0, TrimEvery = 120.0;
+    private const double BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0, TrimEvery = 120.0;
 
     private readonly WindowOptions options;
     private readonly FontSet fonts;
@@ -50,10 +50,22 @@ public sealed class WindowHost : IDisposable
         // (parsing the locale's takes tens of milliseconds of the window's opening).
         NativeEnvironment.Default("XCOMPOSEFILE", "/dev/null");
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width), Math.Max(WindowOptions.MinSize, options.Height), options.Title);
+        // A window without a given size opens hidden, is placed for the monitor, then shown. Window
+        // units are pixels on Windows (the window system makes the process per-monitor DPI aware) and
+        // on X11; on macOS they are points, so there the frame buffer is asked at the display's scale.
+        bool fit = options.Width is null || options.Height is null;
+        var flags = ConfigFlags.ResizableWindow | (fit ? ConfigFlags.HiddenWindow : 0) | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width ?? WindowOptions.DefaultWidth),
+            Math.Max(WindowOptions.MinSize, options.Height ?? WindowOptions.DefaultHeight), options.Title);
         if (!RL.IsWindowReady()) return null;
         RL.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
+        if (fit)
+        {
+            DesktopWindow.PlaceFirst(options.CacheFolder);
+            RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        DesktopWindow.ShareMonitor();
         if (options.IconPath is string icon && File.Exists(icon)) SetIcon(icon);
         // Esc belongs to the game (it closes pop-ups), not to raylib's quit.
         RL.SetExitKey(KeyboardKey.Null);
@@ -94,7 +106,8 @@ public sealed class WindowHost : IDisposable
         {
             double start = clock.Elapsed.TotalSeconds;
             if (RL.WindowShouldClose()) break;
-            double dt = last < 0 ? start - last : Math.Min(MaxStep, start - last);
+            bool firstFrame = last < 0;
+            double elapsed = start - last;
             last = start;
             Screen.Width = Math.Max(1, RL.GetScreenWidth());
             Screen.Height = Math.Max(1, RL.GetScreenHeight());
@@ -102,7 +115,7 @@ public sealed class WindowHost : IDisposable
             ReadInput(mouse: script is null && !options.HandsOff);
             script?.BeforeFrame();
             if (script is { Done: true }) break;
-            if (background.Stepping) World.Tick((float)dt, carried + start);
+            if (background.Stepping) Step(firstFrame, elapsed, carried + start);
             card?.Sync();
             audio?.Update();
             // The last frame before a timed quit takes a screenshot still owed.
@@ -139,7 +152,7 @@ public sealed class WindowHost : IDisposable
             }
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (quitting) break;
-            Pace(clock, start, !background.Stepping);
+            Pace(clock, start, background.InBackground ? FramePace.BackgroundFrame : FramePace.FrameSeconds(Screen.FrameRateCap, monitorRate));
         }
         if (!shotTaken)
         {
@@ -148,6 +161,7 @@ public sealed class WindowHost : IDisposable
         }
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
+        if (options.Width is null) DesktopWindow.Remember(options.CacheFolder);
         if (bench is not null) Console.WriteLine(bench.Summary());
         return script is { ExitCode: not 0 } ? script.ExitCode : exitCode;
     }
@@ -178,10 +192,17 @@ public sealed class WindowHost : IDisposable
         return bench.ElapsedSeconds >= options.BenchSeconds;
     }
 
-    /// <summary>Waits out the rest of the frame; a backgrounded game wakes only a few times a second.</summary>
-    private static void Pace(Stopwatch clock, double start, bool idle)
+    /// <summary>Steps the game by the time since the last frame (the first frame's time is its own, carried).</summary>
+    private void Step(bool firstFrame, double elapsed, double realTime)
     {
-        double until = start + (idle ? 0.1 : FrameSeconds);
+        var (count, step) = firstFrame ? (1, elapsed) : FramePace.Split(elapsed, background.InBackground);
+        for (int i = count - 1; i >= 0; i--) World.Tick((float)step, realTime - i * step);
+    }
+
+    /// <summary>Waits out the rest of the frame; a backgrounded game wakes only a few times a second.</summary>
+    private static void Pace(Stopwatch clock, double start, double frameSeconds)
+    {
+        double until = start + frameSeconds;
         double left = until - clock.Elapsed.TotalSeconds;
         if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
         while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(50);
@@ -202,15 +223,19 @@ public sealed class WindowHost : IDisposable
 
     private bool fullscreenShown;
     private float scaleShown;
+    private int monitorRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
 
-    /// <summary>F11 flips the fullscreen request; a changed request or window scale is applied here.</summary>
+    /// <summary>F11 or Alt+Enter flips the fullscreen request; a changed request or window scale is applied here.</summary>
     private void ApplyDisplay()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) Screen.Fullscreen = !Screen.Fullscreen;
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))) Screen.Fullscreen = !Screen.Fullscreen;
         if (Screen.Fullscreen != fullscreenShown)
         {
             fullscreenShown = Screen.Fullscreen;
             RL.ToggleBorderlessWindowed();
+            DesktopWindow.ShareMonitor();
+            monitorRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         }
         float scale = Screen.WindowScale;
         if (scale > 0f && scale != scaleShown && !fullscreenShown)

@@ -27,7 +27,7 @@ public static class Cli
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
     private static readonly Option<int> diamonds = new("--diamonds") { Description = "Add N diamonds to the wallet once start-up has finished (developer and test switch)" };
     private static readonly Option<string> openWindow = new("--open-window") { Description = "Open the window NAME (a class name such as SpinWindow) once start-up has finished (developer and test switch)" };
-    private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
+    private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels, each at least 200 (default: where the window was last, else nine tenths of the monitor's height)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at), then quit unless --quit-after says when" };
     private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3, CustomParser = r => Seconds(r) ?? 0 };
@@ -166,8 +166,8 @@ public static class Cli
             OpenWindow = p.GetValue(openWindow),
             Script = p.GetValue(script),
             Gallery = p.GetValue(gallery),
-            WindowWidth = size?.Width ?? WindowOptions.DefaultWidth,
-            WindowHeight = size?.Height ?? WindowOptions.DefaultHeight,
+            WindowWidth = size?.Width,
+            WindowHeight = size?.Height,
             KeepRunning = p.GetValue(keepRunning),
             Screenshot = p.GetValue(screenshot),
             ScreenshotAt = p.GetValue(screenshotAt),

@@ -31,6 +31,9 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         m_OpenVirate = LocalSave.GetBool(VIRATE_KEY, true);
         m_openMusic = LocalSave.GetBool(MUSIC_KEY, true);
         m_openSound = LocalSave.GetBool(SOUND_KEY, true);
+        // An idle game idles on the desktop: a new save runs in the background from the start, while a
+        // save that has been played (it has been away) keeps the choice it had, off unless turned on.
+        if (!LocalSave.HasKey(KEEP_RUNNING_KEY) && !LocalSave.HasKey(OfflineMgr.OFFLINE_DATE_KEY)) LocalSave.SetBool(KEEP_RUNNING_KEY, true);
         // On when stored, or when the command line asked for it.
         Screen.KeepRunning |= LocalSave.GetBool(KEEP_RUNNING_KEY, false);
         Screen.Fullscreen = LocalSave.GetBool(FULLSCREEN_KEY, false);
@@ -85,8 +88,20 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     /// <summary>The next of the offered scales after the current one, wrapping round.</summary>
     public float NextWindowScale()
     {
-        int i = Array.IndexOf(WindowScales, WindowScale);
-        return WindowScales[(i + 1) % WindowScales.Length];
+        var offered = ScalesThatFit(Screen.MonitorWidth, Screen.MonitorHeight);
+        int i = Array.IndexOf(offered, WindowScale);
+        return offered[(i + 1) % offered.Length];
+    }
+
+    /// <summary>
+    /// The scales whose window fits within nine tenths of a monitor of this size (as the first window
+    /// does); the smallest always, and all of them while the monitor is unknown.
+    /// </summary>
+    public static float[] ScalesThatFit(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return WindowScales;
+        var fit = Array.FindAll(WindowScales, s => 540 * s <= monitorWidth * 0.9f && 960 * s <= monitorHeight * 0.9f);
+        return fit.Length > 0 ? fit : WindowScales[..1];
     }
 
     // A stored scale that is not one of the offered ones (a hand-edited save) reads as 1.

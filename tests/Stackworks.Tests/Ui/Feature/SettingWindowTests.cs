@@ -23,7 +23,7 @@ public sealed class SettingWindowTests : IDisposable
     [InlineData("music", "OpenMusic", true)]
     [InlineData("sound", "OpenSound", true)]
     [InlineData("vibrate", "OpenVirate", true)]
-    [InlineData("keepRunning", "KeepRunning", false)]
+    [InlineData("keepRunning", "KeepRunning", true)]
     [InlineData("fullscreen", "Fullscreen", false)]
     public void A_switch_flips_is_stored_and_still_flipped_after_a_restart(string row, string key, bool initially)
     {
@@ -41,6 +41,24 @@ public sealed class SettingWindowTests : IDisposable
         FeatureWorld.Open<SettingWindow>(host);
         label = Util.GetChildControl<Text>(Settings.SceneObject, "Root/BG/" + row + "/btnToggle/Text")!;
         Assert.Equal(initially ? "OFF" : "ON", label.Value);
+    }
+
+    [Theory]
+    [InlineData(false, null, true)]
+    [InlineData(true, null, false)]
+    [InlineData(true, 1, true)]
+    [InlineData(false, 0, false)]
+    public void Running_in_the_background_is_on_for_a_new_save_and_a_played_save_keeps_its_choice(bool played, int? stored, bool on)
+    {
+        var store = new MemoryKeyValueStore();
+        if (played) store.SetString(OfflineMgr.OFFLINE_DATE_KEY, "1700000000");
+        if (stored is int v) store.SetInt(SettingsMgr.KEEP_RUNNING_KEY, v);
+        Screen.KeepRunning = false;
+        FeatureWorld.Start(store: store);
+        Assert.Equal(on, Screen.KeepRunning);
+        Screen.KeepRunning = false;
+        FeatureWorld.Start(store: store);
+        Assert.Equal(on, Screen.KeepRunning);
     }
 
     [Fact]
@@ -74,6 +92,16 @@ public sealed class SettingWindowTests : IDisposable
         Assert.Equal(1f, store.GetFloat("WindowScale", 0f));
         Assert.Equal(1f, Screen.WindowScale);
     }
+
+    [Theory]
+    [InlineData(1366, 768, new[] { 0.75f })]
+    [InlineData(1920, 1080, new[] { 0.75f, 1f })]
+    [InlineData(2560, 1440, new[] { 0.75f, 1f, 1.25f })]
+    [InlineData(3840, 2160, new[] { 0.75f, 1f, 1.25f, 1.5f })]
+    [InlineData(640, 480, new[] { 0.75f })]
+    [InlineData(0, 0, new[] { 0.75f, 1f, 1.25f, 1.5f })]
+    public void The_window_size_offers_only_the_scales_that_fit_the_monitor(int w, int h, float[] offered) =>
+        Assert.Equal(offered, SettingsMgr.ScalesThatFit(w, h));
 
     [Fact]
     public void Esc_opens_the_settings_when_no_pop_up_is_open_closes_a_pop_up_first_and_closes_the_shop_through_the_bar()
