@@ -75,6 +75,8 @@ public static class WindowRun
                 if (Boot.StartedOver(slot)) continue;
                 // A window that quit (or was closed) before its script ended did not play it through.
                 if (script is null) return code;
+                // The game's own Quit button pressed by the script's last step ends it as played through.
+                if (World.QuitRequested && script.AtEnd) return code;
                 script.Stop();
                 return script.ExitCode;
             }

@@ -24,6 +24,9 @@ public sealed class ScriptRunner
 
     public bool Done { get; private set; }
 
+    /// <summary>Every step has been started (the last may still be taking its frames).</summary>
+    public bool AtEnd => next >= steps.Count;
+
     public int ExitCode { get; private set; }
 
     /// <summary>Runs the steps that are due, up to the next one that needs frames to pass.</summary>

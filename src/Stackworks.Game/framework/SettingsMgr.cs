@@ -16,6 +16,10 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public const string KEEP_RUNNING_KEY = "KeepRunning";
     public const string FULLSCREEN_KEY = "Fullscreen";
     public const string WINDOW_SCALE_KEY = "WindowScale";
+    public const string FRAME_RATE_KEY = "FrameRateCap";
+
+    /// <summary>The frame-rate caps offered, in order: 30, 60, and 0 for the monitor's own rate.</summary>
+    public static readonly int[] FrameRateCaps = { 30, 60, 0 };
 
     /// <summary>The window scales the settings offer, in order.</summary>
     public static readonly float[] WindowScales = { 0.75f, 1f, 1.25f, 1.5f };
@@ -38,6 +42,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         Screen.KeepRunning |= LocalSave.GetBool(KEEP_RUNNING_KEY, false);
         Screen.Fullscreen = LocalSave.GetBool(FULLSCREEN_KEY, false);
         Screen.WindowScale = LocalSave.HasKey(WINDOW_SCALE_KEY) ? ValidScale(LocalSave.GetFloat(WINDOW_SCALE_KEY, 1f)) : 0f;
+        Screen.FrameRateCap = ValidCap(LocalSave.GetInt(FRAME_RATE_KEY, 60));
     }
 
     /// <summary>Sound effects on (the click and the game's effects).</summary>
@@ -83,6 +88,27 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
             Screen.WindowScale = ValidScale(value);
             LocalSave.SetFloat(WINDOW_SCALE_KEY, Screen.WindowScale);
         }
+    }
+
+    /// <summary>Frames a second at most: 30, 60, or 0 for the monitor's rate.</summary>
+    public int FrameRateCap
+    {
+        get => Screen.FrameRateCap;
+        set
+        {
+            Screen.FrameRateCap = ValidCap(value);
+            LocalSave.SetInt(FRAME_RATE_KEY, Screen.FrameRateCap);
+        }
+    }
+
+    public int NextFrameRateCap() => FrameRateCaps[(Array.IndexOf(FrameRateCaps, FrameRateCap) + 1) % FrameRateCaps.Length];
+
+    // A stored cap that is not offered (a hand-edited save) reads as 60, with a word.
+    private static int ValidCap(int v)
+    {
+        if (Array.IndexOf(FrameRateCaps, v) >= 0) return v;
+        Log.Warning($"settings: frame-rate cap {v} is not offered; 60 is used");
+        return 60;
     }
 
     /// <summary>The next of the offered scales after the current one, wrapping round.</summary>

@@ -70,6 +70,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         if (!hasOpen) return;
         // P pauses over any pop-up, as the pause button would if it were not covered.
         if (Input.GetKeyDown(Key.P) && !WindowMgr.Instance.IsOpen(nameof(PauseWindow))) WindowMgr.Instance.OpenWindow<PauseWindow>();
+        if (Input.GetKeyDown(Key.F1) && !WindowMgr.Instance.IsOpen(nameof(ControlsWindow))) WindowMgr.Instance.OpenWindow<ControlsWindow>();
         if (PopupOpen()) return;
         // Desktop keys: the same actions as the bottom bar's buttons, only while no pop-up covers it.
         if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C)) bottomPanelProxy.OnCollectKey();

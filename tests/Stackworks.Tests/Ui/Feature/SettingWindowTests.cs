@@ -103,6 +103,62 @@ public sealed class SettingWindowTests : IDisposable
     public void The_window_size_offers_only_the_scales_that_fit_the_monitor(int w, int h, float[] offered) =>
         Assert.Equal(offered, SettingsMgr.ScalesThatFit(w, h));
 
+    [Theory]
+    [InlineData(null, new[] { "60", "Monitor", "30", "60" })]
+    [InlineData(30, new[] { "30", "60", "Monitor", "30" })]
+    [InlineData(45, new[] { "60", "Monitor", "30", "60" })]
+    public void The_frame_rate_steps_through_30_60_and_the_monitor_and_is_stored(int? stored, string[] shown)
+    {
+        var store = new MemoryKeyValueStore();
+        if (stored is int v) store.SetInt(SettingsMgr.FRAME_RATE_KEY, v);
+        var host = FeatureWorld.Start(store: store);
+        FeatureWorld.Open<SettingWindow>(host);
+        var seen = new List<string> { Settings.txtFrameRate!.Value };
+        for (int i = 0; i < 3; i++)
+        {
+            FeatureWorld.Click(host, Rows + "frameRate/btnToggle");
+            seen.Add(Settings.txtFrameRate.Value);
+        }
+        Assert.Equal(shown, seen);
+        Assert.Equal(Screen.FrameRateCap, store.GetInt(SettingsMgr.FRAME_RATE_KEY, -1));
+        Assert.Equal(shown[^1] == "Monitor" ? 0 : int.Parse(shown[^1]), Screen.FrameRateCap);
+    }
+
+    [Theory]
+    [InlineData("Win_SettingWindow/Root/BG/btnQuit", nameof(SettingWindow))]
+    [InlineData("Win_PauseWindow/Root/BG/btnQuit", nameof(PauseWindow))]
+    public void Quit_in_the_settings_or_the_pause_writes_the_save_and_ends_the_run(string path, string window)
+    {
+        var host = FeatureWorld.Start();
+        WindowMgr.Instance.OpenWindow(window);
+        host.RunSeconds(0.5);
+        var saves = FeatureWorld.Record(SendType.SaveGame);
+        Assert.False(World.QuitRequested);
+        FeatureWorld.Click(host, path);
+        Assert.True(World.QuitRequested);
+        Assert.Single(saves);
+    }
+
+    [Fact]
+    public void F1_and_the_settings_button_open_the_controls_page_listing_keys_and_pad_buttons()
+    {
+        var host = FeatureWorld.Start();
+        Input.PressKey(Key.F1);
+        host.RunSeconds(0.5);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(ControlsWindow)));
+        var page = ControlsWindow.Instance.SceneObject;
+        Assert.Equal("Space or C", Util.GetChildControl<Text>(page, "Root/BG/keyboard0/control")!.Value);
+        Assert.Equal("Pause", Util.GetChildControl<Text>(page, $"Root/BG/pad{ControlsList.Pad.Length - 3}/action")!.Value);
+        FeatureWorld.Click(host, "Win_ControlsWindow/Root/BG/btnClose");
+        host.RunSeconds(0.5);
+        Assert.False(WindowMgr.Instance.IsOpen(nameof(ControlsWindow)));
+
+        FeatureWorld.Open<SettingWindow>(host);
+        FeatureWorld.Click(host, Rows + "btnControls");
+        host.RunSeconds(0.5);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(ControlsWindow)));
+    }
+
     [Fact]
     public void Esc_opens_the_settings_when_no_pop_up_is_open_closes_a_pop_up_first_and_closes_the_shop_through_the_bar()
     {
