@@ -6,7 +6,7 @@ namespace Stackworks.Engine.Raylib;
 
 /// <summary>
 /// Runs the game in a desktop window: a portrait window (resizable, down to 200×200), paced by the
-/// frame-rate cap, the mouse as the finger, the wheel, Esc and F11. A window that loses focus or is
+/// frame-rate cap, the mouse as the finger, the wheel, the keys and the first gamepad. A window that loses focus or is
 /// minimised is the app in the background: the game hears it (focus lost, then paused) and is not
 /// stepped until it comes back, unless the host keeps running; then it only hears the focus change
 /// and goes on at full game speed, drawn a few times a second. Closing the window quits the app.
@@ -23,6 +23,7 @@ public sealed class WindowHost : IDisposable
     private readonly UiRenderer ui;
     private readonly RaylibAudio? audio;
     private readonly BackgroundTracker background = new();
+    private readonly GamepadReader gamepad = new();
     private long benchAlloc;
     private OverlayCardView? card;
     private int exitCode;
@@ -215,6 +216,8 @@ public sealed class WindowHost : IDisposable
         // While the card is up, Esc is the card's: it must not close a pop-up underneath.
         bool cardKey = RL.IsKeyPressed(KeyboardKey.Escape) && card is not null && card.Back();
         foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk) && !(cardKey && key == Key.Escape));
+        Input.SetKey(Key.Alt, RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt));
+        gamepad.Update(RL.GetTime());
         if (!mouse) return;
         Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
@@ -225,11 +228,9 @@ public sealed class WindowHost : IDisposable
     private float scaleShown;
     private int monitorRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
 
-    /// <summary>F11 or Alt+Enter flips the fullscreen request; a changed request or window scale is applied here.</summary>
+    /// <summary>A changed fullscreen request (F11, Alt+Enter, the settings) or window scale is applied here.</summary>
     private void ApplyDisplay()
     {
-        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))) Screen.Fullscreen = !Screen.Fullscreen;
         if (Screen.Fullscreen != fullscreenShown)
         {
             fullscreenShown = Screen.Fullscreen;

@@ -57,7 +57,11 @@ public sealed class ScriptRunner
                 framesToWait = 1;
                 return false;
             case ScriptOp.Key:
+                if (step.Flag) Input.PressKey(Key.Alt);
                 Input.PressKey(step.Key);
+                return false;
+            case ScriptOp.Pad:
+                Pad.Press(step.Button);
                 return false;
             case ScriptOp.Wheel:
                 Wheel(step);

@@ -41,6 +41,10 @@ public sealed class ScriptRunnerTests
     [InlineData("wait soon", "line 1: wait needs a number of seconds")]
     [InlineData("# note\n\nclick", "line 3: click needs a scene path")]
     [InlineData("key Hyper", "line 1: key needs a key name")]
+    [InlineData("key Alt", "line 1: key needs a key name")]
+    [InlineData("key Alt+", "line 1: key needs a key name")]
+    [InlineData("pad Z", "line 1: pad needs a gamepad button: A, B, X, Y, LB, RB, Back, Start, Up, Down, Left, Right")]
+    [InlineData("pad 3", "line 1: pad needs a gamepad button")]
     [InlineData("expect-active a/b maybe", "line 1: expect-active needs a scene path and true or false")]
     [InlineData("jump 3", "line 1: unknown command 'jump'")]
     public void Bad_lines_are_reported_with_their_number(string script, string start)
