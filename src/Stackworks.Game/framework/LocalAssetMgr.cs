@@ -11,7 +11,15 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
     public const string basic_music = "Sound/";
 
     /// <summary>The folder holding refdata/ and the other file assets; next to the app unless --assets says otherwise.</summary>
-    public static string AssetsRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string AssetsRoot { get; set; } = DefaultRoot(AppContext.BaseDirectory);
+
+    /// <summary>The assets beside the program, or in the bundle's Resources folder (macOS) when there are none beside it.</summary>
+    public static string DefaultRoot(string programFolder)
+    {
+        string beside = Path.Combine(programFolder, "assets");
+        string bundled = Path.GetFullPath(Path.Combine(programFolder, "..", "Resources", "assets"));
+        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
+    }
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
