@@ -61,9 +61,10 @@ public sealed class WindowHost : IDisposable
             Math.Max(WindowOptions.MinSize, options.Height ?? WindowOptions.DefaultHeight), options.Title);
         if (!RL.IsWindowReady()) return null;
         RL.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
+        bool remembered = false;
         if (fit)
         {
-            DesktopWindow.PlaceFirst(options.CacheFolder);
+            remembered = DesktopWindow.PlaceFirst(options.CacheFolder);
             RL.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         DesktopWindow.ShareMonitor();
@@ -71,7 +72,9 @@ public sealed class WindowHost : IDisposable
         // Esc belongs to the game (it closes pop-ups), not to raylib's quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
-        return new WindowHost(options);
+        // A size from the command line or the window's remembered place wins over the stored scale
+        // at start; a scale chosen later in the settings still applies.
+        return new WindowHost(options) { scaleShown = fit && !remembered ? 0f : float.NaN };
     }
 
     private static void SetIcon(string path)
@@ -239,10 +242,15 @@ public sealed class WindowHost : IDisposable
             monitorRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         }
         float scale = Screen.WindowScale;
-        if (scale > 0f && scale != scaleShown && !fullscreenShown)
+        if (float.IsNaN(scaleShown))
+        {
+            // The first look: the stored scale is taken as shown; the window keeps its start size.
+            if (scale > 0f) scaleShown = scale;
+        }
+        else if (scale > 0f && scale != scaleShown && !fullscreenShown)
         {
             scaleShown = scale;
-            RL.SetWindowSize((int)MathF.Round(WindowOptions.DefaultWidth * scale), (int)MathF.Round(WindowOptions.DefaultHeight * scale));
+            DesktopWindow.Resize(scale);
         }
     }
 

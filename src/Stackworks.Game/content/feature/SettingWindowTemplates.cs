@@ -16,7 +16,7 @@ internal static class SettingWindowTemplates
                 Row("keepRunning", 3, "icon_timewarp", "Run in background"),
                 Row("fullscreen", 4, "icon_fullscreen", "Fullscreen"),
                 Row("scale", 5, "icon_settings", "Window size"),
-                Row("frameRate", 6, "icon_timewarp", "Frame rate"),
+                Row("frameRate", 6, "research_boosttime", "Frame rate"),
                 FeatureWidgets.TextButton("btnControls", Layout.BottomLeft(400, 130, 50, 210), "btn_blue", "Controls", 56),
                 FeatureWidgets.TextButton("btnQuit", Layout.BottomRight(400, 130, 50, 210), "btn_blue", "Quit", 56),
                 FeatureWidgets.TextButton("btnStartOver", Layout.Bottom(520, 130, 60), "btn_orange", "Start over", 56)),
