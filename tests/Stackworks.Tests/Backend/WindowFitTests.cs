@@ -53,4 +53,26 @@ public sealed class WindowFitTests
         if (why is null) Assert.Null(reason);
         else Assert.Contains(why, reason);
     }
+
+    [Theory]
+    [InlineData("10 -20 300 400\n", true)]
+    [InlineData("1 2 3", false)]
+    [InlineData("a b c d", false)]
+    [InlineData("1 2 3 4 5", false)]
+    [InlineData("", false)]
+    public void A_damaged_place_file_is_no_place(string text, bool read)
+    {
+        string dir = Directory.CreateTempSubdirectory("sw-place-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, WindowPlaceFile.Name), text);
+            Assert.Equal(read ? new DesktopRect(10, -20, 300, 400) : null, WindowPlaceFile.Read(dir));
+            WindowPlaceFile.Write(dir, new DesktopRect(5, 6, 207, 368));
+            Assert.Equal(new DesktopRect(5, 6, 207, 368), WindowPlaceFile.Read(dir));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
