@@ -15,7 +15,10 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public Button? btnClose;
     public string closeWindowName = "";
 
-    private BroadcastCallBack refresh = null!, showTopClose = null!, showFlyCoin = null!;
+    private Action refresh = null!;
+    private Action<double, double> refreshGold = null!;
+    private Action<string> showTopClose = null!;
+    private Action<CurrencyType, Vector3, int> showFlyCoin = null!;
     private Action openShop = null!, closeClick = null!;
     private readonly MsgSubscriptions subs = new();
 
@@ -29,7 +32,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         btnAddDiamond = Util.GetChildControl<Button>(SceneObject, "Root/up/BG/Diamond/BtnAdd");
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/up/btnClose");
         btnClose?.SceneObject.SetActive(false);
-        refresh = _ => RefreshCurrency();
+        refresh = RefreshCurrency;
+        refreshGold = (_, _) => RefreshCurrency();
         showTopClose = ShowTopClose;
         showFlyCoin = ShowFlyCoin;
         openShop = OpenShop;
@@ -40,10 +44,10 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void InitMsg()
     {
-        subs.Msg(SendType.GoldChange, refresh);
-        subs.Msg(SendType.DiamondChange, refresh);
-        subs.Msg(SendType.ShowTopClose, showTopClose);
-        subs.Msg(SendType.ShowFlyCoin, showFlyCoin);
+        subs.On(Msg.GoldChange, refreshGold);
+        subs.On(Msg.DiamondChange, refresh);
+        subs.On(Msg.ShowTopClose, showTopClose);
+        subs.On(Msg.ShowFlyCoin, showFlyCoin);
         subs.Click(btnAddMoney, openShop);
         subs.Click(btnAddDiamond, openShop);
         subs.Click(btnClose, closeClick);
@@ -59,9 +63,9 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private static void OpenShop() => WindowMgr.Instance.OpenWindow("ShopWindow");
 
-    public void ShowTopClose(object[] args)
+    public void ShowTopClose(string name)
     {
-        closeWindowName = args.Length > 0 && args[0] is string name ? name : "";
+        closeWindowName = name;
         btnClose?.SceneObject.SetActive(true);
     }
 
@@ -72,10 +76,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         btnClose?.SceneObject.SetActive(false);
     }
 
-    public void ShowFlyCoin(object[] args)
+    public void ShowFlyCoin(CurrencyType type, Vector3 start, int count)
     {
-        if (args.Length < 3 || args[0] is not CurrencyType type || args[1] is not Vector3 start) return;
-        int count = Convert.ToInt32(args[2], System.Globalization.CultureInfo.InvariantCulture);
         if (type == CurrencyType.Diamond)
         {
             if (imgDiamond is not null) ShowFlyEffect(start, imgDiamond.Transform.Position, count, "diamond_11");

@@ -50,7 +50,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnControls = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnControls");
         btnQuit = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnQuit");
         btnStartOver = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnStartOver");
-        confirm = SceneObject.Transform.Find("Root/confirm")?.SceneObject;
+        confirm = Util.GetChild(SceneObject, "Root/confirm");
         txtConfirm = Util.GetChildControl<Text>(SceneObject, "Root/confirm/txtDesc");
         btnYes = Util.GetChildControl<Button>(SceneObject, "Root/confirm/btnYes");
         btnNo = Util.GetChildControl<Button>(SceneObject, "Root/confirm/btnNo");
