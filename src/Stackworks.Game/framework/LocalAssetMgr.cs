@@ -11,15 +11,7 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
     public const string basic_music = "Sound/";
 
     /// <summary>The folder holding refdata/ and the other file assets; next to the app unless --assets says otherwise.</summary>
-    public static string AssetsRoot { get; set; } = DefaultRoot(AppContext.BaseDirectory);
-
-    /// <summary>The assets beside the program, or in the bundle's Resources folder (macOS) when there are none beside it.</summary>
-    public static string DefaultRoot(string programFolder)
-    {
-        string beside = Path.Combine(programFolder, "assets");
-        string bundled = Path.GetFullPath(Path.Combine(programFolder, "..", "Resources", "assets"));
-        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
-    }
+    public static string AssetsRoot { get => AudioClips.Root; set => AudioClips.Root = value; }
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 

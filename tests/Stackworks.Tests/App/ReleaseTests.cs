@@ -139,12 +139,12 @@ public sealed class ReleaseTests : IDisposable
         string macos = Path.Combine(dir, "Stackworks.app", "Contents", "MacOS");
         string resources = Path.Combine(dir, "Stackworks.app", "Contents", "Resources", "assets");
         Directory.CreateDirectory(macos);
-        Assert.Equal(Path.Combine(macos, "assets"), LocalAssetMgr.DefaultRoot(macos));
+        Assert.Equal(Path.Combine(macos, "assets"), Stackworks.Engine.AssetFolder.Default(macos));
         Directory.CreateDirectory(Path.Combine(resources, "refdata"));
-        Assert.Equal(resources, LocalAssetMgr.DefaultRoot(macos));
+        Assert.Equal(resources, Stackworks.Engine.AssetFolder.Default(macos));
         // Assets beside the program (a build from source) win.
         Directory.CreateDirectory(Path.Combine(macos, "assets"));
-        Assert.Equal(Path.Combine(macos, "assets"), LocalAssetMgr.DefaultRoot(macos));
+        Assert.Equal(Path.Combine(macos, "assets"), Stackworks.Engine.AssetFolder.Default(macos));
 
         File.WriteAllText(Path.Combine(macos, PackageCheck.ManifestName), "asset\t../Resources/assets/refdata/floor.tsv\n");
         Assert.Contains("missing the asset '../Resources/assets/refdata/floor.tsv'", PackageCheck.Missing(macos));
