@@ -6,10 +6,10 @@ namespace Stackworks.Game;
 /// <summary>The settings window with its start-over confirmation and the pause window.</summary>
 internal static class SettingWindowTemplates
 {
-    private const float RowTop = 120, RowPitch = 150;
+    private const float RowTop = 120, RowPitch = 140;
 
     public static SceneObject Setting() => Ui.Panel("Win_SettingWindow", Layout.FullScreen,
-        Ui.Panel("Root", Layout.Centered(940, 1560),
+        Ui.Panel("Root", Layout.Centered(940, 1620),
             FeatureWidgets.Frame("BG", Layout.Fill, "SETTINGS",
                 VolumeRow("music", 0, "icon_music", "Music"),
                 VolumeRow("sound", 1, "icon_sound", "Effects"),
@@ -17,7 +17,8 @@ internal static class SettingWindowTemplates
                 Row("keepRunning", 3, "icon_timewarp", "Run in background"),
                 Row("fullscreen", 4, "icon_fullscreen", "Fullscreen"),
                 Row("scale", 5, "icon_settings", "Window size"),
-                Row("frameRate", 6, "research_boosttime", "Frame rate"),
+                Row("language", 6, "icon_info", "Language", ""),
+                Row("frameRate", 7, "research_boosttime", "Frame rate"),
                 FeatureWidgets.TextButton("btnControls", Layout.BottomLeft(400, 130, 50, 210), "btn_blue", "Controls", 56),
                 FeatureWidgets.TextButton("btnQuit", Layout.BottomRight(400, 130, 50, 210), "btn_blue", "Quit", 56),
                 FeatureWidgets.TextButton("btnStartOver", Layout.Bottom(520, 130, 60), "btn_orange", "Start over", 56)),
@@ -25,11 +26,11 @@ internal static class SettingWindowTemplates
         FeatureWidgets.ModalInfo(),
         new SettingWindow());
 
-    private static SceneObject Row(string name, int index, string icon, string label) =>
+    private static SceneObject Row(string name, int index, string icon, string label, string button = "ON") =>
         Ui.Panel(name, Layout.StretchTop(130, RowTop + index * RowPitch, 40), Widgets.Sliced("panel_inner"),
             Ui.Image("icon", Layout.Left(96, 96, 20), icon),
             Widgets.DarkLabel("Text", FeatureWidgets.Margins(136, 270, 10, 10), label, 50, TextAnchor.MiddleLeft),
-            FeatureWidgets.TextButton("btnToggle", Layout.Right(230, 100, 20), "btn_green", "ON", 50));
+            FeatureWidgets.TextButton("btnToggle", Layout.Right(230, 100, 20), "btn_green", button, 50));
 
     // A volume: the slider across the row's middle, the percent at its right.
     private static SceneObject VolumeRow(string name, int index, string icon, string label) =>
