@@ -4,14 +4,14 @@ namespace Stackworks.Engine;
 
 public enum ScriptOp
 {
-    Wait, Click, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel,
+    Wait, Click, Hover, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel,
 }
 
 /// <summary>One line of a play script: what to do, with its line number and text for messages.</summary>
 public sealed record ScriptStep(int Line, string Source, ScriptOp Op, string Arg = "", string Text = "", float Seconds = 0f, bool Flag = false, Key Key = Key.None);
 
 /// <summary>
-/// A line-based play script: "wait S", "click PATH", "key NAME", "wheel PATH N", "expect-text PATH TEXT",
+/// A line-based play script: "wait S", "click PATH", "hover PATH", "key NAME", "wheel PATH N", "expect-text PATH TEXT",
 /// "expect-active PATH true|false", "screenshot FILE", "log TEXT", "quit". Blank lines and lines
 /// starting with "#" are skipped.
 /// </summary>
@@ -40,6 +40,10 @@ public static class PlayScript
                 case "click":
                     if (rest.Length > 0) step = new ScriptStep(n, line, ScriptOp.Click, rest.StartsWith('"') ? Split(rest).Head : rest);
                     else error = "click needs a scene path";
+                    break;
+                case "hover":
+                    if (rest.Length > 0) step = new ScriptStep(n, line, ScriptOp.Hover, rest.StartsWith('"') ? Split(rest).Head : rest);
+                    else error = "hover needs a scene path";
                     break;
                 case "key":
                     if (Enum.TryParse<Key>(rest, true, out var key) && key != Key.None && !int.TryParse(rest, out _))

@@ -159,8 +159,12 @@ public sealed class BottomPanelProxy
         if (FactoryMgr.Instance.GetCurrentFactory() is not FactoryInfo factory) return;
         if (factory.Coin > 0)
         {
+            double amount = factory.Coin;
             factory.CollectCoin();
             psCoin?.Play();
+            if (btnCollect is not null)
+                Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, btnCollect.Transform.Position, CoinBurst.Count(amount) });
+            SoundMgr.Instance.PlaySound("collect");
         }
         Send.SendMsg(SendType.FactoryCoinChange, new object[] { factory.FactoryID });
         RefreshFactoryCoin();
