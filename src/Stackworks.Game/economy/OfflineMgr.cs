@@ -47,6 +47,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             OfflineDate = TimeMgr.GetTimeStamp(true);
             return;
         }
+        long away = CountAwayTime();
         long t = CountOffTime();
         Log.Info("OffTime :" + t);
         // The credit and the new stamp are saved together: a crash keeps both or neither.
@@ -55,13 +56,16 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             Send.SendMsg(SendType.OfflineTimeGain, new object[] { t });
             OfflineDate = TimeMgr.GetTimeStamp(true);
         }
-        if (t >= showWindowTime) OfflineWindow.Instance.OpenWindow(t);
+        if (t >= showWindowTime) OfflineWindow.Instance.OpenWindow(t, away);
     }
+
+    /// <summary>Seconds since the stored stamp, as they passed (0 with no stamp); negative when the clock went back.</summary>
+    public long CountAwayTime() => m_offlineDate == 0 ? 0 : TimeMgr.GetTimeStamp(true) - m_offlineDate;
 
     /// <summary>Seconds since the stored stamp, capped (300 s plus the CEO minutes); negative when the clock went back.</summary>
     public long CountOffTime()
     {
-        long elapsed = m_offlineDate == 0 ? 0 : TimeMgr.GetTimeStamp(true) - m_offlineDate;
+        long elapsed = CountAwayTime();
         long cap = (long)(CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60f + maxOffTime);
         return elapsed <= cap ? elapsed : cap;
     }

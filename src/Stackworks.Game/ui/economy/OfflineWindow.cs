@@ -12,9 +12,10 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public const string NoDiamondsTip = "Not much diamonds";
 
     public Button? btnClose, btnAD, btnDiamond;
-    public Text? txtCount, txtCost;
+    public Text? txtCount, txtCost, txtInfo;
     public int diamondCost = 50;
     public double reward;
+    public long awaySeconds, countedSeconds;
     private bool paid;
 
     private Action closeClick = null!, adClick = null!, diamondClick = null!, adDone = null!;
@@ -24,6 +25,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         txtCount = Util.GetChildControl<Text>(SceneObject, "Root/BG/missionsBg/txtCount");
+        txtInfo = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtInfo");
         btnAD = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnAD");
         btnDiamond = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnDiamond");
         txtCost = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnDiamond/txtCount");
@@ -33,18 +35,35 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         adDone = OnAdDone;
     }
 
-    /// <summary>Opens with the income of <paramref name="t"/> seconds away; nothing opens for no income.</summary>
-    public void OpenWindow(long t)
+    /// <summary>
+    /// Opens with the income of <paramref name="t"/> counted seconds out of <paramref name="away"/> seconds
+    /// away; nothing opens for no income.
+    /// </summary>
+    public void OpenWindow(long t, long away)
     {
         double gain = FactoryMgr.Instance.FactorysPerSecondIncome * t;
         if (gain <= 0) return;
         // A second return while the window still waits adds to what it offers instead of replacing it.
-        reward = hasOpen && !paid ? reward + gain : gain;
+        bool adding = hasOpen && !paid;
+        reward = adding ? reward + gain : gain;
+        awaySeconds = adding ? awaySeconds + away : away;
+        countedSeconds = adding ? countedSeconds + t : t;
+        if (txtInfo is not null) txtInfo.Value = AwayText(awaySeconds, countedSeconds);
         if (txtCount is not null) txtCount.Value = ToolMgr.Instance.ACNum(reward, false, 3);
         if (txtCost is not null) txtCost.Value = diamondCost.ToString(CultureInfo.InvariantCulture);
         if (hasOpen) return;
         paid = false;
         WindowMgr.Instance.OpenWindow<OfflineWindow>();
+    }
+
+    /// <summary>"You were away 2h 15m" and how much of it earned.</summary>
+    public static string AwayText(long away, long counted)
+    {
+        string line1 = RefLanguage.GetValueParam("You were away {0}", new object[] { ToolMgr.Instance.GetDurationDesc(away) });
+        string line2 = counted >= away
+            ? RefLanguage.GetValue("and all of it counted:")
+            : RefLanguage.GetValueParam("and {0} of it counted:", new object[] { ToolMgr.Instance.GetDurationDesc(counted) });
+        return line1 + "\n" + line2;
     }
 
     public override void InitMsg()

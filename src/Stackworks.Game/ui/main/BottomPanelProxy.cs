@@ -8,8 +8,8 @@ public sealed class BottomPanelProxy
     public readonly SceneObject ItemGO;
     public readonly Transform Trans;
     public readonly Button? btnShop, btnMission, btnCollect, btnNext, btnPre, btnPortal, btnUpgrade, btnAchievement;
-    public readonly Text? txtCoin, txtAchTip, txtMissionTip;
-    public readonly SceneObject? achTipTR, missionTipTR, bar;
+    public readonly Text? txtCoin, txtAchTip, txtMissionTip, txtGoal, txtGoalSub;
+    public readonly SceneObject? achTipTR, missionTipTR, bar, goal;
     public readonly ParticleBurst? psCoin;
 
     private readonly MsgSubscriptions subs = new();
@@ -38,6 +38,9 @@ public sealed class BottomPanelProxy
         achTipTR = go.Transform.Find("btnAchievement/tip")?.SceneObject;
         missionTipTR = go.Transform.Find("btnMisson/tip")?.SceneObject;
         bar = go.Transform.Find("bar")?.SceneObject;
+        goal = go.Transform.Find("goal")?.SceneObject;
+        txtGoal = Util.GetChildControl<Text>(go, "goal/txtGoal");
+        txtGoalSub = Util.GetChildControl<Text>(go, "goal/txtSub");
         psCoin = Util.GetChildControl<ParticleBurst>(go, "btnCollect/FX_box_ui");
         btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
         btnAchievement = Util.GetChildControl<Button>(go, "btnAchievement");
@@ -74,6 +77,8 @@ public sealed class BottomPanelProxy
         subs.Msg(SendType.AchievementProfitChange, refreshAchievement);
         subs.Msg(SendType.MissionTip, refreshMissionTip);
         subs.Msg(SendType.FloorUnlock, refreshWorldBtn);
+        subs.Msg(SendType.FloorUpgrade, refreshWorldBtn);
+        subs.Msg(SendType.GoldChange, refreshWorldBtn);
         subs.Msg(SendType.FactoryChange, onFactoryChange);
         subs.Msg(SendType.UnlockAllView, onUnlockAllView);
         subs.Msg(SendType.FactoryCoinChange, refreshFactoryCoin);
@@ -92,6 +97,8 @@ public sealed class BottomPanelProxy
     /// <summary>The buttons and the slab behind them come together: an empty bar would look broken.</summary>
     public void ShowBtn(bool show)
     {
+        shown = show;
+        RefreshGoal();
         bar?.SetActive(show);
         btnShop?.SceneObject.SetActive(show);
         btnCollect?.SceneObject.SetActive(show);
@@ -138,9 +145,24 @@ public sealed class BottomPanelProxy
         txtCoin.Value = ToolMgr.Instance.ACNum(factory.Coin, false, 3);
     }
 
+    private bool shown;
+    private NextGoal shownGoal = new(GoalKind.None, -1, false);
+
+    /// <summary>The goal line, its texts made again only when the goal changes.</summary>
+    public void RefreshGoal()
+    {
+        var g = shown ? NextGoal.Current() : default;
+        goal?.SetActive(g.Kind != GoalKind.None);
+        if (g == shownGoal) return;
+        shownGoal = g;
+        if (txtGoal is not null) txtGoal.Value = g.Title();
+        if (txtGoalSub is not null) txtGoalSub.Value = g.Subtitle();
+    }
+
     public void RefreshWorldBtn()
     {
-        btnNext?.SceneObject.SetActive(FactoryMgr.Instance.IsShowNextWorld());
+        RefreshGoal();
+        btnNext?.SceneObject.SetActive(NextGoal.CanReachNext());
         btnPre?.SceneObject.SetActive(FactoryMgr.Instance.IsShowPreWorld());
         // Beside the world's last factory while a next world exists; hidden always, as first written, no player could leave the first farm.
         btnPortal?.SceneObject.SetActive(FactoryMgr.Instance.IShowPortalworld());

@@ -184,7 +184,7 @@ public sealed class PopupTests : IDisposable
     {
         switch (name)
         {
-            case nameof(OfflineWindow): OfflineWindow.Instance.OpenWindow(300); break;
+            case nameof(OfflineWindow): OfflineWindow.Instance.OpenWindow(300, 300); break;
             case nameof(FlyRewardWindow): FlyRewardWindow.Instance.OpenWindow(FlyRewardType.Coin, 5); break;
             case nameof(NewFloorWindow):
                 WindowMgr.Instance.OpenWindow<NewFloorWindow>();
