@@ -60,9 +60,10 @@ public sealed class UIRootTwoD : Component
         window.SetParent(layer.Transform, false);
     }
 
-    /// <summary>Esc closes the pop-up on top, as the back button of a phone would; with none open it opens the settings.</summary>
+    /// <summary>Esc closes the pop-up on top, as the back button of a phone would; with none open it skips the first-session guide, else opens the settings.</summary>
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !WindowMgr.Instance.CloseTopPopup()) SettingWindow.OnEscapeWithoutPopup();
+        if (Input.GetKeyDown(Key.Escape) && !WindowMgr.Instance.CloseTopPopup() && !FirstSessionGuide.TrySkipWithEscape())
+            SettingWindow.OnEscapeWithoutPopup();
     }
 }

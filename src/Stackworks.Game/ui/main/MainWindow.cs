@@ -77,7 +77,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         if (Input.GetKeyDown(Key.Left)) bottomPanelProxy.OnPreKey();
     }
 
-    private static bool PopupOpen()
+    /// <summary>Whether a pop-up covers the main screen.</summary>
+    public static bool PopupOpen()
     {
         var mgr = WindowMgr.Instance;
         for (int i = 0; i < mgr.openList.Count; i++)
