@@ -9,7 +9,7 @@ internal static class UiRootTemplate
         Layer("NormalPanel", 10),
         Layer("ModalPanel", 20),
         Layer("TipsPanel", 30),
-        Layer("SystemPanel", 40, GuideTemplate.Build(), TooltipTemplate.Build()),
+        Layer("SystemPanel", 40, GuideTemplate.Build(), CelebrationTemplate.Build(), TooltipTemplate.Build()),
         new UIRootTwoD());
 
     private static SceneObject Layer(string name, int sort, params object[] content) =>

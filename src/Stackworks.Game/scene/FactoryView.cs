@@ -144,6 +144,12 @@ public sealed class FactoryView
         ScenePop.Of(pipe.SceneObject).Scale(scaleTime, new Vector3(s.X, s.Y, scaleZ[Math.Min(n, scaleZ.Length - 1)]));
     }
 
+    /// <summary>The newest floor's build sequence (scaffold falling away), when the player is looking at this tower.</summary>
+    public void PlayBuildSequence()
+    {
+        if (FactoryInfo?.GetLastFloor(true) is FloorInfo built && GetFloorViewWithInfo(built) is FloorView view) BuildSequence.Play(view.ItemGO);
+    }
+
     /// <summary>Steps the floors in use; those the camera does not see pause their looks.</summary>
     public void Update()
     {

@@ -40,7 +40,12 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         subs.Msg(SendType.RefreshFloorView, refresh);
         subs.Msg(SendType.WorldChange, OnWorldChange);
         subs.Msg(SendType.FactoryChange, _ => InitFactory());
-        subs.Msg(SendType.FloorUnlock, _ => { currentFactoryView?.CreateFloorView(); currentFactoryView?.OnFloorUnlock(); });
+        subs.Msg(SendType.FloorUnlock, _ =>
+        {
+            currentFactoryView?.CreateFloorView();
+            currentFactoryView?.OnFloorUnlock();
+            currentFactoryView?.PlayBuildSequence();
+        });
         subs.Msg(SendType.UnlockAllView, OnUnlockAllView);
         BroadcastCallBack refreshFloor = _ => currentFactoryView?.RefreshFloor();
         subs.Msg(SendType.FloorUpgrade, refreshFloor);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
@@ -27,6 +28,7 @@ public sealed class FloorUI
     public readonly ParticleBurst? psCoin;
     public readonly Button? btnReset;
     public readonly Button? btnUpgrade;
+    public readonly Flourish? flourish;
     public readonly List<SceneObject> starList = new();
     private readonly MsgSubscriptions subs = new();
     private int shownLevel = -1, shownMedal;
@@ -46,6 +48,7 @@ public sealed class FloorUI
         txtIncome = Util.GetChildControl<Text>(go, "TextEfficiency");
         startsTR = Trans.Find("stars");
         psCoin = Util.GetChildControl<ParticleBurst>(go, "btnUpgrade/FX_getCoin2/getcash");
+        flourish = Util.GetChildControl<Flourish>(go, "levelUp");
         btnReset = Util.GetChildControl<Button>(go, "btnReset");
         if (startsTR is not null)
             for (int i = 0; i < startsTR.ChildCount; i++) starList.Add(startsTR.GetChild(i).SceneObject);
@@ -124,12 +127,31 @@ public sealed class FloorUI
     public void OnUpgradeClick()
     {
         if (FloorInfo is not FloorInfo floor || !floor.CanUpgrade()) return;
+        int starBefore = FloorView.StepIndex(floor.Level);
         if (floor.TryUpgrade())
         {
             psCoin?.Play();
             SettingsMgr.Instance.PlayVibrate(4);
+            Celebrate(FloorView.StepIndex(floor.Level) > starBefore);
         }
         else MsgTipWindow.Instance.ShowTip("Not much cash", Send.NoArgs);
+    }
+
+    /// <summary>"LEVEL UP!" over the panel; a new star pops in with its own chime.</summary>
+    private void Celebrate(bool newStar)
+    {
+        flourish?.Play(RefLanguage.GetValue("LEVEL UP!"));
+        if (newStar && FloorInfo is FloorInfo floor)
+        {
+            int s = FloorView.StepIndex(floor.Level);
+            if (s >= 0 && s < starList.Count)
+            {
+                var star = starList[s].Transform;
+                star.LocalScale = new Vector3(2.2f);
+                Tween.Scale(star, 1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
+            }
+        }
+        SoundMgr.Instance.PlaySound(newStar ? "star" : "levelup");
     }
 
     public void OnResetClick()

@@ -86,6 +86,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
             diamond ? CurrencyType.Diamond : CurrencyType.Cash, Transform.Position, diamond ? (int)value : 20,
         });
         SoundMgr.Instance.PlaySound(diamond ? "diamond" : "coin");
+        Celebration.WheelWin(diamond
+            ? RefLanguage.GetValueParam("{0} diamonds", new object[] { ToolMgr.Instance.ACNum(value, false, 3) })
+            : "+" + ToolMgr.Instance.ACNum(value, false, 3));
     }
 
     /// <summary>The close button and Esc wait while the wheel turns.</summary>

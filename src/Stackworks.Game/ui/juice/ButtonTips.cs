@@ -53,7 +53,11 @@ public static class ButtonTips
         ["btnSprites"] = "Every sprite",
         ["BtnInformation"] = "What this does",
         ["btnUpgrade"] = "Upgrade",
+        ["btnResearch"] = "Research",
     };
+
+    // Invisible backdrops that close a pop-up when the space around it is clicked: not buttons to a player.
+    private static readonly HashSet<string> Backdrops = new(StringComparer.Ordinal) { "EmptyClose", "WindowClose" };
 
     // The same name, another action: the parent's name decides.
     private static readonly Dictionary<string, string> ByParent = new(StringComparer.Ordinal)
@@ -63,12 +67,25 @@ public static class ButtonTips
         ["Bottom/btnUpgrade"] = "Research",
         ["BuildingPermit/btnUpgrade"] = "Start building this floor",
         ["Btns/btnUpgrade"] = "Buy the next research level",
+        ["FlyReward/Button"] = "A free bonus: click it",
+        ["BG/icon"] = "About this CEO",
     };
 
-    /// <summary>The button's own tooltip, else the one for its name; empty when none is known.</summary>
+    /// <summary>Gives a template's button its own tooltip (where its name means another action elsewhere).</summary>
+    public static SceneObject With(SceneObject button, string tip)
+    {
+        if (button.GetComponent<Button>() is Button b) b.Tooltip = tip;
+        return button;
+    }
+
+    /// <summary>Whether the button is a pop-up's invisible backdrop, which shows no tooltip.</summary>
+    public static bool IsBackdrop(Button b) => Backdrops.Contains(b.SceneObject.Name);
+
+    /// <summary>The button's own tooltip, else the one for its name; empty when none is known (a backdrop).</summary>
     public static string For(Button b)
     {
         if (b.Tooltip.Length > 0) return b.Tooltip;
+        if (IsBackdrop(b)) return "";
         string name = b.SceneObject.Name;
         string? parent = b.Transform.Parent?.SceneObject.Name;
         if (parent is not null && ByParent.TryGetValue(string.Concat(parent, "/", name), out string? tip)) return tip;
