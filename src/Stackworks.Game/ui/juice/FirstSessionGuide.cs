@@ -12,7 +12,7 @@ namespace Stackworks.Game;
 public sealed class FirstSessionGuide : Component
 {
     public const string FIRST_SESSION_KEY = "FirstSessionDone";
-    private const float HandLift = 120f, Bob = 18f;
+    private const float HandLift = 85f, Bob = 16f;
 
     private static FirstSessionGuide? instance;
 

@@ -132,6 +132,8 @@ public sealed class PopupTests : IDisposable
         world.Settle();
         Assert.Equal(1, floor.PrestigeLv);
         Assert.False(w.hasOpen);
+        Assert.True(MainWorld.Shown("Celebration/ribbon"));
+        Assert.Equal("Stage 1 reached", ScenePath.Find("Celebration/ribbon/txtSub")!.GetComponent<Text>()!.Value);
 
         WindowMgr.Instance.OpenWindow<ResetFloorWindow>();
         w.SetData(floor);
