@@ -87,10 +87,11 @@ internal static class MainWindowTemplate
         Goal());
 
     // The next goal over the bar, between the factory arrows; it lets taps through to the scene.
-    private static SceneObject Goal() => Ui.Hidden(Ui.Panel("goal", Layout.Bottom(680, 100, 252),
+    // Its smaller line stays 12 px high in a 1280×720 window.
+    private static SceneObject Goal() => Ui.Hidden(Ui.Panel("goal", Layout.Bottom(700, 108, 250),
         new Image("pill_dark") { Type = ImageType.Sliced, RaycastTarget = false },
-        Ui.Text("txtGoal", Layout.StretchTop(52, 6, 24), "", 40, Palette.Gold, outline: Palette.TextOutline),
-        Ui.Text("txtSub", Layout.StretchBottom(36, 8, 24), "", 28, Color.White, outline: Palette.TextOutline)));
+        Ui.Text("txtGoal", Layout.StretchTop(54, 6, 24), "", 44, Palette.Gold, outline: Palette.TextOutline),
+        Ui.Text("txtSub", Layout.StretchBottom(42, 6, 24), "", 32, Color.White, outline: Palette.TextOutline)));
 
     private static SceneObject Arrow(string name, Layout layout, string icon) =>
         Ui.Panel(name, layout, new Image(icon), new Button());
