@@ -10,8 +10,6 @@ namespace Stackworks.Benchmarks;
 [MemoryDiagnoser]
 public class GoalsBenchmarks
 {
-    private readonly object[] earn = { MissionType.Earn, 1.0, 0 };
-    private readonly object[] floor = { MissionType.ReachFloorAny, 1.0, 0 };
 
     [GlobalSetup]
     public void Setup()
@@ -26,10 +24,10 @@ public class GoalsBenchmarks
     }
 
     [Benchmark]
-    public void MissionValueAddEarn() => MissionMgr.Instance.MissionValueAdd(earn);
+    public void MissionValueAddEarn() => MissionMgr.Instance.MissionValueAdd(MissionType.Earn, 1.0, 0);
 
     [Benchmark]
-    public void MissionValueAddFloor() => MissionMgr.Instance.MissionValueAdd(floor);
+    public void MissionValueAddFloor() => MissionMgr.Instance.MissionValueAdd(MissionType.ReachFloorAny, 1.0, 0);
 
     [Benchmark]
     public void TipMgrUpdate() => TipMgr.Instance.Update();

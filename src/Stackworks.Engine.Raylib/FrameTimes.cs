@@ -38,6 +38,9 @@ public sealed class FrameTimes
         count++;
     }
 
+    /// <summary>The process's resident memory when the stretch ended, in megabytes.</summary>
+    public double ResidentMb { get; set; }
+
     public double Fps => ElapsedSeconds > 0 ? count / ElapsedSeconds : 0;
 
     public double CpuPercentile(double p) => Percentile(cpu, p);
@@ -55,9 +58,18 @@ public sealed class FrameTimes
         return sorted[Math.Clamp(rank - 1, 0, n - 1)];
     }
 
-    /// <summary>The line --bench-render prints.</summary>
-    public string Summary() => string.Format(CultureInfo.InvariantCulture,
-        "bench-render: frames={0} seconds={1:0.00} fps={2:0.0} cpu_ms p50={3:0.00} p95={4:0.00} p99={5:0.00} frame_ms p50={6:0.00} p95={7:0.00} p99={8:0.00} alloc_bytes={9}",
-        count, ElapsedSeconds, Fps, CpuPercentile(50), CpuPercentile(95), CpuPercentile(99),
-        FramePercentile(50), FramePercentile(95), FramePercentile(99), AllocatedBytes);
+    /// <summary>
+    /// The line --bench-render prints: the frame rate; the frame thread's own part of each frame
+    /// (the game step and the drawing handed to the driver) and the whole frame through present; and
+    /// the processor time of the whole process per frame, split into the frame thread and the rest
+    /// (the driver's workers).
+    /// </summary>
+    public string Summary(CpuMeter cpu, bool unpaced)
+    {
+        int n = Math.Max(1, count);
+        return string.Format(CultureInfo.InvariantCulture,
+            "bench-render: frames={0} seconds={1:0.00} fps={2:0.0} paced={3} cpu_ms p50={4:0.00} p95={5:0.00} p99={6:0.00} frame_ms p50={7:0.00} p95={8:0.00} p99={9:0.00} proc_cpu_ms={10:0.00} main={11:0.00} workers={12:0.00} alloc_bytes={13} rss_mb={14:0}",
+            count, ElapsedSeconds, Fps, unpaced ? "no" : "yes", CpuPercentile(50), CpuPercentile(95), CpuPercentile(99),
+            FramePercentile(50), FramePercentile(95), FramePercentile(99), cpu.ProcessMs / n, cpu.FrameThreadMs / n, cpu.WorkerMs / n, AllocatedBytes, ResidentMb);
+    }
 }

@@ -13,7 +13,7 @@ namespace Stackworks.Engine.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const double FrameSeconds = 1.0 / 60.0, MaxStep = 0.1, BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0, TrimEvery = 120.0;
+    private const double FrameSeconds = 1.0 / 60.0, IdleFrameSeconds = 0.1, MaxStep = 0.1, BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0, TrimEvery = 120.0;
 
     private readonly WindowOptions options;
     private readonly FontSet fonts;
@@ -24,6 +24,8 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudio? audio;
     private readonly BackgroundTracker background = new();
     private long benchAlloc;
+    private readonly CpuMeter benchCpu = new();
+    private readonly FramePacer pacer = new();
     private OverlayCardView? card;
     private int exitCode;
 
@@ -82,7 +84,7 @@ public sealed class WindowHost : IDisposable
         // The sheet bakes behind the loading window; only the sprites a frame draws are waited for.
         sprites.StartBaking(options.CacheFolder, fonts.BoldPath);
         var clock = Stopwatch.StartNew();
-        var bench = options.BenchSeconds is double b ? new FrameTimes((int)Math.Ceiling(b * 120) + 60) : null;
+        var bench = options.BenchSeconds is double b ? new FrameTimes((int)Math.Ceiling(b * (options.Unpaced ? 2000 : 120)) + 60) : null;
         // The first frame carries the time since the game's first step (a fraction of a second at
         // most), so the loading window's minimum counts from when the game opened it, not from this
         // later frame; the game's real time counts from that step too.
@@ -139,7 +141,7 @@ public sealed class WindowHost : IDisposable
             }
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (quitting) break;
-            Pace(clock, start, !background.Stepping);
+            if (!options.Unpaced || !background.Stepping) pacer.Wait(clock, background.Stepping ? FrameSeconds : IdleFrameSeconds);
         }
         if (!shotTaken)
         {
@@ -148,7 +150,12 @@ public sealed class WindowHost : IDisposable
         }
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
-        if (bench is not null) Console.WriteLine(bench.Summary());
+        if (bench is not null)
+        {
+            benchCpu.Stop();
+            bench.ResidentMb = Environment.WorkingSet / (1024.0 * 1024.0);
+            Console.WriteLine(bench.Summary(benchCpu, options.Unpaced));
+        }
         return script is { ExitCode: not 0 } ? script.ExitCode : exitCode;
     }
 
@@ -171,20 +178,12 @@ public sealed class WindowHost : IDisposable
         {
             benchStart = start;
             benchAlloc = allocated;
+            benchCpu.Start();
         }
         bench.Add((handed - start) * 1000.0, (end - start) * 1000.0);
         bench.ElapsedSeconds = end - benchStart;
         bench.AllocatedBytes = allocated - benchAlloc;
         return bench.ElapsedSeconds >= options.BenchSeconds;
-    }
-
-    /// <summary>Waits out the rest of the frame; a backgrounded game wakes only a few times a second.</summary>
-    private static void Pace(Stopwatch clock, double start, bool idle)
-    {
-        double until = start + (idle ? 0.1 : FrameSeconds);
-        double left = until - clock.Elapsed.TotalSeconds;
-        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
-        while (clock.Elapsed.TotalSeconds < until) Thread.SpinWait(50);
     }
 
     /// <summary>Keys, and the mouse unless a script plays: the resting mouse would otherwise undo a scripted click.</summary>

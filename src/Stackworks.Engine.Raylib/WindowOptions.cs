@@ -21,6 +21,9 @@ public sealed record WindowOptions
     /// <summary>Seconds of frames to measure, then print the summary and quit, if set.</summary>
     public double? BenchSeconds { get; init; }
 
+    /// <summary>Frames follow each other without waiting for the frame cap (measuring what the machine could reach).</summary>
+    public bool Unpaced { get; init; }
+
     /// <summary>Where baked icons are kept between runs (the data folder), if anywhere.</summary>
     public string? CacheFolder { get; init; }
 

@@ -28,6 +28,8 @@ public sealed record AppOptions
     public double ScreenshotAt { get; init; } = 3;
     public double? QuitAfter { get; init; }
     public double? BenchRender { get; init; }
+
+    public bool Unpaced { get; init; }
     public IReadOnlyList<string>? Autoplay { get; init; }
     public string? Report { get; init; }
 }

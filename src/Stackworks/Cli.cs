@@ -33,6 +33,7 @@ public static class Cli
     private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3, CustomParser = r => Seconds(r) ?? 0 };
     private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds", CustomParser = r => Seconds(r) };
     private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU and whole frame times (p50, p95, p99)", CustomParser = r => Seconds(r) };
+    private static readonly Option<bool> unpaced = new("--unpaced") { Description = "With --bench-render: draw frames back to back, without the 60 fps cap, to see what the machine could reach" };
     private static readonly Option<string> autoplay = new("--autoplay") { Description = $"Let an automated player play a fresh game, one strategy or several separated by commas ({string.Join(", ", Strategies.Names)}); each plays in DATA/autoplay/NAME" };
     private static readonly Option<string> report = new("--report") { Description = "With --autoplay, --headless and --seconds: write the balance report (timeline.csv, milestones.csv, report.md and plots) into DIR" };
 
@@ -40,7 +41,7 @@ public static class Cli
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset, diamonds, openWindow,
-            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, script, gallery, ads, autoplay, report }) root.Options.Add(o);
+            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, unpaced, script, gallery, ads, autoplay, report }) root.Options.Add(o);
         Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
         Check(diamonds, v => v >= 0, "--diamonds must be a whole number, 0 or more");
         Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
@@ -173,6 +174,7 @@ public static class Cli
             ScreenshotAt = p.GetValue(screenshotAt),
             QuitAfter = p.GetValue(quitAfter),
             BenchRender = p.GetValue(benchRender),
+            Unpaced = p.GetValue(unpaced),
             Autoplay = p.GetValue(autoplay) is string names ? AutoplayRun.ParseNames(names) : null,
             Report = p.GetValue(report) is { Length: > 0 } r ? Path.GetFullPath(r) : null,
         };

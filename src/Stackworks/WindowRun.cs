@@ -32,6 +32,7 @@ public static class WindowRun
             // that is not there (a virtual display has no one to close the window).
             QuitAfter = o.QuitAfter ?? (o.Screenshot is not null && o.Script is null ? o.ScreenshotAt : null),
             BenchSeconds = o.BenchRender,
+            Unpaced = o.Unpaced,
             IconPath = Path.Combine(LocalAssetMgr.AssetsRoot, "icon", "stackworks.png"),
             CacheFolder = o.DataDir,
             HandsOff = o.Autoplay is not null,

@@ -80,7 +80,7 @@ public sealed class Autoplayer : Component
         nextLook = now;
         lastPurchase = now;
         milestones.Listen(subs);
-        subs.Msg(SendType.MissionValueAdd, OnMissionValue);
+        subs.On(Msg.MissionValueAdd, OnMissionValue);
     }
 
     protected override void OnDestroy() => subs.Clear();
@@ -271,8 +271,8 @@ public sealed class Autoplayer : Component
     }
 
     // The one spend the game makes by itself is a first floor completing its countdown: a build.
-    private void OnMissionValue(object[] args)
+    private void OnMissionValue(MissionType type, double amount, int _)
     {
-        if (args.Length > 1 && args[0] is MissionType.Spend && args[1] is double amount) Record.Spent(buying ?? OfferKind.BuildFloor, amount);
+        if (type == MissionType.Spend) Record.Spent(buying ?? OfferKind.BuildFloor, amount);
     }
 }

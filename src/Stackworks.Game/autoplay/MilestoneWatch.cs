@@ -9,14 +9,13 @@ public sealed class MilestoneWatch
 
     public void Listen(MsgSubscriptions subs)
     {
-        subs.Msg(SendType.UnlockFloorSuccess, OnFloorBuilt);
-        subs.Msg(SendType.WorldChange, OnWorldChange);
-        subs.Msg(SendType.FloorPrestigeUpgrade, OnPrestige);
+        subs.On(Msg.UnlockFloorSuccess, OnFloorBuilt);
+        subs.On(Msg.WorldChange, OnWorldChange);
+        subs.On(Msg.FloorPrestigeUpgrade, OnPrestige);
     }
 
-    private void OnFloorBuilt(object[] args)
+    private void OnFloorBuilt(int id, FloorState _)
     {
-        if (args.Length == 0 || args[0] is not int id) return;
         record.Reach("floor", id, $"floor {id}");
         if (id % FactoryInfo.MAX_FLOOR_COUNT == 1)
         {
@@ -25,13 +24,13 @@ public sealed class MilestoneWatch
         }
     }
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange(int _)
     {
         var mgr = FactoryMgr.Instance;
         record.Reach("world", mgr.CurWorldID, mgr.RefWorld?.WorldName ?? $"world {mgr.CurWorldID}");
     }
 
-    private void OnPrestige(object[] args)
+    private void OnPrestige()
     {
         foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
             foreach (var floor in factory.FloorDic.Values)

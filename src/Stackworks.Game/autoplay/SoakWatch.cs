@@ -14,17 +14,10 @@ public sealed class SoakWatch : Component
     private const int MaxViolations = 20;
 
     private readonly MsgSubscriptions subs = new();
-    private readonly BroadcastCallBack onGold, onMissionValue;
     private bool started;
     private double lastGold;
     private double unexplainedDrop;
     private double nextCheck;
-
-    public SoakWatch()
-    {
-        onGold = OnGoldChange;
-        onMissionValue = OnMissionValue;
-    }
 
     public List<string> Violations { get; } = new();
 
@@ -35,8 +28,8 @@ public sealed class SoakWatch : Component
         {
             started = true;
             lastGold = CurrencyMgr.Instance.Gold;
-            subs.Msg(SendType.GoldChange, onGold);
-            subs.Msg(SendType.MissionValueAdd, onMissionValue);
+            subs.On(Msg.GoldChange, OnGoldChange);
+            subs.On(Msg.MissionValueAdd, OnMissionValue);
         }
         // A drop and its spend are sent together, so by the next frame every drop is accounted for.
         if (unexplainedDrop > Math.Max(1, Math.Abs(lastGold) * 1e-12)) Violate($"cash went down by {unexplainedDrop.ToString("R", CultureInfo.InvariantCulture)} without a purchase");
@@ -48,16 +41,15 @@ public sealed class SoakWatch : Component
 
     protected override void OnDestroy() => subs.Clear();
 
-    private void OnGoldChange(object[] args)
+    private void OnGoldChange(double _, double gold)
     {
-        if (args.Length < 2 || args[1] is not double gold) return;
         if (gold < lastGold) unexplainedDrop += lastGold - gold;
         lastGold = gold;
     }
 
-    private void OnMissionValue(object[] args)
+    private void OnMissionValue(MissionType type, double amount, int _)
     {
-        if (args.Length > 1 && args[0] is MissionType.Spend && args[1] is double amount) unexplainedDrop -= amount;
+        if (type == MissionType.Spend) unexplainedDrop -= amount;
     }
 
     private void CheckAmounts()

@@ -19,7 +19,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
             m_gold = Math.Round(Amounts.Finite(value), MidpointRounding.ToEven);
             // The kept value is written, so a restart reads back exactly what was held.
             LocalSave.SetDouble(GOLD, m_gold);
-            Send.SendMsg(SendType.GoldChange, new object[] { change, m_gold });
+            Msg.GoldChange.Send(change, m_gold);
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         {
             m_diamond = Math.Round(Amounts.Finite(value), MidpointRounding.ToEven);
             LocalSave.SetDouble(DIAMOND_KEY, m_diamond);
-            Send.SendMsg(SendType.DiamondChange);
+            Msg.DiamondChange.Send();
         }
     }
 
@@ -49,13 +49,13 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void AddCoin(double value)
     {
         Gold = m_gold + value;
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.Earn, value, 0 });
+        Msg.MissionValueAdd.Send(MissionType.Earn, value, 0);
     }
 
     public void MinusCoin(double value)
     {
         Gold = m_gold - value;
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.Spend, Math.Abs(value), 0 });
+        Msg.MissionValueAdd.Send(MissionType.Spend, Math.Abs(value), 0);
     }
 
     public void AddDiamond(double value) => Diamond = m_diamond + value;

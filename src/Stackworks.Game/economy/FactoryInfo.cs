@@ -26,12 +26,12 @@ public sealed class FactoryInfo
     // word at a time instead of by visiting the products.
     private ulong[] freeBits = new ulong[1];
     private readonly string coinKey;
-    private readonly object[] factoryIdArgs;
+    private readonly Kept<int> coinChange;
 
     public FactoryInfo(int _factoryID, List<RefFloor> refFloorList)
     {
         FactoryID = _factoryID;
-        factoryIdArgs = new object[] { FactoryID };
+        coinChange = Msg.FactoryCoinChange.Keep(FactoryID);
         coinKey = GetSaveKey(FACTORY_COIN_KEY + FactoryID);
         m_coin = StoredValue.Amount(coinKey);
         InitFloorInfoDic(refFloorList);
@@ -49,7 +49,7 @@ public sealed class FactoryInfo
         set
         {
             m_coin = Math.Round(Amounts.Finite(value), MidpointRounding.ToEven);
-            if (IsCurrntChooseFactory()) Send.SendMsg(SendType.FactoryCoinChange, factoryIdArgs);
+            if (IsCurrntChooseFactory()) coinChange.Send();
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class FactoryInfo
     {
         foreach (var floor in floorDic.Values)
             if (floor.Level <= 0) floor.UpgradeSuccess();
-        Send.SendMsg(SendType.UnlockAllView);
+        Msg.UnlockAllView.Send();
     }
 
     public int GetCanUpgradeCount()

@@ -9,6 +9,8 @@ namespace Stackworks.Game;
 /// </summary>
 public sealed class FactoryMgr : Singleton<FactoryMgr>
 {
+    private readonly MsgSubscriptions subs = new();
+
     public const string CURRENT_FACTORY_ID_KEY = "CURRENT_FACTORY_ID_KEY";
     public const string CUR_WORLD_ID_KEY = "CUR_WORLD_ID_KEY";
     public const float MAX_BOOST_TIME = 300.0f;
@@ -40,7 +42,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             m_curFactoryID = value;
             LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, value);
-            Send.SendMsg(SendType.FactoryChange);
+            Msg.FactoryChange.Send();
         }
     }
 
@@ -102,70 +104,59 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.RegisterMsg(SendType.OpenBoost, OnOpenBoost);
-        Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-        Send.RegisterMsg(SendType.ResearchRefresh, OnUpgradeRefresh);
-        Send.RegisterMsg(SendType.OfflineTimeGain, OnOfflineTimeGain);
-        Send.RegisterMsg(SendType.OpenAutoCollect, OnOpenAutoCollect);
-        Send.RegisterMsg(SendType.TrySetTotalSecondIncome, OnTrySetTotalSecondIncome);
-        Send.RegisterMsg(SendType.AchievementProfitChange, OnAchievementProfitChange);
+        subs.On(Msg.SaveGame, OnSaveGame);
+        subs.On(Msg.OpenBoost, OnOpenBoost);
+        subs.On(Msg.CEOUpgrade, OnCEOUpgrade);
+        subs.On(Msg.ResearchRefresh, OnUpgradeRefresh);
+        subs.On(Msg.OfflineTimeGain, OnOfflineTimeGain);
+        subs.On(Msg.OpenAutoCollect, OnOpenAutoCollect);
+        subs.On(Msg.TrySetTotalSecondIncome, OnTrySetTotalSecondIncome);
+        subs.On(Msg.AchievementProfitChange, OnAchievementProfitChange);
     }
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.UnregisterMsg(SendType.OpenBoost, OnOpenBoost);
-        Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-        Send.UnregisterMsg(SendType.ResearchRefresh, OnUpgradeRefresh);
-        Send.UnregisterMsg(SendType.OfflineTimeGain, OnOfflineTimeGain);
-        Send.UnregisterMsg(SendType.OpenAutoCollect, OnOpenAutoCollect);
-        Send.UnregisterMsg(SendType.TrySetTotalSecondIncome, OnTrySetTotalSecondIncome);
-        Send.UnregisterMsg(SendType.AchievementProfitChange, OnAchievementProfitChange);
-    }
+    public void ClearMsg() => subs.Clear();
 
-    private void OnSaveGame(object[] objs)
+    private void OnSaveGame()
     {
         foreach (var factory in factoryDic.Values) factory.SaveData();
     }
 
-    private void OnOpenBoost(object[] objs)
+    private void OnOpenBoost()
     {
         boostTime = 0f;
         BoostOpen = true;
-        Send.SendMsg(SendType.SpeedBoostOpen, new object[] { true });
+        Msg.SpeedBoostOpen.Send(true);
     }
 
-    private void OnCEOUpgrade(object[] objs)
+    private void OnCEOUpgrade()
     {
         foreach (var factory in factoryDic.Values) factory.RefreshFloorData();
         RefreshIncome();
     }
 
-    private void OnUpgradeRefresh(object[] objs)
+    private void OnUpgradeRefresh()
     {
         RefreshProfit();
         RefreshIncome();
     }
 
-    private void OnOfflineTimeGain(object[] objs)
+    private void OnOfflineTimeGain(long t)
     {
-        long t = (long)objs[0];
         foreach (var factory in factoryDic.Values) factory.OffTimeGain(t);
     }
 
-    private void OnOpenAutoCollect(object[] objs)
+    private void OnOpenAutoCollect()
     {
         AutoCollect = true;
         collectTime = 0f;
         lastCollectTime = 0f;
         TotalCollect();
-        Send.SendMsg(SendType.AutoCollectOpen, new object[] { true });
+        Msg.AutoCollectOpen.Send(true);
     }
 
-    private void OnTrySetTotalSecondIncome(object[] objs) => RefreshTotalPerSecondIncome();
+    private void OnTrySetTotalSecondIncome() => RefreshTotalPerSecondIncome();
 
-    private void OnAchievementProfitChange(object[] objs)
+    private void OnAchievementProfitChange()
     {
         RefreshProfit();
         RefreshIncome();
@@ -201,7 +192,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         boostTime = 0f;
         BoostOpen = false;
         RefreshIncome();
-        Send.SendMsg(SendType.SpeedBoostOpen, new object[] { false });
+        Msg.SpeedBoostOpen.Send(false);
     }
 
     // At most one collect per frame; the research's extra minutes lengthen the window.
@@ -218,7 +209,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         collectTime = 0f;
         lastCollectTime = 0f;
         AutoCollect = false;
-        Send.SendMsg(SendType.AutoCollectOpen, new object[] { false });
+        Msg.AutoCollectOpen.Send(false);
     }
 
     private bool InCurrentWorld(int factoryID) =>
@@ -229,7 +220,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         foreach (var factory in factoryDic.Values)
             if (InCurrentWorld(factory.FactoryID)) factory.CollectCoin();
-        Send.SendMsg(SendType.FactoryCoinChange, new object[] { m_curFactoryID });
+        Msg.FactoryCoinChange.Send(m_curFactoryID);
     }
 
     public void RefreshTotalPerSecondIncome()
@@ -353,7 +344,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         if (RefWorld.GetRef(m_curWorldID + 1) is not RefWorld next) return;
         CurWorldID = m_curWorldID + 1;
         RefWorld = next;
-        Send.SendMsg(SendType.WorldChange, new object[] { next.StartFactory });
+        Msg.WorldChange.Send(next.StartFactory);
         CurFactoryID = next.StartFactory;
         ChangeSkyBox();
     }
@@ -373,6 +364,6 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     public void UnlockAll()
     {
         foreach (var factory in factoryDic.Values) factory.UnlockAll();
-        Send.SendMsg(SendType.RefreshNewWorld);
+        Msg.RefreshNewWorld.Send();
     }
 }

@@ -47,10 +47,10 @@ public sealed class FloorInfo
     private readonly Action produce;
     // The arguments of the messages sent for every product are built once (the gain's when it
     // changes), so producing and selling allocate nothing.
-    private readonly object[] floorIdArgs;
-    private readonly object[] floorUpgradeArgs;
-    private readonly object[] achievementArgs;
-    private readonly object[] earnCoinArgs;
+    private readonly Kept<int> productInfoChange;
+    private readonly Kept<int, int> floorUpgrade;
+    private readonly Kept<AchievementType, int, int> productMade;
+    private readonly Kept<int, double> earnCoin;
 
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
@@ -62,10 +62,11 @@ public sealed class FloorInfo
         unlockTimeKey = GetSaveKey(FLOOR_UNLOCK_TIME);
         prestigeKey = GetSaveKey(FLOOR_PRESTIGE_LEVEL);
         produce = Produce;
-        floorIdArgs = new object[] { RefFloor.FloorID };
-        floorUpgradeArgs = new object[] { RefFloor.Factory, RefFloor.FloorID };
-        achievementArgs = new object[] { AchievementType.Product, RefFloor.ProductID, 1 };
-        earnCoinArgs = new object[] { floorIdArgs[0], 0.0 };
+        productInfoChange = Msg.ProductInfoChange.Keep(RefFloor.FloorID);
+        floorUpgrade = Msg.FloorUpgrade.Keep(RefFloor.Factory, RefFloor.FloorID);
+        productMade = Msg.AddAchievement.Keep(AchievementType.Product, RefFloor.ProductID, 1);
+        earnCoin = Msg.FloorEarnCoin.Keep(RefFloor.FloorID, 0.0);
+        earnCoin.Take(0, productInfoChange);
 
         m_level = StoredValue.Level(levelKey, FactoryInfo.MAX_FLOOR_LEVEL);
         m_prestigeLv = StoredValue.Level(prestigeKey, GetFloorID());
@@ -155,7 +156,8 @@ public sealed class FloorInfo
     public float ProductMoveTime => 3.0f;
 
     /// <summary>The floor id, boxed once for the messages about this floor's products.</summary>
-    internal object BoxedFloorID => floorIdArgs[0];
+    /// <summary>A payload holding this floor's id first, for payloads of other senders to share.</summary>
+    internal Kept FloorIdPayload => productInfoChange;
 
     public void RefreshProfit()
     {
@@ -177,7 +179,7 @@ public sealed class FloorInfo
         CurPrestigeProfit = GetPrestigeProfit(0);
         GetSpeed();
         gain = GetGain();
-        earnCoinArgs[1] = gain;
+        earnCoin.Set(RefFloor.FloorID, gain);
         TotalUnlockTime = GetUnlockTime();
     }
 
@@ -248,13 +250,13 @@ public sealed class FloorInfo
         Level = m_level + 1;
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
-        Send.SendMsg(SendType.TrySetTotalSecondIncome);
-        if (FactoryInfo.IsCurrntChooseFactory()) Send.SendMsg(SendType.FloorUpgrade, floorUpgradeArgs);
+        Msg.TrySetTotalSecondIncome.Send();
+        if (FactoryInfo.IsCurrntChooseFactory()) floorUpgrade.Send();
         if (m_level == 1) AnnounceBuilt();
         if (FactoryInfo.GetFloorInfoFromID(2) is FloorInfo second && m_prestigeLv == 0
             && RefFloor.Factory == 1 && second.Level == 0)
         {
-            Send.SendMsg(SendType.ShowRate, new object[] { RefFloor.FloorID, m_level });
+            Msg.ShowRate.Send(RefFloor.FloorID, m_level);
         }
     }
 
@@ -262,15 +264,15 @@ public sealed class FloorInfo
     {
         int factory = RefFloor.Factory;
         int position = GetFloorID();
-        Send.SendMsg(SendType.UnlockFloorSuccess, new object[] { RefFloor.FloorID, State });
+        Msg.UnlockFloorSuccess.Send(RefFloor.FloorID, State);
         if (position == 1)
         {
-            Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.UnlockFactory, (double)factory, factory });
+            Msg.MissionValueAdd.Send(MissionType.UnlockFactory, (double)factory, factory);
             AnalyticsService.NewDesignEvent("FactoryUnlock:" + factory.ToString("0000", EnUs));
         }
-        Send.SendMsg(SendType.ShowNewFloor, new object[] { this });
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0 });
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloor, (double)position, factory });
+        Msg.ShowNewFloor.Send(this);
+        Msg.MissionValueAdd.Send(MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0);
+        Msg.MissionValueAdd.Send(MissionType.ReachFloor, (double)position, factory);
         SDKBundle.GameProductionEvent(FactoryMgr.Instance.GetWorldID(factory), RefFloor.FloorID);
     }
 
@@ -333,19 +335,19 @@ public sealed class FloorInfo
         var product = FactoryInfo.GetProductInfo();
         product.SetData(this);
         AddProductInfo(product);
-        Send.SendMsg(SendType.AddAchievement, achievementArgs);
+        productMade.Send();
     }
 
     public void AddProductInfo(ProductInfo product)
     {
         if (!line.Add(product, product.MoveTime)) return;
-        if (FactoryInfo.IsCurrntChooseFactory()) Send.SendMsg(SendType.ProductInfoChange, floorIdArgs);
+        if (FactoryInfo.IsCurrntChooseFactory()) productInfoChange.Send();
     }
 
     public void RemoveProductInfo(ProductInfo product)
     {
         if (!line.Remove(product)) return;
-        if (FactoryInfo.IsCurrntChooseFactory()) Send.SendMsg(SendType.ProductInfoChange, floorIdArgs);
+        if (FactoryInfo.IsCurrntChooseFactory()) productInfoChange.Send();
     }
 
     /// <summary>Pays one finished product into the factory's coin store.</summary>
@@ -353,7 +355,7 @@ public sealed class FloorInfo
     {
         FactoryInfo.AddCoin(gain);
         if (FactoryInfo.IsCurrntChooseFactory())
-            Send.SendMsg(SendType.FloorEarnCoin, earnCoinArgs);
+            earnCoin.Send();
     }
 
     /// <summary>Minutes of the unlock countdown with the CEOs' time skills.</summary>
@@ -399,13 +401,13 @@ public sealed class FloorInfo
             {
                 State = FloorState.WaitCutDown;
                 UnlockTime = TimeMgr.GetTimeStamp(true);
-                Send.SendMsg(SendType.RefreshFloorView);
+                Msg.RefreshFloorView.Send();
                 return false;
             }
             UnlockTime = 0;
         }
         UpgradeSuccess();
-        if (FactoryInfo.IsCurrntChooseFactory()) Send.SendMsg(SendType.FloorUnlock);
+        if (FactoryInfo.IsCurrntChooseFactory()) Msg.FloorUnlock.Send();
         return true;
     }
 
@@ -426,12 +428,12 @@ public sealed class FloorInfo
     {
         if (GetUnlockTimeProgress() < 1f)
         {
-            Send.SendMsg(SendType.CheckUnlockTimeChange);
+            Msg.CheckUnlockTimeChange.Send();
             return;
         }
         if (IsFreeFloor()) TryUnlock(false, false);
         else State = FloorState.CompleteCutDown;
-        Send.SendMsg(SendType.RefreshFloorView);
+        Msg.RefreshFloorView.Send();
     }
 
     /// <summary>Diamonds to end the countdown now: 5 per whole minute left, plus 5.</summary>
@@ -459,14 +461,14 @@ public sealed class FloorInfo
             State = FloorState.Unlock;
             bool built = TryUpgrade();
             if (built) UnlockTime = 0;
-            if (built && unLockType is UnLockType.AD or UnLockType.Diamond) Send.SendMsg(SendType.FloorUnlock);
+            if (built && unLockType is UnLockType.AD or UnLockType.Diamond) Msg.FloorUnlock.Send();
             return true;
         }
         // Rounded up: CEO skills leave fractions of a second, and a truncated start would leave the
         // paid-for countdown just short of done (and its skip on offer) until the next poll.
         UnlockTime = TimeMgr.GetTimeStamp(true) - (long)MathF.Ceiling(TotalUnlockTime * 60f);
         CheckUnlockTimeProgress();
-        Send.SendMsg(SendType.FloorUpgrade, floorUpgradeArgs);
+        floorUpgrade.Send();
         return true;
     }
 
@@ -483,7 +485,7 @@ public sealed class FloorInfo
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
-        Send.SendMsg(SendType.FloorPrestigeUpgrade);
+        Msg.FloorPrestigeUpgrade.Send();
         AnalyticsService.NewDesignEvent("PrestigeUp:" + RefFloor.FloorID.ToString("0000", EnUs) + "_" + m_prestigeLv.ToString("000", EnUs));
     }
 }

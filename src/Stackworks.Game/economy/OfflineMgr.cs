@@ -53,7 +53,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         // The credit and the new stamp are saved together: a crash keeps both or neither.
         using (LocalSave.Batch())
         {
-            Send.SendMsg(SendType.OfflineTimeGain, new object[] { t });
+            Msg.OfflineTimeGain.Send(t);
             OfflineDate = TimeMgr.GetTimeStamp(true);
         }
         if (t >= showWindowTime) OfflineWindow.Instance.OpenWindow(t, away);

@@ -8,12 +8,12 @@ public sealed class ProductInfo
     private float productMoveTime;
     private float progress;
     // Reused for every completion of this product: the floor id is set when it starts.
-    private readonly object[] completeArgs;
+    private readonly Kept<int, string, ProductInfo> complete;
 
     public ProductInfo(string _sid)
     {
         SID = _sid;
-        completeArgs = new object[] { 0, SID, this };
+        complete = Msg.ProductMoveComplete.Keep(0, SID, this);
     }
 
     public string SID { get; }
@@ -49,7 +49,7 @@ public sealed class ProductInfo
         State = ItemState.InUse;
         Pool?.Taken(PoolIndex);
         ProductType = _floorInfo.RefFloor.ProductType;
-        completeArgs[0] = _floorInfo.BoxedFloorID;
+        complete.Take(0, _floorInfo.FloorIdPayload);
     }
 
     /// <summary>The end of the line: the floor is paid once and the product freed.</summary>
@@ -57,7 +57,7 @@ public sealed class ProductInfo
     {
         if (State == ItemState.None || FloorInfo is not FloorInfo floor) return;
         floor.AddCoin();
-        Send.SendMsg(SendType.ProductMoveComplete, completeArgs);
+        complete.Send();
         ClearData();
     }
 

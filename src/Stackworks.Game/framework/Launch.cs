@@ -84,7 +84,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
     /// <summary>Every owner writes what it holds, as one transaction, and the journal is put into the file.</summary>
     public void SaveData()
     {
-        using (LocalSave.Batch()) Send.SendMsg(SendType.SaveGame);
+        using (LocalSave.Batch()) Msg.SaveGame.Send();
         LocalSave.SaveAll();
     }
 

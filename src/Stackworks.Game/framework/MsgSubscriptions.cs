@@ -5,19 +5,31 @@ namespace Stackworks.Game;
 /// <summary>
 /// A window's or view's bus handlers and button listeners, registered as they are added and all removed
 /// by one call, so the registering and the removing lists cannot drift apart.
-/// Typical use: fill it in InitMsg, call Clear in ClearMsg. Handlers should be cached delegates.
+/// Typical use: fill it in InitMsg with <c>On(Msg.X, handler)</c>, call Clear in ClearMsg.
 /// </summary>
 public sealed class MsgSubscriptions
 {
-    private readonly List<(SendType type, BroadcastCallBack callback)> msgs = new();
+    private readonly List<(SendType type, Delegate handler, BroadcastCallBack callback)> msgs = new();
     private readonly List<(ClickEvent click, Action action)> clicks = new();
 
     public int Count => msgs.Count + clicks.Count;
 
-    public void Msg(SendType type, BroadcastCallBack callback)
+    public void On(Message0 message, Action handler) => Add(message, handler, () => message.Handler(handler));
+
+    public void On<T1>(Message<T1> message, Action<T1> handler) => Add(message, handler, () => message.Handler(handler));
+
+    public void On<T1, T2>(Message<T1, T2> message, Action<T1, T2> handler) => Add(message, handler, () => message.Handler(handler));
+
+    public void On<T1, T2, T3>(Message<T1, T2, T3> message, Action<T1, T2, T3> handler) => Add(message, handler, () => message.Handler(handler));
+
+    /// <summary>Registers once per message and handler: filling the set twice does not deliver twice.</summary>
+    private void Add(Message message, Delegate handler, Func<BroadcastCallBack> wrap)
     {
-        Send.RegisterMsg(type, callback);
-        msgs.Add((type, callback));
+        foreach (var m in msgs)
+            if (m.type == message.Type && m.handler.Equals(handler)) return;
+        var callback = wrap();
+        Send.RegisterMsg(message.Type, callback);
+        msgs.Add((message.Type, handler, callback));
     }
 
     /// <summary>Adds a click listener; a missing button (template without it) is skipped.</summary>
@@ -30,7 +42,7 @@ public sealed class MsgSubscriptions
 
     public void Clear()
     {
-        foreach (var (type, callback) in msgs) Send.UnregisterMsg(type, callback);
+        foreach (var (type, _, callback) in msgs) Send.UnregisterMsg(type, callback);
         foreach (var (click, action) in clicks) click.RemoveListener(action);
         msgs.Clear();
         clicks.Clear();

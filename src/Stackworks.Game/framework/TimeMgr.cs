@@ -32,7 +32,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         if (countTime < 60f) return;
         countTime = 0f;
         CountMinute = m_countMinute + 1;
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.PlayTime, 1.0, 0 });
+        Msg.MissionValueAdd.Send(MissionType.PlayTime, 1.0, 0);
     }
 
     /// <summary>Seconds (or milliseconds) since 1970-01-01 UTC, rounded halves to even.</summary>

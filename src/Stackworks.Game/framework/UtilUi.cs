@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
@@ -38,8 +39,13 @@ public static partial class Util
         sr.Sprite = sprite;
     }
 
-    public static T? GetChildControl<T>(SceneObject go, string path) where T : class =>
-        go.Transform.Find(path)?.SceneObject.GetComponent<T>();
+    /// <summary>A part of a template copy (see <see cref="Parts"/>: a missing one is logged, naming the calling view).</summary>
+    public static T? GetChildControl<T>(SceneObject go, string path, [CallerFilePath] string caller = "") where T : class =>
+        Parts.Get<T>(go, path, Parts.ViewOf(caller));
+
+    /// <summary>A child object of a template copy, checked the same way.</summary>
+    public static SceneObject? GetChild(SceneObject go, string path, [CallerFilePath] string caller = "") =>
+        Parts.Child(go, path, Parts.ViewOf(caller));
 
     public static T AddMissingComponent<T>(SceneObject go) where T : Component, new() =>
         go.GetComponent<T>() ?? go.AddComponent<T>();

@@ -60,7 +60,7 @@ public sealed class AchievementData
         int condition = GetCondition();
         if (m_curValue >= condition) return;
         m_curValue += value;
-        if (m_curValue >= condition) Send.SendMsg(SendType.AchievementCanComplete);
+        if (m_curValue >= condition) Msg.AchievementCanComplete.Send();
     }
 
     public bool CanComplete() => m_state == AchievementState.Doing && m_curValue >= GetCondition();
@@ -71,7 +71,7 @@ public sealed class AchievementData
         if (!CanComplete()) return;
         State = AchievementState.Complete;
         achInfo.CheckProfit();
-        Send.SendMsg(SendType.RefreshAllFloorGain);
+        Msg.RefreshAllFloorGain.Send();
     }
 
     public void Skip()

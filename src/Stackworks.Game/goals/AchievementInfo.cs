@@ -25,13 +25,12 @@ public sealed class AchievementInfo
     public void AddAchievement(AchievementType type, int productID, int value)
     {
         long key = (long)type << 32 | (uint)productID;
-        if (!reached.TryGetValue(key, out var rows))
-        {
-            rows = dataList.FindAll(d => d.Counts(type, productID)).ToArray();
-            reached[key] = rows;
-        }
+        if (!reached.TryGetValue(key, out var rows)) reached[key] = rows = RowsCounting(type, productID);
         foreach (var row in rows) row.AddValue(value);
     }
+
+    // Apart from the caller, so the filter's closure is made on the first count of a kind only, not on every product.
+    private AchievementData[] RowsCounting(AchievementType type, int productID) => dataList.FindAll(d => d.Counts(type, productID)).ToArray();
 
     public void CheckProfit()
     {
@@ -40,7 +39,7 @@ public sealed class AchievementInfo
             if (data.State == AchievementState.Complete) sum += data.refAchievement.Profit;
         if (sum == TotalProfit) return;
         TotalProfit = sum;
-        Send.SendMsg(SendType.AchievementProfitChange);
+        Msg.AchievementProfitChange.Send();
     }
 
     public void Skip()

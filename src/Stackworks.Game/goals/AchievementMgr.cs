@@ -3,6 +3,8 @@ namespace Stackworks.Game;
 /// <summary>Counts the products made in the current world towards its achievements and sums their profit.</summary>
 public sealed class AchievementMgr : Singleton<AchievementMgr>
 {
+    private readonly MsgSubscriptions subs = new();
+
     // While in a world up to this one, the window also lists the later worlds up to it.
     private const int LAST_LISTED_WORLD = 102;
 
@@ -18,17 +20,12 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.AddAchievement, OnAddAchievement);
+        subs.On(Msg.SaveGame, OnSaveGame);
+        subs.On(Msg.WorldChange, OnWorldChange);
+        subs.On(Msg.AddAchievement, OnAddAchievement);
     }
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.AddAchievement, OnAddAchievement);
-    }
+    public void ClearMsg() => subs.Clear();
 
     private void InitDic()
     {
@@ -43,7 +40,7 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
         }
     }
 
-    private void OnSaveGame(object[] objs) => SaveData();
+    private void OnSaveGame() => SaveData();
 
     public void SaveData()
     {
@@ -52,12 +49,12 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
 
     // The message carries the new world's first factory; the world entered is already current, and
     // leaving a world is what closes its open achievements.
-    private void OnWorldChange(object[] objs) => Skip(FactoryMgr.Instance.CurWorldID);
+    private void OnWorldChange(int _) => Skip(FactoryMgr.Instance.CurWorldID);
 
-    private void OnAddAchievement(object[] objs)
+    private void OnAddAchievement(AchievementType type, int subject, int count)
     {
         if (!infoDic.TryGetValue(FactoryMgr.Instance.CurWorldID, out var info)) return;
-        info.AddAchievement((AchievementType)objs[0], (int)objs[1], (int)objs[2]);
+        info.AddAchievement(type, subject, count);
     }
 
     public float GetProfit(int worldID) => infoDic.TryGetValue(worldID, out var info) ? info.TotalProfit : 0f;

@@ -8,11 +8,11 @@ public abstract class CountedTipInfo : TipInfo
 {
     private readonly string showCountKey;
     private readonly string isShowKey;
-    private readonly SendType firstOpenMessage;
+    private readonly Message0 firstOpenMessage;
     private int m_showCount;
     private bool m_isShow;
 
-    protected CountedTipInfo(string showCountName, string isShowName, int index, SendType firstOpenMessage)
+    protected CountedTipInfo(string showCountName, string isShowName, int index, Message0 firstOpenMessage)
     {
         showCountKey = GetSaveKey(showCountName, index);
         isShowKey = GetSaveKey(isShowName, index);
@@ -47,7 +47,7 @@ public abstract class CountedTipInfo : TipInfo
     {
         IsShow = false;
         ShowCount += 1;
-        if (ShowCount == 1) Send.SendMsg(firstOpenMessage);
+        if (ShowCount == 1) firstOpenMessage.Send();
     }
 
     public override bool IsCanReset() => ShowCount < 2;

@@ -22,7 +22,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
             m_curGrade = value;
             LocalSave.Store.SetInt(GRADE, value);
             MaxExpCalculation();
-            Send.SendMsg(SendType.GradeChange, new object[] { value - old, m_curGrade });
+            Msg.GradeChange.Send(value - old, m_curGrade);
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
                 m_curExp = value - m_maxExp;
                 CurGrade += 1;
             }
-            Send.SendMsg(SendType.ExpChange, new object[] { value - old, m_curExp, m_maxExp });
+            Msg.ExpChange.Send(value - old, m_curExp, m_maxExp);
         }
     }
 

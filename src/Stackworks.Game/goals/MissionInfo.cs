@@ -152,7 +152,7 @@ public sealed class MissionInfo
         CurrencyMgr.Instance.AddDiamond(m_reward);
         Reward = 0;
         MissionMgr.Instance.MissionComplete(this);
-        Send.SendMsg(SendType.MissionComplete, new object[] { MissionIndex });
+        Msg.MissionComplete.Send(MissionIndex);
     }
 
     public string GetDesc()

@@ -9,6 +9,8 @@ namespace Stackworks.Game;
 /// </summary>
 public sealed class MissionMgr : Singleton<MissionMgr>
 {
+    private readonly MsgSubscriptions subs = new();
+
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
     public int CompleteCount;
@@ -27,9 +29,9 @@ public sealed class MissionMgr : Singleton<MissionMgr>
 
     public void Clear() => ClearMsg();
 
-    public void InitMsg() => Send.RegisterMsg(SendType.MissionValueAdd, MissionValueAdd);
+    public void InitMsg() => subs.On(Msg.MissionValueAdd, MissionValueAdd);
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.MissionValueAdd, MissionValueAdd);
+    public void ClearMsg() => subs.Clear();
 
     public void InitList()
     {
@@ -63,11 +65,8 @@ public sealed class MissionMgr : Singleton<MissionMgr>
     private static void SetStatistic(string key, double value) => LocalSave.Store.SetString(key, value.ToString(EnUs));
 
     /// <summary>[type, amount, factory id or 0]: updates the type's statistic, then the slots of that type.</summary>
-    public void MissionValueAdd(object[] objs)
+    public void MissionValueAdd(MissionType type, double value, int id)
     {
-        var type = (MissionType)objs[0];
-        double value = (double)objs[1];
-        int id = (int)objs[2];
         switch (type)
         {
             case MissionType.UnlockFactory:
@@ -82,7 +81,7 @@ public sealed class MissionMgr : Singleton<MissionMgr>
         }
         for (int i = 0; i < CurMissionList.Count; i++)
             if (CurMissionList[i].MissionType == type) CurMissionList[i].AddValue(value);
-        Send.SendMsg(SendType.MissionValueChange);
+        Msg.MissionValueChange.Send();
         RefreshMissionTip();
     }
 
@@ -152,6 +151,6 @@ public sealed class MissionMgr : Singleton<MissionMgr>
             if (info.CanComplete()) count++;
         if (count == CompleteCount) return;
         CompleteCount = count;
-        Send.SendMsg(SendType.MissionTip);
+        Msg.MissionTip.Send();
     }
 }

@@ -5,17 +5,19 @@ namespace Stackworks.Game;
 /// <summary>Asks the player once, early on, to rate the game: when floor 1 reaches level 15.</summary>
 public sealed class RateMgr : Singleton<RateMgr>
 {
+    private readonly MsgSubscriptions subs = new();
+
     public readonly Dictionary<int, int> floorLvDic = new() { [1] = 15 };
 
     public void Init() => InitMsg();
 
     public void Clear() => ClearMsg();
 
-    public void InitMsg() => Send.RegisterMsg(SendType.ShowRate, OnShowRate);
+    public void InitMsg() => subs.On(Msg.ShowRate, OnShowRate);
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.ShowRate, OnShowRate);
+    public void ClearMsg() => subs.Clear();
 
-    private void OnShowRate(object[] objs) => ShowRateWindow((int)objs[0], (int)objs[1]);
+    private void OnShowRate(int floorID, int lv) => ShowRateWindow(floorID, lv);
 
     public void ShowRateWindow(int floorID, int lv)
     {

@@ -14,7 +14,7 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
             int old = m_score;
             m_score = value;
             if (value > m_bestScore) BestScore = value;
-            Send.SendMsg(SendType.ScoreChange, new object[] { value - old, m_score });
+            Msg.ScoreChange.Send(value - old, m_score);
         }
     }
 
@@ -25,7 +25,7 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
         {
             m_bestScore = value;
             LocalSave.SetInt(TaskType.BestScore, value);
-            Send.SendMsg(SendType.TaskValueChange, new object[] { TaskType.BestScore });
+            Msg.TaskValueChange.Send(TaskType.BestScore);
         }
     }
 

@@ -55,7 +55,7 @@ public sealed class ShopItemInfo
                 Refresh();
                 break;
         }
-        Send.SendMsg(SendType.UnLockItemSuccess, new object[] { itemState });
+        Msg.UnLockItemSuccess.Send(itemState);
     }
 
     public void Refresh()
@@ -68,7 +68,7 @@ public sealed class ShopItemInfo
     {
         if (itemState != ShopItemState.Lock) return UnLockItemResult.Unlocked;
         if (!CanUnLock()) return UnLockItemResult.Fail;
-        Send.SendMsg(SendType.TryUnLockItem, new object[] { refShop.ItemId });
+        Msg.TryUnLockItem.Send(refShop.ItemId);
         return UnLockItemResult.Success;
     }
 }

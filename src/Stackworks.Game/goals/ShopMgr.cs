@@ -5,6 +5,8 @@ namespace Stackworks.Game;
 /// <summary>The shop catalogue, grouped by item type, each group in table order.</summary>
 public sealed class ShopMgr : Singleton<ShopMgr>
 {
+    private readonly MsgSubscriptions subs = new();
+
     public const string USE_ITEM_ID = "UseItemID";
 
     public readonly Dictionary<ItemType, List<ShopItemInfo>> itemInfoDic = new();
@@ -15,22 +17,18 @@ public sealed class ShopMgr : Singleton<ShopMgr>
         set
         {
             LocalSave.SetInt(USE_ITEM_ID, value);
-            Send.SendMsg(SendType.UseItemChange, new object[] { value });
+            Msg.UseItemChange.Send(value);
         }
     }
 
     public void Init()
     {
         InitList();
-        Send.RegisterMsg(SendType.TryUnLockItem, OnUnLockItem);
-        Send.RegisterMsg(SendType.TaskComplete, OnTaskComplete);
+        subs.On(Msg.TryUnLockItem, OnUnLockItem);
+        subs.On(Msg.TaskComplete, OnTaskComplete);
     }
 
-    public void Clear()
-    {
-        Send.UnregisterMsg(SendType.TryUnLockItem, OnUnLockItem);
-        Send.UnregisterMsg(SendType.TaskComplete, OnTaskComplete);
-    }
+    public void Clear() => subs.Clear();
 
     private void InitList()
     {
@@ -64,11 +62,10 @@ public sealed class ShopMgr : Singleton<ShopMgr>
         else info.UnLock();
     }
 
-    private void OnUnLockItem(object[] objs) => TryUnLockItem((int)objs[0]);
+    private void OnUnLockItem(int itemId) => TryUnLockItem(itemId);
 
-    private void OnTaskComplete(object[] objs)
+    private void OnTaskComplete(int taskId)
     {
-        int taskId = (int)objs[0];
         foreach (var list in itemInfoDic.Values)
             foreach (var info in list)
                 if (info.refShop.UnLockType == UnLockType.Task && info.refShop.Param == taskId) info.UnLock();

@@ -17,8 +17,8 @@ public sealed class SignMgr : Singleton<SignMgr>
         set
         {
             LocalSave.SetInt(TaskType.SignInDay, value);
-            Send.SendMsg(SendType.TaskValueChange, new object[] { TaskType.SignInDay });
-            Send.SendMsg(SendType.SignDayChange, new object[] { SignDay });
+            Msg.TaskValueChange.Send(TaskType.SignInDay);
+            Msg.SignDayChange.Send(SignDay);
         }
     }
 

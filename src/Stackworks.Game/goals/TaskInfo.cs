@@ -35,6 +35,6 @@ public sealed class TaskInfo
     {
         LocalSave.SetBool(TASK_COMPLETE + refTask.TaskId, true);
         Refresh();
-        Send.SendMsg(SendType.TaskComplete, new object[] { refTask.TaskId });
+        Msg.TaskComplete.Send(refTask.TaskId);
     }
 }

@@ -5,15 +5,17 @@ namespace Stackworks.Game;
 /// <summary>The task list. A complete module that start-up leaves dormant.</summary>
 public sealed class TaskMgr : Singleton<TaskMgr>
 {
+    private readonly MsgSubscriptions subs = new();
+
     public readonly List<TaskInfo> taskInfoList = new();
 
     public void Init()
     {
         InitList();
-        Send.RegisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+        subs.On(Msg.TaskValueChange, OnTaskValueChange);
     }
 
-    public void Clear() => Send.UnregisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+    public void Clear() => subs.Clear();
 
     public void InitList()
     {
@@ -21,9 +23,8 @@ public sealed class TaskMgr : Singleton<TaskMgr>
         foreach (var row in RefTask.cacheMap.Values) taskInfoList.Add(new TaskInfo(row));
     }
 
-    public void OnTaskValueChange(object[] objs)
+    public void OnTaskValueChange(TaskType type)
     {
-        var type = (TaskType)objs[0];
         foreach (var info in taskInfoList)
             if (info.refTask.TaskType == type) info.Refresh();
     }

@@ -72,7 +72,7 @@ public sealed class TipGift : TipGroup
     private void Offer(TipGiftInfo gift)
     {
         ChangeShowCount(1);
-        Send.SendMsg(SendType.ShowTip, new object[] { gift });
+        Msg.ShowTip.Send(gift);
     }
 
     private TipGiftInfo? FirstOf(TipGiftType type)

@@ -5,6 +5,8 @@ namespace Stackworks.Game;
 /// <summary>Guides: every 120 s one eligible guide, never the one offered last, at most two on screen.</summary>
 public sealed class TipGuide : TipGroup
 {
+    private readonly MsgSubscriptions subs = new();
+
     public float curRandomTime;
     public float randomTime = 120.0f;
     public TipGuideInfo? lastGuideInfo;
@@ -18,9 +20,9 @@ public sealed class TipGuide : TipGroup
             if (row.TipGuideType != TipGuideType.Farm) infoList.Add(new TipGuideInfo(this, row));
     }
 
-    public override void InitMsg() => Send.RegisterMsg(SendType.TryResetTipGuide, OnTryResetTipGuide);
+    public override void InitMsg() => subs.On(Msg.TryResetTipGuide, OnTryResetTipGuide);
 
-    public override void ClearMsg() => Send.UnregisterMsg(SendType.TryResetTipGuide, OnTryResetTipGuide);
+    public override void ClearMsg() => subs.Clear();
 
     public override void m_Update()
     {
@@ -37,5 +39,5 @@ public sealed class TipGuide : TipGroup
         lastGuideInfo.Use();
     }
 
-    private void OnTryResetTipGuide(object[] objs) => ResetWhenAllOpened();
+    private void OnTryResetTipGuide() => ResetWhenAllOpened();
 }

@@ -13,7 +13,7 @@ public sealed class TipGuideInfo : CountedTipInfo
     public float curTime;
 
     public TipGuideInfo(TipGuide tipGuide, RefTipGuide refTipGuide)
-        : base(TIP_GUIDE_KEY, SHOW_TIP_GUIDE_KEY, refTipGuide.Index, SendType.TryResetTipGuide)
+        : base(TIP_GUIDE_KEY, SHOW_TIP_GUIDE_KEY, refTipGuide.Index, Msg.TryResetTipGuide)
     {
         this.tipGuide = tipGuide;
         this.refTipGuide = refTipGuide;
@@ -35,7 +35,7 @@ public sealed class TipGuideInfo : CountedTipInfo
     {
         canUse = false;
         tipGuide.ChangeShowCount(1);
-        Send.SendMsg(SendType.ShowTip, new object[] { this });
+        Msg.ShowTip.Send(this);
     }
 
     public override void Recycle()

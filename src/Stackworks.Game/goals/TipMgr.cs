@@ -3,6 +3,8 @@ namespace Stackworks.Game;
 /// <summary>Runs the three tip groups (gifts, guides, news) each frame.</summary>
 public sealed class TipMgr : Singleton<TipMgr>
 {
+    private readonly MsgSubscriptions subs = new();
+
     public readonly TipGift tipGift = new();
     public readonly TipGuide tipGuide = new();
     public readonly TipNews tipNews = new();
@@ -18,15 +20,11 @@ public sealed class TipMgr : Singleton<TipMgr>
     // Both are heard and ignored: the guides look at the floors and research when they are due.
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.FloorUpgrade, FloorUpgrade);
-        Send.RegisterMsg(SendType.ResearchRefresh, UpgradeRefresh);
+        subs.On(Msg.FloorUpgrade, FloorUpgrade);
+        subs.On(Msg.ResearchRefresh, UpgradeRefresh);
     }
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.FloorUpgrade, FloorUpgrade);
-        Send.UnregisterMsg(SendType.ResearchRefresh, UpgradeRefresh);
-    }
+    public void ClearMsg() => subs.Clear();
 
     public void Clear()
     {
@@ -46,7 +44,7 @@ public sealed class TipMgr : Singleton<TipMgr>
     /// <summary>News wait while a gift or a guide is on screen.</summary>
     public bool CanShowNews() => tipGift.curShowCount == 0 && tipGuide.curShowCount == 0;
 
-    public void FloorUpgrade(object[] objs) { }
+    public void FloorUpgrade(int factory, int floorID) { }
 
-    public void UpgradeRefresh(object[] objs) { }
+    public void UpgradeRefresh() { }
 }

@@ -5,6 +5,8 @@ namespace Stackworks.Game;
 /// <summary>News: one item every 180 s of time with no gift or guide on screen, one at a time.</summary>
 public sealed class TipNews : TipGroup
 {
+    private readonly MsgSubscriptions subs = new();
+
     public float curTime;
     public float spawnTime = 180.0f;
 
@@ -22,9 +24,9 @@ public sealed class TipNews : TipGroup
         foreach (var row in RefTipNews.cacheMap.Values) infoList.Add(new TipNewsInfo(this, row));
     }
 
-    public override void InitMsg() => Send.RegisterMsg(SendType.TryResetTipNew, OnTryResetTipNew);
+    public override void InitMsg() => subs.On(Msg.TryResetTipNew, OnTryResetTipNew);
 
-    public override void ClearMsg() => Send.UnregisterMsg(SendType.TryResetTipNew, OnTryResetTipNew);
+    public override void ClearMsg() => subs.Clear();
 
     public override void m_Update()
     {
@@ -44,8 +46,8 @@ public sealed class TipNews : TipGroup
         var pick = candidates[World.Random.Range(0, candidates.Count)];
         pick.Use();
         ChangeShowCount(1);
-        Send.SendMsg(SendType.ShowTip, new object[] { pick });
+        Msg.ShowTip.Send(pick);
     }
 
-    private void OnTryResetTipNew(object[] objs) => ResetWhenAllOpened();
+    private void OnTryResetTipNew() => ResetWhenAllOpened();
 }

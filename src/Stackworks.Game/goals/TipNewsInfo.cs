@@ -10,7 +10,7 @@ public sealed class TipNewsInfo : CountedTipInfo
     public readonly RefTipNews refTipNews;
 
     public TipNewsInfo(TipNews tipNews, RefTipNews refTipNews)
-        : base(TIP_NEWS_KEY, SHOW_TIP_NEWS_KEY, refTipNews.Index, SendType.TryResetTipNew)
+        : base(TIP_NEWS_KEY, SHOW_TIP_NEWS_KEY, refTipNews.Index, Msg.TryResetTipNew)
     {
         this.tipNews = tipNews;
         this.refTipNews = refTipNews;

@@ -25,7 +25,7 @@ public sealed class BoostInfo
         {
             m_boostBackpack = value;
             LocalSave.SetInt(BOOST_BACKPACK_KEY + index, value);
-            Send.SendMsg(SendType.BoostBackpackChange);
+            Msg.BoostBackpackChange.Send();
         }
     }
 

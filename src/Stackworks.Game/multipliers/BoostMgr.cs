@@ -9,6 +9,8 @@ namespace Stackworks.Game;
 /// </summary>
 public sealed class BoostMgr : Singleton<BoostMgr>
 {
+    private readonly MsgSubscriptions subs = new();
+
     public const float MAX_SHOW_FLY_TIME = 60f;
 
     public readonly List<BoostInfo> infoList = new();
@@ -28,19 +30,15 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.RegisterMsg(SendType.HideFlyReward, OnHideFlyReward);
+        subs.On(Msg.SaveGame, OnSaveGame);
+        subs.On(Msg.HideFlyReward, OnHideFlyReward);
     }
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.UnregisterMsg(SendType.HideFlyReward, OnHideFlyReward);
-    }
+    public void ClearMsg() => subs.Clear();
 
-    public void OnSaveGame(object[] objs) => QuitGame();
+    public void OnSaveGame() => QuitGame();
 
-    public void OnHideFlyReward(object[] objs) => IsShowFly = false;
+    public void OnHideFlyReward() => IsShowFly = false;
 
     private void InitList()
     {
@@ -61,7 +59,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         if (curShowFlyTime < MAX_SHOW_FLY_TIME) return;
         curShowFlyTime = 0f;
         IsShowFly = true;
-        Send.SendMsg(SendType.ShowFlyReward);
+        Msg.ShowFlyReward.Send();
     }
 
     /// <summary>Running kinds add up (x2 and x4 make 6); none running gives 1.</summary>
@@ -73,7 +71,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         float mul = sum == 0f ? 1f : sum;
         if (mul == TotalMul) return;
         TotalMul = mul;
-        Send.SendMsg(SendType.TotalBoostMulChange);
+        Msg.TotalBoostMulChange.Send();
     }
 
     public float GetTotalMul() => TotalMul > 0f ? TotalMul : 1f;

@@ -112,7 +112,7 @@ public sealed class BoostTimer
         OffestTime = m_totalTime - now;
         // No view listens to the per-second count; building its arguments only for a listener keeps the frame free of garbage.
         if (Send.Instance.ListenerCount(SendType.BoostTime) > 0)
-            Send.SendMsg(SendType.BoostTime, new object[] { type, OffestTime, multiple });
+            Msg.BoostTime.Send(type, OffestTime, multiple);
     }
 
     /// <summary>Extends a running boost, or starts an idle one from now.</summary>

@@ -51,7 +51,7 @@ public sealed class CEOInfo
         using var batch = LocalSave.Batch();
         if (!free) CurrencyMgr.Instance.Diamond = CurrencyMgr.Instance.Diamond - GetCost();
         Lv = m_lv + 1;
-        Send.SendMsg(SendType.CEOUpgrade);
+        Msg.CEOUpgrade.Send();
     }
 
     public float GetSkillAddition(RefCEOSkill skill) => skill.Add * m_lv;

@@ -3,6 +3,8 @@ namespace Stackworks.Game;
 /// <summary>Hires and levels CEOs and sums their skill additions by type.</summary>
 public sealed class CEOMgr : Singleton<CEOMgr>
 {
+    private readonly MsgSubscriptions subs = new();
+
     public const string HIRE_CEO_COUNT_KEY = "HireCEOCount";
 
     private int m_hireCount;
@@ -30,11 +32,11 @@ public sealed class CEOMgr : Singleton<CEOMgr>
 
     public void Clear() => ClearMsg();
 
-    public void InitMsg() => Send.RegisterMsg(SendType.CEOUpgrade, CEOUpgrade);
+    public void InitMsg() => subs.On(Msg.CEOUpgrade, CEOUpgrade);
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.CEOUpgrade, CEOUpgrade);
+    public void ClearMsg() => subs.Clear();
 
-    private void CEOUpgrade(object[] objs) => RefreshAddition();
+    private void CEOUpgrade() => RefreshAddition();
 
     private void InitList()
     {

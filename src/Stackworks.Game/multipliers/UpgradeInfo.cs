@@ -95,7 +95,7 @@ public sealed class UpgradeInfo
             else CurrencyMgr.Instance.MinusCoin(price);
         }
         Lv = m_Lv + 1;
-        Send.SendMsg(SendType.ResearchRefresh);
+        Msg.ResearchRefresh.Send();
     }
 
     /// <summary>1 when the window may offer the next level for an advert: counts here, not maxed, not affordable.</summary>

@@ -23,7 +23,7 @@ public sealed class RefLanguage : RefBase
         {
             Log.Info("Set Language :" + value);
             curLang = value;
-            Send.SendMsg(SendType.LangChange);
+            Msg.LangChange.Send();
         }
     }
 

@@ -45,11 +45,10 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         targetPos = FactoryMgr.Instance.GetUnlcokFloorCount() < 1 ? startPos : defaultPos;
         lastPos = targetPos;
         GetHighest();
-        BroadcastCallBack floorsChanged = _ => OnFloorUnlock();
-        subs.Msg(SendType.FloorUnlock, floorsChanged);
-        subs.Msg(SendType.UnlockAllView, floorsChanged);
-        subs.Msg(SendType.FactoryChange, _ => OnFactoryChange());
-        subs.Msg(SendType.CameraToLastLockFloor, _ => targetPos.Y = highest);
+        subs.On(Msg.FloorUnlock, OnFloorUnlock);
+        subs.On(Msg.UnlockAllView, OnFloorUnlock);
+        subs.On(Msg.FactoryChange, OnFactoryChange);
+        subs.On(Msg.CameraToLastLockFloor, () => targetPos.Y = highest);
     }
 
     /// <summary>Wider screens see the tower from a narrower lens (both values set; the camera's projection picks one).</summary>
@@ -148,6 +147,6 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         bool flag = ClosestLast();
         if (flag == IsClosest) return;
         IsClosest = flag;
-        Send.SendMsg(SendType.CameraClosetChange);
+        Msg.CameraClosetChange.Send();
     }
 }

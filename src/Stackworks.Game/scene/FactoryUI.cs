@@ -25,10 +25,10 @@ public sealed class FactoryUI
         FactoryView = view;
         ItemGO = go;
         Trans = go.Transform;
-        Lock = Trans.Find("Lock")?.SceneObject;
-        TimeLock = Trans.Find("TimeLock")?.SceneObject;
-        BuildingPermit = Trans.Find("TimeLock/BuildingPermit")?.SceneObject;
-        BuildingPermitPending = Trans.Find("TimeLock/BuildingPermitPending")?.SceneObject;
+        Lock = Util.GetChild(Trans.SceneObject, "Lock");
+        TimeLock = Util.GetChild(Trans.SceneObject, "TimeLock");
+        BuildingPermit = Util.GetChild(Trans.SceneObject, "TimeLock/BuildingPermit");
+        BuildingPermitPending = Util.GetChild(Trans.SceneObject, "TimeLock/BuildingPermitPending");
         txtTime = Util.GetChildControl<Text>(go, "TimeLock/BuildingPermitPending/TextTime");
         txtCost = Util.GetChildControl<Text>(go, "Lock/btnUpgrade/Text");
         txtSkipCost = Util.GetChildControl<Text>(go, "TimeLock/BuildingPermitPending/btnDiamond/Text");

@@ -43,7 +43,7 @@ public sealed class FactoryView
         zirizoz = Trans.Find("scene/machine/Zirizoz");
         if (zirizoz is not null)
             for (int i = 0; i < zirizoz.ChildCount; i++) Util.AddMissingComponent<RandomMove>(zirizoz.GetChild(i).SceneObject);
-        var board = Trans.Find("FactoryUI")?.SceneObject ?? new SceneObject("FactoryUI", Trans, rect: true);
+        var board = Util.GetChild(Trans.SceneObject, "FactoryUI") ?? new SceneObject("FactoryUI", Trans, rect: true);
         FactoryUI = new FactoryUI(this, board);
         clear = ClearData;
         moveTW = ScenePop.Of(go);

@@ -30,36 +30,34 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     {
         if (Camera.Main is null) Stage = LocalAssetMgr.Instance.Load_Prefab("Scene/Stage")?.Instantiate();
         InitFactory();
-        subs.Msg(SendType.HidePortal, _ => HidePortal());
-        subs.Msg(SendType.PreFactory, _ => NextFactor(false));
-        subs.Msg(SendType.NextFactory, _ => NextFactor(true));
-        subs.Msg(SendType.ShowPortal, _ => ShowPortal());
-        BroadcastCallBack refresh = _ => RefreshUI();
-        subs.Msg(SendType.GoldChange, refresh);
-        subs.Msg(SendType.DiamondChange, refresh);
-        subs.Msg(SendType.RefreshFloorView, refresh);
-        subs.Msg(SendType.WorldChange, OnWorldChange);
-        subs.Msg(SendType.FactoryChange, _ => InitFactory());
-        subs.Msg(SendType.FloorUnlock, _ =>
+        subs.On(Msg.HidePortal, HidePortal);
+        subs.On(Msg.PreFactory, () => NextFactor(false));
+        subs.On(Msg.NextFactory, () => NextFactor(true));
+        subs.On(Msg.ShowPortal, ShowPortal);
+        subs.On(Msg.GoldChange, (_, _) => RefreshUI());
+        subs.On(Msg.DiamondChange, RefreshUI);
+        subs.On(Msg.RefreshFloorView, RefreshUI);
+        subs.On(Msg.WorldChange, OnWorldChange);
+        subs.On(Msg.FactoryChange, InitFactory);
+        subs.On(Msg.FloorUnlock, () =>
         {
             currentFactoryView?.CreateFloorView();
             currentFactoryView?.OnFloorUnlock();
             currentFactoryView?.PlayBuildSequence();
         });
-        subs.Msg(SendType.UnlockAllView, OnUnlockAllView);
-        BroadcastCallBack refreshFloor = _ => currentFactoryView?.RefreshFloor();
-        subs.Msg(SendType.FloorUpgrade, refreshFloor);
-        subs.Msg(SendType.FloorPrestigeUpgrade, refreshFloor);
-        subs.Msg(SendType.SpeedBoostOpen, _ => currentFactoryView?.RefreshSpeed());
-        subs.Msg(SendType.RefreshAllFloorGain, _ => currentFactoryView?.RefreshAllFloorIncome());
-        subs.Msg(SendType.CheckUnlockTimeChange, _ => currentFactoryView?.FactoryUI.RefreshUnlock());
-        subs.Msg(SendType.ShowNewFloor, OnShowNewFloor);
-        subs.Msg(SendType.FloorEarnCoin, OnFloorEarnCoin);
-        subs.Msg(SendType.ProductInfoChange, OnProductInfoChange);
-        subs.Msg(SendType.ProductMoveComplete, OnProductMoveComplete);
-        BroadcastCallBack none = _ => { };
-        subs.Msg(SendType.FactoryCoinChange, none);
-        subs.Msg(SendType.UnlockFloorSuccess, none);
+        subs.On(Msg.UnlockAllView, OnUnlockAllView);
+        subs.On(Msg.FloorUpgrade, (_, _) => currentFactoryView?.RefreshFloor());
+        subs.On(Msg.FloorPrestigeUpgrade, () => currentFactoryView?.RefreshFloor());
+        subs.On(Msg.SpeedBoostOpen, _ => currentFactoryView?.RefreshSpeed());
+        subs.On(Msg.RefreshAllFloorGain, () => currentFactoryView?.RefreshAllFloorIncome());
+        subs.On(Msg.CheckUnlockTimeChange, () => currentFactoryView?.FactoryUI.RefreshUnlock());
+        subs.On(Msg.ShowNewFloor, floor => SceneWindows.Open("NewFloorWindow", floor));
+        subs.On(Msg.FloorEarnCoin, (id, gain) => currentFactoryView?.GetFloorViewWithID(id)?.ShowEarn(gain));
+        subs.On(Msg.ProductInfoChange, id => currentFactoryView?.GetFloorViewWithID(id)?.RefreshProductView());
+        subs.On(Msg.ProductMoveComplete, MoveComplete);
+        // Listened to so that their sends find a listener, as the scene always had one.
+        subs.On(Msg.FactoryCoinChange, _ => { });
+        subs.On(Msg.UnlockFloorSuccess, (_, _) => { });
     }
 
     public void Clear() => subs.Clear();
@@ -138,7 +136,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         factories.InPortal = true;
         CameraViewMgr.Instance.ShowCamera(false);
         SetPortal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Portal_{0}", factories.GetPortalID()));
-        Send.SendMsg(SendType.FactoryChange);
+        Msg.FactoryChange.Send();
         SceneWindows.Open("NewWorldWindow");
     }
 
@@ -149,7 +147,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         factories.InPortal = false;
         SetPortal(null);
         CameraViewMgr.Instance.ShowCamera(true);
-        Send.SendMsg(SendType.FactoryChange);
+        Msg.FactoryChange.Send();
         SceneWindows.Close("NewWorldWindow");
     }
 
@@ -186,7 +184,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         else sky.Enabled = false;
     }
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange(int _)
     {
         SetPortal(null);
         foreach (var view in factoryViewDic.Values) view.ClearData();
@@ -196,32 +194,10 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     }
 
     // Building every floor at once (the developer switch) shows the tower, not a new-floor window per floor.
-    private void OnUnlockAllView(object[] args)
+    private void OnUnlockAllView()
     {
         currentFactoryView?.CreateFloorView();
         currentFactoryView?.RefreshFloor();
         WindowMgr.Instance.CloseWindow<NewFloorWindow>();
-    }
-
-    private void OnShowNewFloor(object[] args)
-    {
-        if (args.Length > 0 && args[0] is FloorInfo floor) SceneWindows.Open("NewFloorWindow", floor);
-    }
-
-    private void OnFloorEarnCoin(object[] args)
-    {
-        if (args.Length < 2 || args[0] is not int id || args[1] is not double gain) return;
-        currentFactoryView?.GetFloorViewWithID(id)?.ShowEarn(gain);
-    }
-
-    private void OnProductInfoChange(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int id) currentFactoryView?.GetFloorViewWithID(id)?.RefreshProductView();
-    }
-
-    private void OnProductMoveComplete(object[] args)
-    {
-        if (args.Length < 3 || args[0] is not int id || args[2] is not ProductInfo product) return;
-        MoveComplete(id, args[1] as string ?? "", product);
     }
 }

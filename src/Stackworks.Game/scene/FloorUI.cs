@@ -40,7 +40,7 @@ public sealed class FloorUI
         Trans = go.Transform;
         btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
         imgBtn = Util.GetChildControl<Image>(go, "btnUpgrade");
-        fillBG = Trans.Find("fillBg")?.SceneObject;
+        fillBG = Util.GetChild(Trans.SceneObject, "fillBg");
         imgFill = Util.GetChildControl<Image>(go, "fillBg/fill");
         imgMedal = Util.GetChildControl<Image>(go, "level/IconMedal");
         txtCost = Util.GetChildControl<Text>(go, "btnUpgrade/Text");

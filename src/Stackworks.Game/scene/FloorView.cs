@@ -76,14 +76,14 @@ public class FloorView
         tool = Child("Tool");
         movePos = Child("MovePos");
         road = Child("road");
-        roadAnim = Trans.Find("road/fan")?.SceneObject.GetComponent<Animator>();
+        roadAnim = Util.GetChildControl<Animator>(Trans.SceneObject, "road/fan");
         animZirizoz = Child("road/AniZirizoz");
         for (int i = 0; i < animZirizoz.ChildCount; i++) animPopList.Add(animZirizoz.GetChild(i));
         for (int i = 0; i < road.ChildCount; i++)
             if (road.GetChild(i).Name.Contains("level", StringComparison.Ordinal)) stepModelList.Add(road.GetChild(i).SceneObject);
         for (int i = 0; i < tool.ChildCount; i++) toolList.Add(tool.GetChild(i));
-        liquidAnim = Trans.Find("road/Liquid")?.SceneObject;
-        liquid = Trans.Find("road/Liquid/Liquid/liquid")?.SceneObject.GetComponent<MeshRenderer>();
+        liquidAnim = Util.GetChild(Trans.SceneObject, "road/Liquid");
+        liquid = Util.GetChildControl<MeshRenderer>(Trans.SceneObject, "road/Liquid/Liquid/liquid");
         floorUI = new FloorUI(Child("road/productLineUI").SceneObject);
         factoryRoute = new Vector3[route.Count];
         for (int i = 0; i < route.Count; i++) factoryRoute[i] = route[i];
@@ -340,7 +340,7 @@ public class FloorView
         if (ObjectPool.Instance.Get("Tool", toolName, toolList[placed], true) is not SceneObject go) return;
         var proxy = Util.AddMissingComponent<ToolProxy>(go);
         toolProxyList.Add(proxy);
-        if (id == 10 && go.Transform.Find("tool/barbecue/inter")?.SceneObject.GetComponent<MeshRenderer>() is MeshRenderer grill
+        if (id == 10 && Util.GetChildControl<MeshRenderer>(go, "tool/barbecue/inter") is MeshRenderer grill
             && SceneMaterials.TryGetColor("Material/barbecue_" + toolProxyList.Count, out var heat))
             grill.Color = heat;
         proxy.SetFloorID(floor.GetFloorID());

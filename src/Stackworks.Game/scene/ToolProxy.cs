@@ -24,11 +24,11 @@ public sealed class ToolProxy : Component
     public float maxA = 0.85f;
     public float minA = 0.3f;
 
-    protected override void Awake() => anim = Transform.Find("tool")?.SceneObject.GetComponent<Animator>();
+    protected override void Awake() => anim = Util.GetChildControl<Animator>(Transform.SceneObject, "tool");
 
     protected override void Start()
     {
-        if (FloorID == 6) interMa = Transform.Find("tool/machine_peach/inter")?.SceneObject.GetComponent<MeshRenderer>();
+        if (FloorID == 6) interMa = Util.GetChildControl<MeshRenderer>(Transform.SceneObject, "tool/machine_peach/inter");
         FreshFX();
     }
 
@@ -49,7 +49,7 @@ public sealed class ToolProxy : Component
                 if (anim is not null) anim.Speed = speed * 0.5f;
                 break;
             case 6:
-                interMa ??= Transform.Find("tool/machine_peach/inter")?.SceneObject.GetComponent<MeshRenderer>();
+                interMa ??= Util.GetChildControl<MeshRenderer>(Transform.SceneObject, "tool/machine_peach/inter");
                 if (interMa is not null) interMa.Color = interMa.Color.WithAlpha(Lerp(minA, maxA, level / (float)MaxLevel));
                 break;
             case 4 or 5 or 7 or 8 or 9 or 10:

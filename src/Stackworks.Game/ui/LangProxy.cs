@@ -9,7 +9,7 @@ public sealed class LangProxy : Component
     public string langKey = "";
     public Text? txt;
 
-    private BroadcastCallBack? onLangChange;
+    private readonly MsgSubscriptions subs = new();
 
     protected override void Awake()
     {
@@ -17,9 +17,11 @@ public sealed class LangProxy : Component
         if (txt is null) return;
         langKey = key.Length > 0 ? key : txt.Value;
         Util.SetTextFormat(txt, langKey, Send.NoArgs);
-        onLangChange = OnLangChange;
-        Send.RegisterMsg(SendType.LangChange, onLangChange);
+        subs.On(Msg.LangChange, OnLangChange);
     }
 
-    public void OnLangChange(object[] args) => Util.SetTextFormat(txt, langKey, Send.NoArgs);
+    // A label that is gone stops listening.
+    protected override void OnDestroy() => subs.Clear();
+
+    public void OnLangChange() => Util.SetTextFormat(txt, langKey, Send.NoArgs);
 }

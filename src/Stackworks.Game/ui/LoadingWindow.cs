@@ -11,7 +11,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     public bool isStart;
 
     private Image? imgFill;
-    private BroadcastCallBack? onProgress;
+    private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl() => imgFill = Util.GetChildControl<Image>(SceneObject, "Root/bar/fill");
 
@@ -24,14 +24,11 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     public override void OnOpen() => isStart = !Launch.Instance.isInit;
 
-    public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, onProgress ??= OnLoadingProgress);
+    public override void InitMsg() => subs.On(Msg.LoadingProgress, OnLoadingProgress);
 
-    public override void ClearMsg()
-    {
-        if (onProgress is not null) Send.UnregisterMsg(SendType.LoadingProgress, onProgress);
-    }
+    public override void ClearMsg() => subs.Clear();
 
-    private void OnLoadingProgress(object[] args) { }
+    private static void OnLoadingProgress() { }
 
     protected override void Update()
     {

@@ -15,7 +15,10 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public Button? btnClose;
     public string closeWindowName = "";
 
-    private BroadcastCallBack refresh = null!, showTopClose = null!, showFlyCoin = null!;
+    private Action refresh = null!;
+    private Action<double, double> refreshGold = null!;
+    private Action<string> showTopClose = null!;
+    private Action<CurrencyType, Vector3, int> showFlyCoin = null!;
     private Action openShop = null!, closeClick = null!;
     private readonly MsgSubscriptions subs = new();
     private CountUp cash = null!, diamonds = null!;
@@ -33,7 +36,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         btnClose?.SceneObject.SetActive(false);
         cash = new CountUp(txtCurrency, amount);
         diamonds = new CountUp(txtDiamond, amount);
-        refresh = _ => RefreshCurrency();
+        refresh = RefreshCurrency;
+        refreshGold = (_, _) => RefreshCurrency();
         showTopClose = ShowTopClose;
         showFlyCoin = ShowFlyCoin;
         openShop = OpenShop;
@@ -55,10 +59,10 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void InitMsg()
     {
-        subs.Msg(SendType.GoldChange, refresh);
-        subs.Msg(SendType.DiamondChange, refresh);
-        subs.Msg(SendType.ShowTopClose, showTopClose);
-        subs.Msg(SendType.ShowFlyCoin, showFlyCoin);
+        subs.On(Msg.GoldChange, refreshGold);
+        subs.On(Msg.DiamondChange, refresh);
+        subs.On(Msg.ShowTopClose, showTopClose);
+        subs.On(Msg.ShowFlyCoin, showFlyCoin);
         subs.Click(btnAddMoney, openShop);
         subs.Click(btnAddDiamond, openShop);
         subs.Click(btnClose, closeClick);
@@ -75,9 +79,9 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private static void OpenShop() => WindowMgr.Instance.OpenWindow("ShopWindow");
 
-    public void ShowTopClose(object[] args)
+    public void ShowTopClose(string name)
     {
-        closeWindowName = args.Length > 0 && args[0] is string name ? name : "";
+        closeWindowName = name;
         btnClose?.SceneObject.SetActive(true);
     }
 
@@ -88,10 +92,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         btnClose?.SceneObject.SetActive(false);
     }
 
-    public void ShowFlyCoin(object[] args)
+    public void ShowFlyCoin(CurrencyType type, Vector3 start, int count)
     {
-        if (args.Length < 3 || args[0] is not CurrencyType type || args[1] is not Vector3 start) return;
-        int count = Convert.ToInt32(args[2], System.Globalization.CultureInfo.InvariantCulture);
         if (type == CurrencyType.Diamond)
         {
             if (imgDiamond is not null) ShowFlyEffect(start, imgDiamond.Transform.Position, count, "diamond_11");

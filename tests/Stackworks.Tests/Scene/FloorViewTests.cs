@@ -40,7 +40,7 @@ public sealed class FloorViewTests
         Assert.False(ui.startsTR!.SceneObject.ActiveSelf);
 
         world.Info(2).PrestigeLv = 2;
-        Send.SendMsg(SendType.FloorUpgrade);
+        Msg.FloorUpgrade.Send(1, 2);
         Assert.False(ui.btnReset.SceneObject.ActiveSelf);
         Assert.True(ui.btnUpgrade.SceneObject.ActiveSelf);
         Assert.True(ui.imgMedal!.SceneObject.ActiveSelf);

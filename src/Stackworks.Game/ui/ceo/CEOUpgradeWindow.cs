@@ -28,7 +28,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
         txtSkillDesc = Util.GetChildControl<Text>(SceneObject, "Root/BG/Text (2)");
         btnHire = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnHire");
         txtCost = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnHire/txtCount");
-        maxBadge = SceneObject.Transform.Find("Root/BG/max")?.SceneObject;
+        maxBadge = Util.GetChild(SceneObject, "Root/BG/max");
         close = CloseWindow;
         upgrade = OnUpgradeClick;
     }

@@ -25,7 +25,7 @@ public sealed class CEOView
         txtDesc = Util.GetChildControl<Text>(row, "BG/Text (2)");
         txtCost = Util.GetChildControl<Text>(row, "BG/btnCollect/txtCount");
         btnUpgrade = Util.GetChildControl<Button>(row, "BG/btnCollect");
-        imgLock = row.Transform.Find("unactive")?.SceneObject;
+        imgLock = Util.GetChild(row, "unactive");
         btnUpgrade?.OnClick.AddListener(OnUpgradeClick);
         Util.GetChildControl<Button>(row, "BG/icon")?.OnClick.AddListener(OnPortraitClick);
     }

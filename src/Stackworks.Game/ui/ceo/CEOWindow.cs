@@ -12,7 +12,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public SceneObject? viewPrefab;
     public readonly List<CEOView> viewList = new();
 
-    private BroadcastCallBack onUpgrade = null!;
+    private Action onUpgrade = null!;
     private Action close = null!, hireClick = null!;
     private readonly MsgSubscriptions subs = new();
     private TapGuard hireGuard;
@@ -23,15 +23,15 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-        hire = SceneObject.Transform.Find("Root/BG/hire")?.SceneObject;
+        hire = Util.GetChild(SceneObject, "Root/BG/hire");
         if (hire is not null)
         {
             txtHireCost = Util.GetChildControl<Text>(hire, "btnHire/txtCount");
             btnHire = Util.GetChildControl<Button>(hire, "btnHire");
         }
-        viewPrefab = SceneObject.Transform.Find("Root/BG/CEOBG/CEOS/CEO")?.SceneObject;
+        viewPrefab = Util.GetChild(SceneObject, "Root/BG/CEOBG/CEOS/CEO");
         viewPrefab?.SetActive(false);
-        onUpgrade = _ => RefreshList();
+        onUpgrade = RefreshList;
         close = CloseWindow;
         hireClick = OnHireClick;
     }
@@ -40,8 +40,8 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 
     public override void InitMsg()
     {
-        subs.Msg(SendType.CEOUpgrade, onUpgrade);
-        subs.Msg(SendType.DiamondChange, onUpgrade);
+        subs.On(Msg.CEOUpgrade, onUpgrade);
+        subs.On(Msg.DiamondChange, onUpgrade);
         subs.Click(btnClose, close);
         subs.Click(btnHire, hireClick);
     }

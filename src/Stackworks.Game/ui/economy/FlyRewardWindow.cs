@@ -85,8 +85,8 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         switch (curRewardType)
         {
             case FlyRewardType.Coin: CurrencyMgr.Instance.AddCoin(reward); break;
-            case FlyRewardType.AutoCollect: Send.SendMsg(SendType.OpenAutoCollect); break;
-            case FlyRewardType.Boost: Send.SendMsg(SendType.OpenBoost); break;
+            case FlyRewardType.AutoCollect: Msg.OpenAutoCollect.Send(); break;
+            case FlyRewardType.Boost: Msg.OpenBoost.Send(); break;
         }
         CloseWindow();
     }

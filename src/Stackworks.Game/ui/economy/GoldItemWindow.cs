@@ -60,7 +60,7 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
     private void OnSellClick()
     {
         if (!hasOpen) return;
-        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, Transform.Position, 10 });
+        Msg.ShowFlyCoin.Send(CurrencyType.Cash, Transform.Position, 10);
         CurrencyMgr.Instance.AddCoin(reward);
         CloseWindow();
         AdManager.Instance.ShowInterstitialAD();

@@ -14,7 +14,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
     public readonly List<NewWorldPoint> pointList = new();
 
     private Action enterClick = null!, closeClick = null!;
-    private BroadcastCallBack refresh = null!;
+    private Action refresh = null!;
     private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl()
@@ -27,7 +27,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/btnClose");
         enterClick = ClickSound.With(OnEnterClick);
         closeClick = ClickSound.With(CloseWindow);
-        refresh = _ => RefreshPoint();
+        refresh = RefreshPoint;
     }
 
     public override void OnPreOpen() => RefreshPoint();
@@ -36,7 +36,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
     {
         subs.Click(btnEnter, enterClick);
         subs.Click(btnClose, closeClick);
-        subs.Msg(SendType.RefreshNewWorld, refresh);
+        subs.On(Msg.RefreshNewWorld, refresh);
     }
 
     public override void ClearMsg() => subs.Clear();
@@ -68,7 +68,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
     private void OnEnterClick()
     {
         if (imgUnActive is null || imgUnActive.SceneObject.ActiveSelf) return;
-        Send.SendMsg(SendType.HidePortal);
+        Msg.HidePortal.Send();
         FactoryMgr.Instance.EnterNextWorld();
         CloseWindow();
     }

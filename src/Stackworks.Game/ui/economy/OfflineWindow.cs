@@ -80,7 +80,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         if (paid) return;
         paid = true;
         CurrencyMgr.Instance.AddCoin(reward * mul);
-        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, Transform.Position, 20 });
+        Msg.ShowFlyCoin.Send(CurrencyType.Cash, Transform.Position, 20);
     }
 
     private void OnCloseClick()

@@ -46,9 +46,9 @@ public sealed class AchievementView : Component
         txtDesc = Util.GetChildControl<Text>(itemGO, "BG/txtDesc");
         txtFill = Util.GetChildControl<Text>(itemGO, "BG/fillBg/Text");
         imgFill = Util.GetChildControl<Image>(itemGO, "BG/fillBg/fill");
-        imgComplete = itemGO.Transform.Find("BG/imgComplete")?.SceneObject;
+        imgComplete = Util.GetChild(itemGO, "BG/imgComplete");
         btnComplete = Util.GetChildControl<Button>(itemGO, "BG/btnGet");
-        unActive = itemGO.Transform.Find("BG/btnGet/unActive")?.SceneObject;
+        unActive = Util.GetChild(itemGO, "BG/btnGet/unActive");
         btnComplete?.OnClick.AddListener(OnCompleteClick);
     }
 

@@ -24,11 +24,11 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-        viewPrefab = SceneObject.Transform.Find("Root/BG/achievementBg/Scroll/achievements/achievement")?.SceneObject;
+        viewPrefab = Util.GetChild(SceneObject, "Root/BG/achievementBg/Scroll/achievements/achievement");
         viewPrefab?.SetActive(false);
         circularScroll = Util.GetChildControl<RecyclingList>(SceneObject, "Root/BG/achievementBg/Scroll");
         SR = Util.GetChildControl<ScrollRect>(SceneObject, "Root/BG/achievementBg/Scroll");
-        completePanel = SceneObject.Transform.Find("Root/Complete")?.SceneObject;
+        completePanel = Util.GetChild(SceneObject, "Root/Complete");
         txtTip = Util.GetChildControl<Text>(SceneObject, "Root/Complete/txtTip");
         btnOK = Util.GetChildControl<Button>(SceneObject, "Root/Complete/btnOK");
         circularScroll?.Init(ScrollCallBack);

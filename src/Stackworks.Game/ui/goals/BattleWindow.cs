@@ -14,9 +14,10 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     public override void InitCtrl()
     {
-        txtLevel = Util.GetChildControl<Text>(SceneObject, "");
-        btnBack = Util.GetChildControl<Button>(SceneObject, "");
-        btnReplay = Util.GetChildControl<Button>(SceneObject, "");
+        // The battle state's window has no parts yet: its fields look at the window itself and stay empty.
+        txtLevel = SceneObject.Transform.Find("")?.SceneObject.GetComponent<Text>();
+        btnBack = SceneObject.Transform.Find("")?.SceneObject.GetComponent<Button>();
+        btnReplay = SceneObject.Transform.Find("")?.SceneObject.GetComponent<Button>();
     }
 
     public override void InitMsg() => subs.Click(btnBack, Nothing);

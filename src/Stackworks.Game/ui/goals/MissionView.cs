@@ -33,7 +33,7 @@ public sealed class MissionView
         txtDesc = Util.GetChildControl<Text>(itemGO, "BG/Text");
         imgFill = Util.GetChildControl<Image>(itemGO, "BG/fillBg/fill");
         txtReward = Util.GetChildControl<Text>(itemGO, "BG/btnCollect/txtCount");
-        imgBtnLock = itemGO.Transform.Find("BG/btnCollect/btnCollectUnactive")?.SceneObject;
+        imgBtnLock = Util.GetChild(itemGO, "BG/btnCollect/btnCollectUnactive");
         btnComplete = Util.GetChildControl<Button>(itemGO, "BG/btnCollect");
         onCompleteClick = OnCompleteClick;
         onSlideIn = () => tweener = null;
@@ -93,7 +93,7 @@ public sealed class MissionView
     {
         if (tweener is not null || missionInfo is null || !missionInfo.CanComplete()) return;
         var from = btnComplete?.Transform.Position ?? Vector3.Zero;
-        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Diamond, from, missionInfo.Reward });
+        Msg.ShowFlyCoin.Send(CurrencyType.Diamond, from, missionInfo.Reward);
         SoundMgr.Instance.PlaySound("diamond");
         missionInfo.CompleteMission();
     }

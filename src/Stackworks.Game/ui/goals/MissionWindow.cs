@@ -10,16 +10,17 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
     public SceneObject? viewPrefab;
     public readonly List<MissionView> viewList = new();
 
-    private BroadcastCallBack onValueChange = null!, onMissionComplete = null!;
+    private Action onValueChange = null!;
+    private Action<int> onMissionComplete = null!;
     private Action onCloseClick = null!;
     private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-        viewPrefab = SceneObject.Transform.Find("Root/BG/missions/mission")?.SceneObject;
+        viewPrefab = Util.GetChild(SceneObject, "Root/BG/missions/mission");
         viewPrefab?.SetActive(false);
-        onValueChange = _ => RefreshList();
+        onValueChange = RefreshList;
         onMissionComplete = OnMissionComplete;
         onCloseClick = CloseWindow;
     }
@@ -28,8 +29,8 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
 
     public override void InitMsg()
     {
-        subs.Msg(SendType.MissionValueChange, onValueChange);
-        subs.Msg(SendType.MissionComplete, onMissionComplete);
+        subs.On(Msg.MissionValueChange, onValueChange);
+        subs.On(Msg.MissionComplete, onMissionComplete);
         subs.Click(btnClose, onCloseClick);
     }
 
@@ -47,9 +48,8 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
         for (int i = list.Count; i < viewList.Count; i++) viewList[i].ClearData();
     }
 
-    private void OnMissionComplete(object[] args)
+    private void OnMissionComplete(int index)
     {
-        if (args.Length == 0 || args[0] is not int index) return;
         inAnim = true;
         foreach (var view in viewList) view.CheckComplete(index);
     }

@@ -17,7 +17,7 @@ public sealed class SignItemView
     public SignItemView(SceneObject go)
     {
         signGo = go;
-        imgGet = go.Transform.Find("imgGet")?.SceneObject;
+        imgGet = Util.GetChild(go, "imgGet");
         btnCanGet = Util.GetChildControl<Button>(go, "btnCanGet");
         btnLock = Util.GetChildControl<Button>(go, "btnLock");
         txtDay = Util.GetChildControl<Text>(go, "txtDay");

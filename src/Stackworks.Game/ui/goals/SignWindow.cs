@@ -10,13 +10,13 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
     public Transform? transListParent;
     public Button? btnClose;
 
-    private BroadcastCallBack onDayChange = null!;
+    private Action<int> onDayChange = null!;
     private Action onCloseClick = null!;
     private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl()
     {
-        dayPrefab = SceneObject.Transform.Find("panelDay/dayPrefab")?.SceneObject;
+        dayPrefab = Util.GetChild(SceneObject, "panelDay/dayPrefab");
         dayPrefab?.SetActive(false);
         transListParent = SceneObject.Transform.Find("panelDay");
         btnClose = Util.GetChildControl<Button>(SceneObject, "btnClose");
@@ -28,7 +28,7 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
 
     public override void InitMsg()
     {
-        subs.Msg(SendType.SignDayChange, onDayChange);
+        subs.On(Msg.SignDayChange, onDayChange);
         subs.Click(btnClose, onCloseClick);
     }
 

@@ -81,10 +81,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         double value = info.GetRewardValue();
         info.GetReward();
         bool diamond = info.refSpin.RewardType == RewardType.Diamond;
-        Send.SendMsg(SendType.ShowFlyCoin, new object[]
-        {
-            diamond ? CurrencyType.Diamond : CurrencyType.Cash, Transform.Position, diamond ? (int)value : 20,
-        });
+        Msg.ShowFlyCoin.Send(diamond ? CurrencyType.Diamond : CurrencyType.Cash, Transform.Position, diamond ? (int)value : 20);
         SoundMgr.Instance.PlaySound(diamond ? "diamond" : "coin");
         Celebration.WheelWin(diamond
             ? RefLanguage.GetValueParam("{0} diamonds", new object[] { ToolMgr.Instance.ACNum(value, false, 3) })

@@ -103,7 +103,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
         // An advert that ends after the window has gone pays nothing a second time.
         if (tipGiftInfo is null || !hasOpen) return;
         var from = btnAD?.Transform.Position ?? Transform.Position;
-        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, from, 10 });
+        Msg.ShowFlyCoin.Send(CurrencyType.Cash, from, 10);
         SoundMgr.Instance.PlaySound("coin");
         CurrencyMgr.Instance.AddCoin(reward * mul);
         CloseWindow();

@@ -13,7 +13,8 @@ public sealed class BottomPanelProxy
     public readonly ParticleBurst? psCoin;
 
     private readonly MsgSubscriptions subs = new();
-    private readonly BroadcastCallBack refreshAchievement, refreshMissionTip, refreshWorldBtn, onFactoryChange, onUnlockAllView, refreshFactoryCoin;
+    private readonly Action refreshAchievement, refreshMissionTip, refreshWorldBtn, onFactoryChange, onUnlockAllView;
+    private readonly Action<int> refreshFactoryCoin;
     private readonly Action openShop, openMission, openUpgrade, openAchievement, collect, next, pre, portal;
     // The store changes with every sale; its label follows at most five times a second.
     private const float CoinRefreshTime = 0.2f;
@@ -35,22 +36,22 @@ public sealed class BottomPanelProxy
         txtCoin = Util.GetChildControl<Text>(go, "btnCollect/txtGold");
         txtAchTip = Util.GetChildControl<Text>(go, "btnAchievement/tip/Text");
         txtMissionTip = Util.GetChildControl<Text>(go, "btnMisson/tip/Text");
-        achTipTR = go.Transform.Find("btnAchievement/tip")?.SceneObject;
-        missionTipTR = go.Transform.Find("btnMisson/tip")?.SceneObject;
-        bar = go.Transform.Find("bar")?.SceneObject;
-        goal = go.Transform.Find("goal")?.SceneObject;
+        achTipTR = Util.GetChild(go, "btnAchievement/tip");
+        missionTipTR = Util.GetChild(go, "btnMisson/tip");
+        bar = Util.GetChild(go, "bar");
+        goal = Util.GetChild(go, "goal");
         txtGoal = Util.GetChildControl<Text>(go, "goal/txtGoal");
         txtGoalSub = Util.GetChildControl<Text>(go, "goal/txtSub");
         psCoin = Util.GetChildControl<ParticleBurst>(go, "btnCollect/FX_box_ui");
         btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
         btnAchievement = Util.GetChildControl<Button>(go, "btnAchievement");
 
-        refreshAchievement = _ => RefreshAchievement();
-        refreshMissionTip = _ => RefreshMissionTip();
-        refreshWorldBtn = _ => RefreshWorldBtn();
+        refreshAchievement = RefreshAchievement;
+        refreshMissionTip = RefreshMissionTip;
+        refreshWorldBtn = RefreshWorldBtn;
         refreshFactoryCoin = _ => coinDirty = true;
         onFactoryChange = OnFactoryChange;
-        onUnlockAllView = _ => { ShowBtn(true); Refresh(); };
+        onUnlockAllView = () => { ShowBtn(true); Refresh(); };
         openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<ShopWindow>());
         openMission = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<MissionWindow>());
         openUpgrade = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<UpgradeWindow>());
@@ -72,16 +73,16 @@ public sealed class BottomPanelProxy
         subs.Click(btnPortal, portal);
         subs.Click(btnUpgrade, openUpgrade);
         subs.Click(btnAchievement, openAchievement);
-        subs.Msg(SendType.WorldChange, refreshAchievement);
-        subs.Msg(SendType.AchievementCanComplete, refreshAchievement);
-        subs.Msg(SendType.AchievementProfitChange, refreshAchievement);
-        subs.Msg(SendType.MissionTip, refreshMissionTip);
-        subs.Msg(SendType.FloorUnlock, refreshWorldBtn);
-        subs.Msg(SendType.FloorUpgrade, refreshWorldBtn);
-        subs.Msg(SendType.GoldChange, refreshWorldBtn);
-        subs.Msg(SendType.FactoryChange, onFactoryChange);
-        subs.Msg(SendType.UnlockAllView, onUnlockAllView);
-        subs.Msg(SendType.FactoryCoinChange, refreshFactoryCoin);
+        subs.On(Msg.WorldChange, _ => refreshAchievement());
+        subs.On(Msg.AchievementCanComplete, refreshAchievement);
+        subs.On(Msg.AchievementProfitChange, refreshAchievement);
+        subs.On(Msg.MissionTip, refreshMissionTip);
+        subs.On(Msg.FloorUnlock, refreshWorldBtn);
+        subs.On(Msg.FloorUpgrade, (_, _) => refreshWorldBtn());
+        subs.On(Msg.GoldChange, (_, _) => refreshWorldBtn());
+        subs.On(Msg.FactoryChange, onFactoryChange);
+        subs.On(Msg.UnlockAllView, onUnlockAllView);
+        subs.On(Msg.FactoryCoinChange, refreshFactoryCoin);
     }
 
     public void OnClose() => subs.Clear();
@@ -168,16 +169,16 @@ public sealed class BottomPanelProxy
         btnPortal?.SceneObject.SetActive(FactoryMgr.Instance.IShowPortalworld());
     }
 
-    private void OnFactoryChange(object[] args)
+    private void OnFactoryChange()
     {
         RefreshFactoryCoin();
         RefreshWorldBtn();
-        Send.SendMsg(SendType.ShowTopPanel);
+        Msg.ShowTopPanel.Send();
     }
 
     public void OnCollectClick()
     {
-        Send.SendMsg(SendType.FactoryCoinCollect);
+        Msg.FactoryCoinCollect.Send();
         if (FactoryMgr.Instance.GetCurrentFactory() is not FactoryInfo factory) return;
         if (factory.Coin > 0)
         {
@@ -185,25 +186,25 @@ public sealed class BottomPanelProxy
             factory.CollectCoin();
             psCoin?.Play();
             if (btnCollect is not null)
-                Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, btnCollect.Transform.Position, CoinBurst.Count(amount) });
+                Msg.ShowFlyCoin.Send(CurrencyType.Cash, btnCollect.Transform.Position, CoinBurst.Count(amount));
             SoundMgr.Instance.PlaySound("collect");
         }
-        Send.SendMsg(SendType.FactoryCoinChange, new object[] { factory.FactoryID });
+        Msg.FactoryCoinChange.Send(factory.FactoryID);
         RefreshFactoryCoin();
     }
 
-    public void OnNextClick() => Send.SendMsg(SendType.NextFactory);
+    public void OnNextClick() => Msg.NextFactory.Send();
 
     public void OnPreClick()
     {
-        Send.SendMsg(SendType.ShowTopPanel);
-        Send.SendMsg(SendType.PreFactory);
+        Msg.ShowTopPanel.Send();
+        Msg.PreFactory.Send();
     }
 
     private void OnPortalClick()
     {
-        Send.SendMsg(SendType.ShowPortal);
-        Send.SendMsg(SendType.HideTopPanel);
+        Msg.ShowPortal.Send();
+        Msg.HideTopPanel.Send();
     }
 
     // The keys act only where the matching button is shown, as a press of it would.

@@ -14,7 +14,7 @@ public sealed class CEOPanelProxy
     public readonly GridLayoutGroup? gridLayout;
 
     private readonly MsgSubscriptions subs = new();
-    private readonly BroadcastCallBack refreshList;
+    private readonly Action refreshList;
     private readonly Action openCEO;
 
     public CEOPanelProxy(SceneObject go)
@@ -23,9 +23,9 @@ public sealed class CEOPanelProxy
         rectTr = go.RectTransform;
         gridLayout = go.GetComponent<GridLayoutGroup>();
         btnCEO = Util.GetChildControl<Button>(go, "Ceo00/BtnCeo");
-        ceoBtnPrefab = go.Transform.Find("Ceo00 (1)")?.SceneObject;
+        ceoBtnPrefab = Util.GetChild(go, "Ceo00 (1)");
         ceoBtnPrefab?.SetActive(false);
-        refreshList = _ => RefreshList();
+        refreshList = RefreshList;
         openCEO = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<CEOWindow>());
     }
 
@@ -33,7 +33,7 @@ public sealed class CEOPanelProxy
     {
         RefreshList();
         subs.Click(btnCEO, openCEO);
-        subs.Msg(SendType.CEOUpgrade, refreshList);
+        subs.On(Msg.CEOUpgrade, refreshList);
         ItemGO.SetActive(true);
     }
 

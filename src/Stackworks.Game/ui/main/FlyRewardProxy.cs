@@ -34,7 +34,7 @@ public sealed class FlyRewardProxy
     private readonly Vector3[] repePath = new Vector3[PathPoints], recyclePath = new Vector3[PathPoints];
     private readonly List<FlyRewardType> candidates = new(3);
     private readonly MsgSubscriptions subs = new();
-    private readonly BroadcastCallBack onShowFlyReward;
+    private readonly Action onShowFlyReward;
     private readonly Action onRewardClick, repeMove, hide;
 
     public FlyRewardProxy(SceneObject go)
@@ -50,7 +50,7 @@ public sealed class FlyRewardProxy
         posList.Add(new Vector3(2, 3, Z_POS) + offsetPos);
         posList.Add(new Vector3(0, 0, 100) + offsetPos);
         posList.Add(new Vector3(2, -3, Z_POS) + offsetPos);
-        onShowFlyReward = _ => { isRecycle = false; Show(); };
+        onShowFlyReward = () => { isRecycle = false; Show(); };
         onRewardClick = ClickSound.With(OnRewardClick);
         repeMove = RepeMove;
         hide = Hide;
@@ -66,7 +66,7 @@ public sealed class FlyRewardProxy
     {
         ItemGO.SetActive(false);
         subs.Click(btnReward, onRewardClick);
-        subs.Msg(SendType.ShowFlyReward, onShowFlyReward);
+        subs.On(Msg.ShowFlyReward, onShowFlyReward);
     }
 
     public void OnClose()
@@ -185,7 +185,7 @@ public sealed class FlyRewardProxy
 
     public void Hide()
     {
-        Send.SendMsg(SendType.HideFlyReward);
+        Msg.HideFlyReward.Send();
         StopAnim();
         ItemGO.SetActive(false);
     }

@@ -14,7 +14,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public FlyRewardProxy flyRewardProxy = null!;
     public BottomPanelProxy bottomPanelProxy = null!;
 
-    private BroadcastCallBack onFloorUnlock = null!;
+    private Action onFloorUnlock = null!;
     private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl()
@@ -22,7 +22,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy = new TopPanelProxy(Child("Root/Top"));
         bottomPanelProxy = new BottomPanelProxy(Child("Root/Bottom"));
         flyRewardProxy = new FlyRewardProxy(Child("Root/FlyReward"));
-        onFloorUnlock = _ => ShowBtn();
+        onFloorUnlock = ShowBtn;
     }
 
     private SceneObject Child(string path) =>
@@ -50,7 +50,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         base.OnClose();
     }
 
-    public override void InitMsg() => subs.Msg(SendType.FloorUnlock, onFloorUnlock);
+    public override void InitMsg() => subs.On(Msg.FloorUnlock, onFloorUnlock);
 
     public override void ClearMsg() => subs.Clear();
 

@@ -15,7 +15,7 @@ public sealed class TimePanelProxy
     public int activeCount = -1;
 
     private readonly MsgSubscriptions subs = new();
-    private readonly BroadcastCallBack autoCollectOpen, speedBoostOpen;
+    private readonly Action<bool> autoCollectOpen, speedBoostOpen;
 
     public TimePanelProxy(SceneObject go)
     {
@@ -25,8 +25,8 @@ public sealed class TimePanelProxy
         gridLayout = go.GetComponent<GridLayoutGroup>();
         Row("AutoCollect", FlyRewardType.AutoCollect);
         Row("Boost", FlyRewardType.Boost);
-        autoCollectOpen = args => Toggle(FlyRewardType.AutoCollect, args);
-        speedBoostOpen = args => Toggle(FlyRewardType.Boost, args);
+        autoCollectOpen = on => Toggle(FlyRewardType.AutoCollect, on);
+        speedBoostOpen = on => Toggle(FlyRewardType.Boost, on);
         go.SetActive(false);
     }
 
@@ -38,8 +38,8 @@ public sealed class TimePanelProxy
     public void SetData()
     {
         RefreshHeight();
-        subs.Msg(SendType.AutoCollectOpen, autoCollectOpen);
-        subs.Msg(SendType.SpeedBoostOpen, speedBoostOpen);
+        subs.On(Msg.AutoCollectOpen, autoCollectOpen);
+        subs.On(Msg.SpeedBoostOpen, speedBoostOpen);
         ItemGO.SetActive(true);
     }
 
@@ -49,9 +49,9 @@ public sealed class TimePanelProxy
         ItemGO.SetActive(false);
     }
 
-    private void Toggle(FlyRewardType type, object[] args)
+    private void Toggle(FlyRewardType type, bool on)
     {
-        GetTimerView(type)?.Show(args.Length > 0 && args[0] is true);
+        GetTimerView(type)?.Show(on);
         RefreshHeight();
     }
 

@@ -13,14 +13,14 @@ public sealed class TipPanelProxy
     public int activeCount = -1;
 
     private readonly MsgSubscriptions subs = new();
-    private readonly BroadcastCallBack showTip;
+    private readonly Action<TipInfo> showTip;
 
     public TipPanelProxy(SceneObject go)
     {
         ItemGO = go;
         rectTr = go.RectTransform;
         gridLayout = go.GetComponent<GridLayoutGroup>();
-        prefabView = go.Transform.Find("tip")?.SceneObject;
+        prefabView = Util.GetChild(go, "tip");
         prefabView?.SetActive(false);
         showTip = ShowTip;
     }
@@ -28,14 +28,13 @@ public sealed class TipPanelProxy
     public void SetData()
     {
         RefreshHeight();
-        subs.Msg(SendType.ShowTip, showTip);
+        subs.On(Msg.ShowTip, showTip);
     }
 
     public void ClearData() => subs.Clear();
 
-    public void ShowTip(object[] args)
+    public void ShowTip(TipInfo info)
     {
-        if (args.Length == 0 || args[0] is not TipInfo info) return;
         GetTipView()?.Show(info);
         RefreshHeight();
     }

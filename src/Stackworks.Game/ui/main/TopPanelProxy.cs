@@ -14,7 +14,7 @@ public sealed class TopPanelProxy
     public readonly TimePanelProxy timePanelProxy;
 
     private readonly MsgSubscriptions subs = new();
-    private readonly BroadcastCallBack refreshNewFloorTip, refreshBoost, show, hide;
+    private readonly Action refreshNewFloorTip, refreshBoost, show, hide;
     private readonly Action openSpin, openShop, toLastFloor, openSetting, openPause;
 
     public TopPanelProxy(SceneObject go)
@@ -31,13 +31,13 @@ public sealed class TopPanelProxy
         ceoPanelProxy = new CEOPanelProxy(Part(go, "LeftPanel/CEO"));
         tipPanelProxy = new TipPanelProxy(Part(go, "LeftPanel/Tip"));
         timePanelProxy = new TimePanelProxy(Part(go, "LeftPanel/TimeProgress"));
-        refreshNewFloorTip = _ => RefreshNewFloorTip();
-        refreshBoost = _ => RefreshBoost();
-        show = _ => ShowBtn(true);
-        hide = _ => ShowBtn(false);
+        refreshNewFloorTip = RefreshNewFloorTip;
+        refreshBoost = RefreshBoost;
+        show = () => ShowBtn(true);
+        hide = () => ShowBtn(false);
         openSpin = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<SpinWindow>());
         openShop = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<ShopWindow>());
-        toLastFloor = ClickSound.With(static () => Send.SendMsg(SendType.CameraToLastLockFloor));
+        toLastFloor = ClickSound.With(static () => Msg.CameraToLastLockFloor.Send());
         openSetting = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<SettingWindow>());
         openPause = ClickSound.With(static () => WindowMgr.Instance.OpenWindow<PauseWindow>());
     }
@@ -57,14 +57,14 @@ public sealed class TopPanelProxy
         subs.Click(btnNewFloor, toLastFloor);
         subs.Click(btnSetting, openSetting);
         subs.Click(btnPause, openPause);
-        subs.Msg(SendType.GoldChange, refreshNewFloorTip);
-        subs.Msg(SendType.FloorUnlock, refreshNewFloorTip);
-        subs.Msg(SendType.FactoryChange, refreshNewFloorTip);
-        subs.Msg(SendType.CameraClosetChange, refreshNewFloorTip);
-        subs.Msg(SendType.TotalBoostMulChange, refreshBoost);
-        subs.Msg(SendType.ShowTopPanel, show);
-        subs.Msg(SendType.HideTopPanel, hide);
-        subs.Msg(SendType.UnlockAllView, show);
+        subs.On(Msg.GoldChange, (_, _) => refreshNewFloorTip());
+        subs.On(Msg.FloorUnlock, refreshNewFloorTip);
+        subs.On(Msg.FactoryChange, refreshNewFloorTip);
+        subs.On(Msg.CameraClosetChange, refreshNewFloorTip);
+        subs.On(Msg.TotalBoostMulChange, refreshBoost);
+        subs.On(Msg.ShowTopPanel, show);
+        subs.On(Msg.HideTopPanel, hide);
+        subs.On(Msg.UnlockAllView, show);
     }
 
     public void OnClose()

@@ -26,7 +26,7 @@ public sealed class UpgradePanelProxy
         btnTitle = tab;
         SR = Util.GetChildControl<ScrollRect>(page, "panel");
         circularScroll = Util.GetChildControl<RecyclingList>(page, "panel");
-        viewPrefab = page.Transform.Find("panel/upgrades/upgrade")?.SceneObject;
+        viewPrefab = Util.GetChild(page, "panel/upgrades/upgrade");
         viewPrefab?.SetActive(false);
         circularScroll?.Init(ScrollCallBack);
         titleClick = OnTitleClick;

@@ -33,7 +33,7 @@ public sealed class UpgradeView : Component
         if (ItemGO is not null) return;
         ItemGO = itemGO;
         Trans = itemGO.Transform;
-        imgOver = itemGO.Transform.Find("BG/over")?.SceneObject;
+        imgOver = Util.GetChild(itemGO, "BG/over");
         imgIcon = Util.GetChildControl<Image>(itemGO, "BG/icon");
         txtLv = Util.GetChildControl<Text>(itemGO, "BG/txtLv");
         txtName = Util.GetChildControl<Text>(itemGO, "BG/txtName");
@@ -41,9 +41,9 @@ public sealed class UpgradeView : Component
         imgFill = Util.GetChildControl<Image>(itemGO, "BG/fillBg/fill");
         txtFill = Util.GetChildControl<Text>(itemGO, "BG/fillBg/Text");
         btnUpgrade = Util.GetChildControl<Button>(itemGO, "BG/Btns/btnUpgrade");
-        trBtnUnactive = itemGO.Transform.Find("BG/Btns/btnUpgrade/unactive")?.SceneObject;
+        trBtnUnactive = Util.GetChild(itemGO, "BG/Btns/btnUpgrade/unactive");
         txtCost = Util.GetChildControl<Text>(itemGO, "BG/Btns/btnUpgrade/txtCount");
-        imgLock = itemGO.Transform.Find("unactive")?.SceneObject;
+        imgLock = Util.GetChild(itemGO, "unactive");
         btnFree = Util.GetChildControl<Button>(itemGO, "BG/Btns/btnAds");
         txtFreeCount = Util.GetChildControl<Text>(itemGO, "BG/Btns/btnAds/Text");
         btnFree?.SceneObject.SetActive(false);

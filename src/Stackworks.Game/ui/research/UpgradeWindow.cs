@@ -10,7 +10,8 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     public UpgradePanelProxy? epic;
     public UpgradeType upgradeType = UpgradeType.Common;
 
-    private BroadcastCallBack onGold = null!, onDiamond = null!, onResearch = null!;
+    private Action<double, double> onGold = null!;
+    private Action onDiamond = null!, onResearch = null!;
     private Action close = null!;
     private readonly MsgSubscriptions subs = new();
 
@@ -19,9 +20,9 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         common = Page("Root/BG/Common", UpgradeType.Common, "Root/BG/btnCommon");
         epic = Page("Root/BG/Epic", UpgradeType.Epic, "Root/BG/btnEpic");
-        onGold = _ => common?.RefreshList();
-        onDiamond = _ => epic?.RefreshList();
-        onResearch = _ =>
+        onGold = (_, _) => common?.RefreshList();
+        onDiamond = () => epic?.RefreshList();
+        onResearch = () =>
         {
             common?.RefreshList();
             epic?.RefreshList();
@@ -44,9 +45,9 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 
     public override void InitMsg()
     {
-        subs.Msg(SendType.GoldChange, onGold);
-        subs.Msg(SendType.DiamondChange, onDiamond);
-        subs.Msg(SendType.ResearchRefresh, onResearch);
+        subs.On(Msg.GoldChange, onGold);
+        subs.On(Msg.DiamondChange, onDiamond);
+        subs.On(Msg.ResearchRefresh, onResearch);
         subs.Click(btnClose, close);
     }
 

@@ -41,7 +41,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnScale = Util.GetChildControl<Button>(SceneObject, "Root/BG/scale/btnToggle");
         txtScale = Util.GetChildControl<Text>(SceneObject, "Root/BG/scale/btnToggle/Text");
         btnStartOver = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnStartOver");
-        confirm = SceneObject.Transform.Find("Root/confirm")?.SceneObject;
+        confirm = Util.GetChild(SceneObject, "Root/confirm");
         txtConfirm = Util.GetChildControl<Text>(SceneObject, "Root/confirm/txtDesc");
         btnYes = Util.GetChildControl<Button>(SceneObject, "Root/confirm/btnYes");
         btnNo = Util.GetChildControl<Button>(SceneObject, "Root/confirm/btnNo");

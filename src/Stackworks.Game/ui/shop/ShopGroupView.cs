@@ -18,7 +18,7 @@ public class ShopGroupView
     {
         ItemGO = go;
         txtTitle = Util.GetChildControl<Text>(go, "title/Text");
-        itemPrefab = go.Transform.Find("plane/item")?.SceneObject;
+        itemPrefab = Util.GetChild(go, "plane/item");
         itemPrefab?.SetActive(false);
         bind = (view, i) => view.SetData(items[i]);
     }

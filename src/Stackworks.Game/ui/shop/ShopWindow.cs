@@ -11,17 +11,17 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
     public SceneObject? timeWarpGO;
     public SceneObject? boostGO;
 
-    private BroadcastCallBack refresh = null!;
+    private Action refresh = null!;
     private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl()
     {
         groupParent = SceneObject.Transform.Find("Root/Scroll/groups") as RectTransform;
-        timeWarpGO = SceneObject.Transform.Find("Root/Scroll/groups/TimeWarp")?.SceneObject;
-        boostGO = SceneObject.Transform.Find("Root/Scroll/groups/Boost")?.SceneObject;
+        timeWarpGO = Util.GetChild(SceneObject, "Root/Scroll/groups/TimeWarp");
+        boostGO = Util.GetChild(SceneObject, "Root/Scroll/groups/Boost");
         if (timeWarpGO is not null) timeWarpGroup = new TimeWarpGroup(timeWarpGO);
         if (boostGO is not null) boostGroup = new BoostGroup(boostGO);
-        refresh = _ => RefreshList();
+        refresh = RefreshList;
     }
 
     public override void OnPreOpen()
@@ -32,15 +32,15 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
 
     public override void OnOpen()
     {
-        if (timeWarpGroup is not null && boostGroup is not null) Send.SendMsg(SendType.ShowTopClose, new object[] { nameof(ShopWindow) });
+        if (timeWarpGroup is not null && boostGroup is not null) Msg.ShowTopClose.Send(nameof(ShopWindow));
     }
 
     public override void InitMsg()
     {
-        subs.Msg(SendType.UseItemChange, refresh);
-        subs.Msg(SendType.UnLockItemSuccess, refresh);
+        subs.On(Msg.UseItemChange, _ => refresh());
+        subs.On(Msg.UnLockItemSuccess, _ => refresh());
         // The buy buttons turn grey or green with the wallet.
-        subs.Msg(SendType.DiamondChange, refresh);
+        subs.On(Msg.DiamondChange, refresh);
     }
 
     public override void ClearMsg() => subs.Clear();

@@ -24,6 +24,6 @@ public sealed class TimeWarpView : GroupItemView
 
     public override void OnClick()
     {
-        if (TryBuy()) Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, Trans.Position, 20 });
+        if (TryBuy()) Msg.ShowFlyCoin.Send(CurrencyType.Cash, Trans.Position, 20);
     }
 }
