@@ -23,6 +23,41 @@ public sealed class JuiceTests : IDisposable
     public void A_collect_flies_one_more_coin_per_tenfold_within_bounds(double amount, int coins) =>
         Assert.Equal(coins, CoinBurst.Count(amount));
 
+    [Fact]
+    public void A_counter_counts_up_eased_from_what_it_shows_and_a_drop_or_a_bad_amount_shows_at_once()
+    {
+        var label = new Text();
+        var counter = new CountUp(label, a => a.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        counter.Snap(100);
+        counter.Set(1300);
+        var shown = new List<double>();
+        for (int i = 0; i < 6; i++)
+        {
+            counter.Step(0.05f);
+            shown.Add(double.Parse(label.Value, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        Assert.Equal(shown.OrderBy(v => v), shown);
+        Assert.InRange(shown[0], 101, 1299);
+        // Eased out: the first steps cover more than the later ones.
+        Assert.True(shown[1] - shown[0] > shown[5] - shown[4]);
+
+        // A second gain mid-count goes on from the amount on show, not from the start or the old target.
+        double mid = shown[^1];
+        counter.Set(2000);
+        counter.Step(0.05f);
+        Assert.InRange(double.Parse(label.Value, System.Globalization.CultureInfo.InvariantCulture), mid + 1, 1999);
+        counter.Step(CountUp.Seconds);
+        Assert.Equal("2000", label.Value);
+        Assert.False(counter.Counting);
+
+        counter.Set(50);
+        Assert.Equal("50", label.Value);
+        counter.Set(double.PositiveInfinity);
+        Assert.Equal("Infinity", label.Value);
+        counter.Set(10);
+        Assert.Equal("10", label.Value);
+    }
+
     [Theory]
     [InlineData(8100, 300, "You were away 2h 15m\nand 5m 0s of it counted:")]
     [InlineData(300, 300, "You were away 5m 0s\nand all of it counted:")]
