@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
@@ -131,6 +132,7 @@ public sealed class BottomPanelProxy
 
     public void Update()
     {
+        PlaceGoal();
         coinTime += World.Time.DeltaTime;
         if (!coinDirty || coinTime < CoinRefreshTime) return;
         coinTime = 0f;
@@ -158,6 +160,20 @@ public sealed class BottomPanelProxy
         shownGoal = g;
         if (txtGoal is not null) txtGoal.Value = g.Title();
         if (txtGoalSub is not null) txtGoalSub.Value = g.Subtitle();
+    }
+
+    // In a wide window the bar has room beside COLLECT: the goal line sits there, off the tower.
+    private const float GoalAboveBar = 250f, GoalInBar = 60f, WideBar = 2600f;
+    private float placedWidth = -1f;
+
+    private void PlaceGoal()
+    {
+        if (goal?.RectTransform is not RectTransform g || Trans is not RectTransform bottom) return;
+        float width = bottom.Rect.Width;
+        if (width == placedWidth) return;
+        placedWidth = width;
+        bool wide = width >= WideBar;
+        g.AnchoredPosition = wide ? new Vector2(-(g.SizeDelta.X / 2f + 190f), GoalInBar) : new Vector2(0f, GoalAboveBar);
     }
 
     public void RefreshWorldBtn()
