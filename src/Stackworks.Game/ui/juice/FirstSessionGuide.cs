@@ -99,7 +99,7 @@ public sealed class FirstSessionGuide : Component
     }
 
     /// <summary>The step from the save's state, so a return mid-way goes on where the player left off.</summary>
-    public static GuideStep Compute()
+    private static GuideStep Compute()
     {
         var mgr = FactoryMgr.Instance;
         if (mgr.GetFacotryInfoFromID(1) is not FactoryInfo first

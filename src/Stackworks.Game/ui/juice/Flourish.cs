@@ -21,9 +21,6 @@ public sealed class Flourish : Component
     private Action? hide;
     private readonly List<ParticleBurst> bursts = new();
 
-    /// <summary>Whether it is on show.</summary>
-    public bool Playing => SceneObject.ActiveSelf;
-
     private bool ready;
 
     protected override void Awake() => Ready();
