@@ -5,7 +5,8 @@ public interface IAudioBackend
 {
     void Play(AudioSource source, AudioClip clip, float volume, bool loop);
 
-    void PlayOneShot(AudioSource source, AudioClip clip, float volume);
+    /// <summary>Plays the clip once over the channel; a pitch of 1 is as recorded, 1.05 about a semitone up.</summary>
+    void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch);
 
     void Stop(AudioSource source);
 

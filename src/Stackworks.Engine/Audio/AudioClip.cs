@@ -1,37 +1,46 @@
 namespace Stackworks.Engine;
 
-/// <summary>One note of a synthesised clip; a frequency of 0 is a rest.</summary>
-public readonly record struct Note(float Frequency, float Seconds, float Volume = 1f);
-
-public enum Waveform
-{
-    Sine = 0,
-    Square = 1,
-    Triangle = 2,
-}
-
-/// <summary>A short tune described as notes; the audio backend synthesises it.</summary>
+/// <summary>
+/// A sound file of the game's assets: a short effect the backend loads whole, or music it streams.
+/// The file is found under <see cref="AudioClips.Root"/> when it is first needed.
+/// </summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, IReadOnlyList<Note> notes, Waveform wave = Waveform.Sine)
+    // The assets folder the length was read under: read again only when the folder changes.
+    private string? lengthRoot;
+    private float length;
+
+    public AudioClip(string name, string file, bool streamed)
     {
         Name = name;
-        Notes = notes;
-        Wave = wave;
-        float len = 0f;
-        foreach (var n in notes) len += Math.Max(0f, n.Seconds);
-        Length = len;
+        File = file;
+        Streamed = streamed;
     }
 
     public string Name { get; }
 
-    public IReadOnlyList<Note> Notes { get; }
+    /// <summary>The file, relative to the assets folder ("audio/sfx/collect.wav").</summary>
+    public string File { get; }
 
-    public Waveform Wave { get; }
+    /// <summary>Music: played from the file as it goes, never decoded whole.</summary>
+    public bool Streamed { get; }
 
-    /// <summary>Seconds from the first note's start to the last note's end.</summary>
-    public float Length { get; }
+    public string FullPath => Path.Combine(AudioClips.Root, File);
 
-    /// <summary>The backend's sound for this clip, once synthesised.</summary>
+    /// <summary>Seconds of sound in the file, read from its header; 0 when it cannot be read (said once).</summary>
+    public float Length
+    {
+        get
+        {
+            if (ReferenceEquals(lengthRoot, AudioClips.Root)) return length;
+            lengthRoot = AudioClips.Root;
+            float? seconds = AudioLength.Read(FullPath, out string problem);
+            if (seconds is null) Log.Error("audio: " + File + ": " + problem);
+            length = seconds ?? 0f;
+            return length;
+        }
+    }
+
+    /// <summary>The backend's loaded sound or stream for this clip.</summary>
     public object? Handle { get; set; }
 }

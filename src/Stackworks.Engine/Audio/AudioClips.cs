@@ -1,9 +1,12 @@
 namespace Stackworks.Engine;
 
-/// <summary>Every registered sound clip, by name.</summary>
+/// <summary>Every registered sound clip, by name, and the folder their files are found under.</summary>
 public static class AudioClips
 {
     private static readonly Dictionary<string, AudioClip> all = new(StringComparer.Ordinal);
+
+    /// <summary>The assets folder the clips' files are relative to.</summary>
+    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static IEnumerable<AudioClip> All => all.Values;
 

@@ -42,11 +42,11 @@ public sealed class AudioSource : Component
         Audio.Backend?.Stop(this);
     }
 
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f, float pitch = 1f)
     {
         OneShotCount++;
         LastOneShot = clip;
-        Audio.Backend?.PlayOneShot(this, clip, volume * Math.Clamp(volumeScale, 0f, 1f));
+        Audio.Backend?.PlayOneShot(this, clip, volume * Math.Clamp(volumeScale, 0f, 1f), pitch);
     }
 
     protected override void Update()

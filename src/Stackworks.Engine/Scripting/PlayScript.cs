@@ -4,14 +4,15 @@ namespace Stackworks.Engine;
 
 public enum ScriptOp
 {
-    Wait, Click, Hover, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel,
+    Wait, Click, Hover, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel, Drag,
 }
 
 /// <summary>One line of a play script: what to do, with its line number and text for messages.</summary>
 public sealed record ScriptStep(int Line, string Source, ScriptOp Op, string Arg = "", string Text = "", float Seconds = 0f, bool Flag = false, Key Key = Key.None);
 
 /// <summary>
-/// A line-based play script: "wait S", "click PATH", "hover PATH", "key NAME", "wheel PATH N", "expect-text PATH TEXT",
+/// A line-based play script: "wait S", "click PATH", "hover PATH", "key NAME", "wheel PATH N", "drag PATH X" (from the
+/// control's centre to X of its width, 0 the left edge to 1 the right), "expect-text PATH TEXT",
 /// "expect-active PATH true|false", "screenshot FILE", "log TEXT", "quit". Blank lines and lines
 /// starting with "#" are skipped.
 /// </summary>
@@ -56,6 +57,14 @@ public static class PlayScript
                     if (path.Length > 0 && float.TryParse(notches, NumberStyles.Float, CultureInfo.InvariantCulture, out float w) && float.IsFinite(w))
                         step = new ScriptStep(n, line, ScriptOp.Wheel, path, Seconds: w);
                     else error = "wheel needs a scene path and a number of notches (negative scrolls down)";
+                    break;
+                }
+                case "drag":
+                {
+                    var (path, across) = Split(rest);
+                    if (path.Length > 0 && float.TryParse(across, NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && x >= 0f && x <= 1f)
+                        step = new ScriptStep(n, line, ScriptOp.Drag, path, Seconds: x);
+                    else error = "drag needs a scene path and where to let go across the control, 0 to 1";
                     break;
                 }
                 case "expect-text":

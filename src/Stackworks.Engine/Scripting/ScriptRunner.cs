@@ -13,6 +13,8 @@ public sealed class ScriptRunner
     private int next;
     private int framesToWait;
     private double waitUntil = double.NegativeInfinity;
+    private Vector2 dragTo;
+    private int dragFrames;
 
     public ScriptRunner(List<ScriptStep> steps) => this.steps = steps;
 
@@ -30,6 +32,7 @@ public sealed class ScriptRunner
     public void BeforeFrame()
     {
         if (Done) return;
+        if (dragFrames > 0) { DragOn(); return; }
         if (framesToWait > 0) { framesToWait--; return; }
         if (World.Time.Time < waitUntil) return;
         while (next < steps.Count && !Done)
@@ -61,6 +64,9 @@ public sealed class ScriptRunner
                 return false;
             case ScriptOp.Wheel:
                 Wheel(step);
+                return false;
+            case ScriptOp.Drag:
+                Drag(step);
                 return false;
             case ScriptOp.ExpectText:
             {
@@ -115,6 +121,37 @@ public sealed class ScriptRunner
         if (!UiPointer.TryGetScreenPoint(o, out Vector2 p)) { Fail(step, "not on a canvas the pointer can reach"); return; }
         Input.SetPointer(p, false);
         Input.AddWheel(step.Seconds);
+    }
+
+    /// <summary>
+    /// Presses the control's centre, moves to the spot across it on the next frame and lets go on the
+    /// one after, through the pointer's hit testing like a finger (refused when something covers it).
+    /// </summary>
+    private void Drag(ScriptStep step)
+    {
+        var o = ScenePath.Find(step.Arg);
+        if (o is null || !o.ActiveInHierarchy || o.RectTransform is not RectTransform rt) { Fail(step, o is null ? "no object at that path" : "the object is inactive"); return; }
+        var r = rt.Rect;
+        if (!UiPointer.TryGetScreenPoint(o, out Vector2 from) || !UiPointer.TryGetScreenPoint(o, new Vector2(r.X + r.Width * step.Seconds, r.Center.Y), out dragTo))
+        {
+            Fail(step, "not on a canvas the pointer can reach");
+            return;
+        }
+        var hit = EventSystem.Current.RaycastTop(from);
+        var wanted = EventSystem.Handler<IDragHandler>(o);
+        if (wanted is null || hit is null || EventSystem.Handler<IDragHandler>(hit) != wanted)
+        {
+            Fail(step, wanted is null ? "nothing there can be dragged" : hit is null ? "nothing under the pointer" : "the pointer lands on " + hit.Transform.GetPath());
+            return;
+        }
+        Input.SetPointer(from, true);
+        dragFrames = 2;
+    }
+
+    private void DragOn()
+    {
+        Input.SetPointer(dragTo, held: dragFrames == 2);
+        dragFrames--;
     }
 
     private void Fail(ScriptStep step, string found)

@@ -11,7 +11,7 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
     public const string basic_music = "Sound/";
 
     /// <summary>The folder holding refdata/ and the other file assets; next to the app unless --assets says otherwise.</summary>
-    public static string AssetsRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string AssetsRoot { get => AudioClips.Root; set => AudioClips.Root = value; }
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 

@@ -3,7 +3,7 @@ using Stackworks.Engine;
 namespace Stackworks.Game;
 
 /// <summary>
-/// A window's or view's bus handlers and button listeners, registered as they are added and all removed
+/// A window's or view's bus handlers, button and slider listeners, registered as they are added and all removed
 /// by one call, so the registering and the removing lists cannot drift apart.
 /// Typical use: fill it in InitMsg with <c>On(Msg.X, handler)</c>, call Clear in ClearMsg.
 /// </summary>
@@ -11,8 +11,9 @@ public sealed class MsgSubscriptions
 {
     private readonly List<(SendType type, Delegate handler, BroadcastCallBack callback)> msgs = new();
     private readonly List<(ClickEvent click, Action action)> clicks = new();
+    private readonly List<(Slider slider, Action<float> action)> slides = new();
 
-    public int Count => msgs.Count + clicks.Count;
+    public int Count => msgs.Count + clicks.Count + slides.Count;
 
     public void On(Message0 message, Action handler) => Add(message, handler, () => message.Handler(handler));
 
@@ -40,8 +41,18 @@ public sealed class MsgSubscriptions
         clicks.Add((button.OnClick, action));
     }
 
+    /// <summary>Adds a slider's change listener; a missing slider is skipped.</summary>
+    public void Slide(Slider? slider, Action<float> action)
+    {
+        if (slider is null) return;
+        slider.OnValueChanged += action;
+        slides.Add((slider, action));
+    }
+
     public void Clear()
     {
+        foreach (var (slider, action) in slides) slider.OnValueChanged -= action;
+        slides.Clear();
         foreach (var (type, _, callback) in msgs) Send.UnregisterMsg(type, callback);
         foreach (var (click, action) in clicks) click.RemoveListener(action);
         msgs.Clear();

@@ -3,8 +3,9 @@ using Stackworks.Engine;
 namespace Stackworks.Game;
 
 /// <summary>
-/// The player's switches, kept in the store: music, vibration, sound effects, running in the
-/// background, fullscreen and the window scale; and the vibration pulse.
+/// The player's switches, kept in the store: the music and effects volumes (0 % is off, which is what
+/// the music and sound switches say), vibration, running in the background, fullscreen and the
+/// window scale; and the vibration pulse.
 /// </summary>
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
@@ -16,6 +17,9 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public const string KEEP_RUNNING_KEY = "KeepRunning";
     public const string FULLSCREEN_KEY = "Fullscreen";
     public const string WINDOW_SCALE_KEY = "WindowScale";
+    public const string MUSIC_VOLUME_KEY = "MusicVolume";
+    public const string SOUND_VOLUME_KEY = "SoundVolume";
+    private int musicVolume = 100, soundVolume = 100;
 
     /// <summary>The window scales the settings offer, in order.</summary>
     public static readonly float[] WindowScales = { 0.75f, 1f, 1.25f, 1.5f };
@@ -31,21 +35,62 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         m_OpenVirate = LocalSave.GetBool(VIRATE_KEY, true);
         m_openMusic = LocalSave.GetBool(MUSIC_KEY, true);
         m_openSound = LocalSave.GetBool(SOUND_KEY, true);
+        // A save from before the sliders has only the switches: off stays off, on is full volume.
+        musicVolume = m_openMusic ? StoredVolume(MUSIC_VOLUME_KEY, "music") : 0;
+        soundVolume = m_openSound ? StoredVolume(SOUND_VOLUME_KEY, "effects") : 0;
+        m_openMusic = musicVolume > 0;
+        m_openSound = soundVolume > 0;
+        SoundMgr.Instance.SetMusicVol(musicVolume / 100f, !m_openMusic);
+        SoundMgr.Instance.SetSoundVo(soundVolume / 100f, !m_openSound);
         // On when stored, or when the command line asked for it.
         Screen.KeepRunning |= LocalSave.GetBool(KEEP_RUNNING_KEY, false);
         Screen.Fullscreen = LocalSave.GetBool(FULLSCREEN_KEY, false);
         Screen.WindowScale = LocalSave.HasKey(WINDOW_SCALE_KEY) ? ValidScale(LocalSave.GetFloat(WINDOW_SCALE_KEY, 1f)) : 0f;
     }
 
-    /// <summary>Sound effects on (the click and the game's effects).</summary>
+    /// <summary>Sound effects on (the click and the game's effects): a volume above 0 %; switching it on again restores full volume.</summary>
     public bool OpenSound
     {
         get => m_openSound;
+        set => SoundVolume = value ? (soundVolume > 0 ? soundVolume : 100) : 0;
+    }
+
+    /// <summary>The effects volume in percent, 0 to 100; stored and applied at once.</summary>
+    public int SoundVolume
+    {
+        get => soundVolume;
         set
         {
-            m_openSound = value;
-            LocalSave.SetBool(SOUND_KEY, value);
+            soundVolume = Math.Clamp(value, 0, 100);
+            m_openSound = soundVolume > 0;
+            LocalSave.SetInt(SOUND_VOLUME_KEY, soundVolume);
+            LocalSave.SetBool(SOUND_KEY, m_openSound);
+            SoundMgr.Instance.SetSoundVo(soundVolume / 100f, !m_openSound);
         }
+    }
+
+    /// <summary>The music volume in percent, 0 to 100; stored and applied at once.</summary>
+    public int MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(value, 0, 100);
+            m_openMusic = musicVolume > 0;
+            LocalSave.SetInt(MUSIC_VOLUME_KEY, musicVolume);
+            LocalSave.SetBool(MUSIC_KEY, m_openMusic);
+            SoundMgr.Instance.SetMusicVol(musicVolume / 100f, !m_openMusic);
+        }
+    }
+
+    // A stored volume outside 0–100 (a hand-edited save) is clamped and said once.
+    private static int StoredVolume(string key, string what)
+    {
+        int v = LocalSave.GetInt(key, 100);
+        if (v is >= 0 and <= 100) return v;
+        int clamped = Math.Clamp(v, 0, 100);
+        Log.Warning($"settings: the stored {what} volume {v} is outside 0–100; using {clamped}");
+        return clamped;
     }
 
     private bool m_openSound = true;
@@ -92,15 +137,11 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     // A stored scale that is not one of the offered ones (a hand-edited save) reads as 1.
     private static float ValidScale(float v) => Array.IndexOf(WindowScales, v) >= 0 ? v : 1f;
 
+    /// <summary>Music on: a volume above 0 %; switching it on again restores full volume.</summary>
     public bool OpenMusic
     {
         get => m_openMusic;
-        set
-        {
-            m_openMusic = value;
-            LocalSave.SetBool(MUSIC_KEY, value);
-            SoundMgr.Instance.SetMusicVol(1f, !value);
-        }
+        set => MusicVolume = value ? (musicVolume > 0 ? musicVolume : 100) : 0;
     }
 
     public bool OpenVirate

@@ -5,7 +5,7 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// A floor being built, on screen: the storey settles in with a little bounce while the scaffold
-/// around it falls away piece by piece and is gone a second later; the build chime plays.
+/// around it falls away piece by piece and is gone a second later.
 /// </summary>
 public static class BuildSequence
 {
@@ -14,7 +14,6 @@ public static class BuildSequence
     /// <summary>Plays over the storey; the scaffold is its own object and is destroyed when it has fallen.</summary>
     public static SceneObject? Play(SceneObject storey)
     {
-        SoundMgr.Instance.PlaySound("build");
         ScenePop.Grow(storey, new Vector3(1f, 0.82f, 1f), Vector3.One, 0.35f);
         if (Templates.Get(ScaffoldTemplate.Path) is not Template template) return null;
         var scaffold = template.Instantiate();

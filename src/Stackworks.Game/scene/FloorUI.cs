@@ -137,7 +137,7 @@ public sealed class FloorUI
         else MsgTipWindow.Instance.ShowTip("Not much cash", Send.NoArgs);
     }
 
-    /// <summary>"LEVEL UP!" over the panel; a new star pops in with its own chime.</summary>
+    /// <summary>"LEVEL UP!" over the panel; a new star pops in (the level-up's sound follows the bus).</summary>
     private void Celebrate(bool newStar)
     {
         flourish?.Play(RefLanguage.GetValue("LEVEL UP!"));
@@ -151,7 +151,6 @@ public sealed class FloorUI
                 Tween.Scale(star, 1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
             }
         }
-        SoundMgr.Instance.PlaySound(newStar ? "star" : "levelup");
     }
 
     public void OnResetClick()

@@ -35,6 +35,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         openList.Add(name);
         window.Transform.SetAsLastSibling();
         window.DoOpen();
+        if (window.windowInfo.windowType == WindowType.Modal) SoundMgr.Instance.PlaySound("window_open");
     }
 
     public void CloseWindow<T>() where T : BaseWindow => CloseWindow(typeof(T).Name);
@@ -50,6 +51,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         if (!window.hasOpen) return;
         openList.Remove(winName);
         window.DoClose(true);
+        if (window.windowInfo.windowType == WindowType.Modal) SoundMgr.Instance.PlaySound("window_close");
     }
 
     public void CloseGroupWindow(int group)

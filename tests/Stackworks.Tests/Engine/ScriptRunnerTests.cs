@@ -43,6 +43,8 @@ public sealed class ScriptRunnerTests
     [InlineData("key Hyper", "line 1: key needs a key name")]
     [InlineData("expect-active a/b maybe", "line 1: expect-active needs a scene path and true or false")]
     [InlineData("jump 3", "line 1: unknown command 'jump'")]
+    [InlineData("drag a/slider", "line 1: drag needs a scene path and where to let go across the control, 0 to 1")]
+    [InlineData("drag a/slider 1.5", "line 1: drag needs a scene path and where to let go across the control, 0 to 1")]
     public void Bad_lines_are_reported_with_their_number(string script, string start)
     {
         var (steps, error) = PlayScript.Parse(script);
@@ -64,6 +66,7 @@ public sealed class ScriptRunnerTests
     [InlineData("expect-active popup true", "found: inactive")]
     [InlineData("expect-text nowhere x", "found: no object at that path")]
     [InlineData("click btnUnder", "found: the pointer lands on Screen/cover")]
+    [InlineData("drag btnGo 0.5", "found: nothing there can be dragged")]
     public void A_failed_step_reports_the_line_and_what_was_found_and_ends_with_1(string line, string found)
     {
         var runner = Play("log start\n" + line + "\nclick btnGo");

@@ -22,6 +22,27 @@ public sealed class SoundAndSettingsTests
     }
 
     [Theory]
+    [InlineData(null, null, 100, false)]    // a new save
+    [InlineData(0, null, 0, false)]         // a save from before the sliders, music off: stays off
+    [InlineData(1, null, 100, false)]       // the same, music on: full volume
+    [InlineData(1, 40, 40, false)]
+    [InlineData(0, 40, 0, false)]           // off wins over a stored level
+    [InlineData(1, -5, 0, true)]
+    [InlineData(1, 250, 100, true)]
+    public void The_stored_volume_is_read_with_the_old_switch_and_clamped_with_one_line(int? openMusic, int? volume, int expected, bool logged)
+    {
+        if (openMusic is int on) LocalSave.SetInt("OpenMusic", on);
+        if (volume is int v) LocalSave.SetInt("MusicVolume", v);
+        using var log = new LogCapture();
+        SettingsMgr.Instance.Init();
+        Assert.Equal(expected, SettingsMgr.Instance.MusicVolume);
+        Assert.Equal(expected > 0, SettingsMgr.Instance.OpenMusic);
+        Assert.Equal(logged ? 1 : 0, log.Texts.Count(t => t.StartsWith("settings: the stored music volume", StringComparison.Ordinal)));
+        // Reading never rewrites what was saved.
+        Assert.Equal(volume ?? -1, LocalSave.Store.GetInt("MusicVolume", -1));
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void A_vibration_pulse_shakes_and_logs_only_when_switched_on(bool on, int pulses)
@@ -65,9 +86,9 @@ public sealed class SoundAndSettingsTests
         Assert.True(sound.playRecord.ContainsKey("missing"));
         Assert.True(log.Has("Failed Load_Music from Sound/missing"));
 
-        sound.PlayMusic("bgm");
+        sound.PlayMusic("music_dairy");
         Assert.True(sound.bgSource.IsPlaying);
-        Assert.Equal(AudioClips.Get("bgm")!.Length, sound.GetMusicLength());
+        Assert.InRange(sound.GetMusicLength(), 60f, 70f);
         sound.SetMusicVol(0.5f, true);
         Assert.Equal(0f, sound.bgSource.Volume);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
@@ -10,8 +11,8 @@ internal static class SettingWindowTemplates
     public static SceneObject Setting() => Ui.Panel("Win_SettingWindow", Layout.FullScreen,
         Ui.Panel("Root", Layout.Centered(940, 1360),
             FeatureWidgets.Frame("BG", Layout.Fill, "SETTINGS",
-                Row("music", 0, "icon_music", "Music"),
-                Row("sound", 1, "icon_sound", "Sound effects"),
+                VolumeRow("music", 0, "icon_music", "Music"),
+                VolumeRow("sound", 1, "icon_sound", "Effects"),
                 Row("vibrate", 2, "icon_vibrate", "Screen shake"),
                 Row("keepRunning", 3, "icon_timewarp", "Run in background"),
                 Row("fullscreen", 4, "icon_fullscreen", "Fullscreen"),
@@ -26,6 +27,17 @@ internal static class SettingWindowTemplates
             Ui.Image("icon", Layout.Left(96, 96, 20), icon),
             Widgets.DarkLabel("Text", FeatureWidgets.Margins(136, 270, 10, 10), label, 50, TextAnchor.MiddleLeft),
             FeatureWidgets.TextButton("btnToggle", Layout.Right(230, 100, 20), "btn_green", "ON", 50));
+
+    // A volume: the slider across the row's middle, the percent at its right.
+    private static SceneObject VolumeRow(string name, int index, string icon, string label) =>
+        Ui.Panel(name, Layout.StretchTop(130, RowTop + index * RowPitch, 40), Widgets.Sliced("panel_inner"),
+            Ui.Image("icon", Layout.Left(96, 96, 20), icon),
+            Widgets.DarkLabel("Text", FeatureWidgets.Margins(136, 560, 10, 10), label, 50, TextAnchor.MiddleLeft),
+            Ui.Panel("slider", FeatureWidgets.Margins(330, 190, 35, 35), Widgets.Sliced("bar_bg"), new Slider(),
+                Ui.Panel("fill", Layout.Inset(7), new Image("bar_fill") { Type = ImageType.Filled, FillAmount = 1f }),
+                Ui.Panel("knob", new Layout(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84)),
+                    new Image("circle_white") { Color = Palette.Orange })),
+            Widgets.DarkLabel("txtValue", Layout.Right(160, 100, 20), "100%", 50, TextAnchor.MiddleRight));
 
     // Covers the settings while it asks; says what is lost and where the old save goes.
     private static SceneObject Confirm() => Widgets.Panel("confirm", Layout.Fill,

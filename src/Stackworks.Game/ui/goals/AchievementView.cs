@@ -73,7 +73,7 @@ public sealed class AchievementView : Component
     {
         if (data is null || !data.CanComplete()) return;
         data.Complete();
-        SoundMgr.Instance.PlaySound("coin");
+        SoundMgr.Instance.PlaySound("claim");
         AchievementWindow.Instance.ShowComplete(factoryType, data.refAchievement.Profit);
     }
 }

@@ -94,7 +94,7 @@ public sealed class MissionView
         if (tweener is not null || missionInfo is null || !missionInfo.CanComplete()) return;
         var from = btnComplete?.Transform.Position ?? Vector3.Zero;
         Msg.ShowFlyCoin.Send(CurrencyType.Diamond, from, missionInfo.Reward);
-        SoundMgr.Instance.PlaySound("diamond");
+        SoundMgr.Instance.PlaySound("claim");
         missionInfo.CompleteMission();
     }
 

@@ -15,6 +15,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public readonly List<SpinView> viewList = new();
 
     private int spinIndex;
+    private int tickSegment;
     private Action onSpinClick = null!, onCloseClick = null!, startSpin = null!, onTurnEnd = null!;
     private readonly MsgSubscriptions subs = new();
 
@@ -82,10 +83,20 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         info.GetReward();
         bool diamond = info.refSpin.RewardType == RewardType.Diamond;
         Msg.ShowFlyCoin.Send(diamond ? CurrencyType.Diamond : CurrencyType.Cash, Transform.Position, diamond ? (int)value : 20);
-        SoundMgr.Instance.PlaySound(diamond ? "diamond" : "coin");
+        SoundMgr.Instance.PlaySound("wheel_win");
         Celebration.WheelWin(diamond
             ? RefLanguage.GetValueParam("{0} diamonds", new object[] { ToolMgr.Instance.ACNum(value, false, 3) })
             : "+" + ToolMgr.Instance.ACNum(value, false, 3));
+    }
+
+    // A tick each time a segment's edge passes the pointer while the wheel turns.
+    protected override void Update()
+    {
+        if (tweener is null || spinParent is null || viewList.Count == 0) return;
+        int segment = (int)MathF.Floor(spinParent.LocalEulerAngles.Z * viewList.Count / 360f);
+        if (segment == tickSegment) return;
+        tickSegment = segment;
+        SoundMgr.Instance.PlaySound("wheel_tick");
     }
 
     /// <summary>The close button and Esc wait while the wheel turns.</summary>

@@ -203,7 +203,6 @@ public sealed class BottomPanelProxy
             psCoin?.Play();
             if (btnCollect is not null)
                 Msg.ShowFlyCoin.Send(CurrencyType.Cash, btnCollect.Transform.Position, CoinBurst.Count(amount));
-            SoundMgr.Instance.PlaySound("collect");
         }
         Msg.FactoryCoinChange.Send(factory.FactoryID);
         RefreshFactoryCoin();

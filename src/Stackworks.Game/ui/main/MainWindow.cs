@@ -35,7 +35,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy.OnOpen();
         bottomPanelProxy.OnOpen();
         flyRewardProxy.OnOpen();
-        SoundMgr.Instance.PlayMusic("bgm");
+        SoundMgr.Instance.PlayFarmMusic();
         if (StartOver.Failure is not string failure) return;
         StartOver.Failure = null;
         WindowMgr.Instance.OpenWindow<SettingWindow>();

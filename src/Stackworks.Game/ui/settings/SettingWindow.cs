@@ -4,8 +4,8 @@ using Stackworks.Engine;
 namespace Stackworks.Game;
 
 /// <summary>
-/// The settings: music, sound effects, vibration, running in the background, fullscreen, the window
-/// scale, and starting over behind a confirmation that names what is lost.
+/// The settings: the music and effects volumes, vibration, running in the background, fullscreen, the
+/// window scale, and starting over behind a confirmation that names what is lost.
 /// </summary>
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
@@ -13,6 +13,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         "Start over from the very beginning?\nYou lose all cash, diamonds, floors, factories, research, CEOs, boosts, missions and achievements.\nThe old save is kept in the data folder as save.db.reset-<time>.";
 
     public Button? btnClose;
+    public SettingSlider[] volumes = Array.Empty<SettingSlider>();
     public SettingToggle[] toggles = Array.Empty<SettingToggle>();
     public Button? btnScale;
     public Text? txtScale;
@@ -29,10 +30,13 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public override void InitCtrl()
     {
         var s = SettingsMgr.Instance;
+        volumes = new[]
+        {
+            new SettingSlider(SceneObject, "Root/BG/music", () => s.MusicVolume, v => s.MusicVolume = v),
+            new SettingSlider(SceneObject, "Root/BG/sound", () => s.SoundVolume, v => s.SoundVolume = v, preview: "tab"),
+        };
         toggles = new[]
         {
-            new SettingToggle(SceneObject, "Root/BG/music", () => s.OpenMusic, v => s.OpenMusic = v),
-            new SettingToggle(SceneObject, "Root/BG/sound", () => s.OpenSound, v => s.OpenSound = v),
             new SettingToggle(SceneObject, "Root/BG/vibrate", () => s.OpenVirate, v => s.OpenVirate = v),
             new SettingToggle(SceneObject, "Root/BG/keepRunning", () => s.KeepRunning, v => s.KeepRunning = v),
             new SettingToggle(SceneObject, "Root/BG/fullscreen", () => s.Fullscreen, v => s.Fullscreen = v),
@@ -55,6 +59,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 
     public override void OnPreOpen()
     {
+        foreach (var v in volumes) v.Refresh();
         foreach (var t in toggles) t.Refresh();
         RefreshScale();
         ShowConfirm(false);
@@ -62,6 +67,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 
     public override void InitMsg()
     {
+        foreach (var v in volumes) subs.Slide(v.slider, v.changed);
         foreach (var t in toggles) subs.Click(t.button, t.click);
         subs.Click(btnClose, close);
         subs.Click(btnScale, scaleClick);

@@ -29,6 +29,22 @@ public static class FeatureWorld
 
     public static void Click(HeadlessHost host, string path) => UiWorld.Click(host, path);
 
+    /// <summary>Drags across a control the way a play script does ("drag PATH X").</summary>
+    public static void Drag(HeadlessHost host, string path, float across)
+    {
+        var (steps, error) = PlayScript.Parse("drag " + path + " " + across.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Null(error);
+        var failures = new List<string>();
+        var runner = new ScriptRunner(steps!) { Report = failures.Add };
+        for (int i = 0; i < 10 && !runner.Done; i++)
+        {
+            runner.BeforeFrame();
+            host.RunFrame();
+        }
+        Assert.Empty(failures);
+        Assert.True(runner.Done);
+    }
+
     /// <summary>Every message of one kind sent from now on, with its arguments.</summary>
     public static List<object[]> Record(SendType type)
     {

@@ -20,8 +20,6 @@ public sealed class SettingWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("music", "OpenMusic", true)]
-    [InlineData("sound", "OpenSound", true)]
     [InlineData("vibrate", "OpenVirate", true)]
     [InlineData("keepRunning", "KeepRunning", false)]
     [InlineData("fullscreen", "Fullscreen", false)]
@@ -43,19 +41,49 @@ public sealed class SettingWindowTests : IDisposable
         Assert.Equal(initially ? "OFF" : "ON", label.Value);
     }
 
+    [Theory]
+    [InlineData("music", "MusicVolume", "OpenMusic")]
+    [InlineData("sound", "SoundVolume", "OpenSound")]
+    public void Dragging_a_volume_slider_sets_the_percent_at_once_stores_it_and_0_percent_is_off_after_a_restart(string row, string key, string switchKey)
+    {
+        var store = new MemoryKeyValueStore();
+        var host = FeatureWorld.Start(store: store);
+        FeatureWorld.Open<SettingWindow>(host);
+        var label = Util.GetChildControl<Text>(Settings.SceneObject, "Root/BG/" + row + "/txtValue")!;
+        Assert.Equal("100%", label.Value);
+        var channel = row == "music" ? SoundMgr.Instance.bgSource! : SoundMgr.Instance.soundSource!;
+
+        FeatureWorld.Drag(host, Rows + row + "/slider", 0.25f);
+        Assert.Equal("25%", label.Value);
+        Assert.Equal(25, store.GetInt(key, -1));
+        Assert.Equal(1, store.GetInt(switchKey, -1));
+        Assert.Equal(0.25f, channel.Volume, 3);
+
+        FeatureWorld.Drag(host, Rows + row + "/slider", 0f);
+        Assert.Equal("0%", label.Value);
+        Assert.Equal(0, store.GetInt(switchKey, -1));
+        Assert.Equal(0f, channel.Volume);
+
+        host = FeatureWorld.Start(store: store);
+        FeatureWorld.Open<SettingWindow>(host);
+        Assert.Equal("0%", Util.GetChildControl<Text>(Settings.SceneObject, "Root/BG/" + row + "/txtValue")!.Value);
+        Assert.Equal(0f, Settings.volumes[row == "music" ? 0 : 1].slider!.Value);
+    }
+
     [Fact]
-    public void Music_off_silences_the_music_channel_and_sound_effects_off_stops_the_click()
+    public void Effects_at_0_percent_stop_the_click_and_music_back_above_0_sounds_again()
     {
         var host = FeatureWorld.Start();
         FeatureWorld.Open<SettingWindow>(host);
-        FeatureWorld.Click(host, Rows + "music/btnToggle");
-        Assert.Equal(0f, SoundMgr.Instance.bgSource!.Volume);
-        FeatureWorld.Click(host, Rows + "sound/btnToggle");
+        FeatureWorld.Drag(host, Rows + "sound/slider", 0f);
         SoundMgr.Instance.playRecord.Clear();
         FeatureWorld.Click(host, Rows + "vibrate/btnToggle");
         Assert.Empty(SoundMgr.Instance.playRecord);
-        FeatureWorld.Click(host, Rows + "music/btnToggle");
+        FeatureWorld.Drag(host, Rows + "music/slider", 0f);
+        Assert.Equal(0f, SoundMgr.Instance.bgSource!.Volume);
+        FeatureWorld.Drag(host, Rows + "music/slider", 1f);
         Assert.Equal(1f, SoundMgr.Instance.bgSource.Volume);
+        Assert.True(SettingsMgr.Instance.OpenMusic);
     }
 
     [Fact]
