@@ -10,7 +10,11 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
 {
     public const string OFFLINE_DATE_KEY = "OfflineDate";
 
+    /// <summary>The offline window's base payout not yet collected: saved with the stamp that used up its time, cleared with its payment.</summary>
+    public const string OFFLINE_REWARD_KEY = "OfflineReward";
+
     private long m_offlineDate;
+    private double m_pendingReward;
     private bool hasInit;
     private readonly int maxOffTime = 300;
     private readonly int showWindowTime = 300;
@@ -26,11 +30,48 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         }
     }
 
+    /// <summary>What the offline window offers (times one); 0 when nothing waits.</summary>
+    public double PendingReward
+    {
+        get => m_pendingReward;
+        set
+        {
+            m_pendingReward = value;
+            LocalSave.SetDouble(OFFLINE_REWARD_KEY, value);
+            if (value <= 0) PendingAway = PendingCounted = 0;
+        }
+    }
+
     public void Init()
     {
         m_offlineDate = StoredValue.TimeStamp(OFFLINE_DATE_KEY);
-        hasInit = true;
+        m_pendingReward = StoredValue.Amount(OFFLINE_REWARD_KEY);
+        // Without its tables the game cannot pay the time away, so it must not stamp it as used.
+        hasInit = RefDataMgr.Unloaded.Count == 0;
+        if (!hasInit) Log.Error("the tables " + string.Join(", ", RefDataMgr.Unloaded) + " did not load; the time away is kept for a later start");
     }
+
+    /// <summary>
+    /// Adds <paramref name="seconds"/> of the current income to the waiting offer (nothing for no income),
+    /// out of <paramref name="away"/> seconds the player was away.
+    /// </summary>
+    public void AddPending(long seconds, long away)
+    {
+        double gain = FactoryMgr.Instance.FactorysPerSecondIncome * seconds;
+        if (!(gain > 0)) return;
+        // Whole, as every stored amount: what a later start reads back is what this one offers.
+        PendingReward = Math.Round(Amounts.Finite(m_pendingReward + gain), MidpointRounding.ToEven);
+        PendingCounted += seconds;
+        PendingAway += Math.Max(seconds, away);
+    }
+
+    /// <summary>
+    /// The time away behind the waiting offer and how much of it counted, for the window's text; kept
+    /// while the game runs (an offer a crash left is shown without them).
+    /// </summary>
+    public long PendingAway { get; private set; }
+
+    public long PendingCounted { get; private set; }
 
     public void Clear() { }
 
@@ -50,13 +91,15 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         long away = CountAwayTime();
         long t = CountOffTime();
         Log.Info("OffTime :" + t);
-        // The credit and the new stamp are saved together: a crash keeps both or neither.
+        // The credit, the window's offer and the new stamp are saved together: a crash keeps all or none.
         using (LocalSave.Batch())
         {
             Msg.OfflineTimeGain.Send(t);
+            if (t >= showWindowTime) AddPending(t, away);
             OfflineDate = TimeMgr.GetTimeStamp(true);
         }
-        if (t >= showWindowTime) OfflineWindow.Instance.OpenWindow(t, away);
+        // An offer a crash left unpaid is made again, whatever this absence measured.
+        if (m_pendingReward > 0) OfflineWindow.Instance.ShowOffer();
     }
 
     /// <summary>Seconds since the stored stamp, as they passed (0 with no stamp); negative when the clock went back.</summary>

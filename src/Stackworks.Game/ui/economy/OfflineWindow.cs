@@ -15,7 +15,6 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public Text? txtCount, txtCost, txtInfo;
     public int diamondCost = 50;
     public double reward;
-    public long awaySeconds, countedSeconds;
     private bool paid;
 
     private Action closeClick = null!, adClick = null!, diamondClick = null!, adDone = null!;
@@ -36,19 +35,22 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     }
 
     /// <summary>
-    /// Opens with the income of <paramref name="t"/> counted seconds out of <paramref name="away"/> seconds
-    /// away; nothing opens for no income.
+    /// Adds the income of <paramref name="t"/> counted seconds out of <paramref name="away"/> seconds away
+    /// to the waiting offer and shows it; nothing opens for no income.
     /// </summary>
     public void OpenWindow(long t, long away)
     {
-        double gain = FactoryMgr.Instance.FactorysPerSecondIncome * t;
-        if (gain <= 0) return;
-        // A second return while the window still waits adds to what it offers instead of replacing it.
-        bool adding = hasOpen && !paid;
-        reward = adding ? reward + gain : gain;
-        awaySeconds = adding ? awaySeconds + away : away;
-        countedSeconds = adding ? countedSeconds + t : t;
-        if (txtInfo is not null) txtInfo.Value = AwayText(awaySeconds, countedSeconds);
+        OfflineMgr.Instance.AddPending(t, away);
+        ShowOffer();
+    }
+
+    /// <summary>Shows the waiting offer (kept in the save until paid); a second return while open adds to it.</summary>
+    public void ShowOffer()
+    {
+        var offline = OfflineMgr.Instance;
+        reward = offline.PendingReward;
+        if (reward <= 0) return;
+        if (txtInfo is not null) txtInfo.Value = AwayText(offline.PendingAway, offline.PendingCounted);
         if (txtCount is not null) txtCount.Value = ToolMgr.Instance.ACNum(reward, false, 3);
         if (txtCost is not null) txtCost.Value = diamondCost.ToString(CultureInfo.InvariantCulture);
         if (hasOpen) return;
@@ -56,9 +58,10 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         WindowMgr.Instance.OpenWindow<OfflineWindow>();
     }
 
-    /// <summary>"You were away 2h 15m" and how much of it earned.</summary>
+    /// <summary>"You were away 2h 15m" and how much of it earned; the plain words when the time is not known.</summary>
     public static string AwayText(long away, long counted)
     {
+        if (away <= 0) return RefLanguage.GetValue("While you were away\nyour factories earned");
         string line1 = RefLanguage.GetValueParam("You were away {0}", new object[] { ToolMgr.Instance.GetDurationDesc(away) });
         string line2 = counted >= away
             ? RefLanguage.GetValue("and all of it counted:")
@@ -75,11 +78,17 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 
     public override void ClearMsg() => subs.Clear();
 
-    public void Collect(int mul)
+    /// <summary>Pays the offer; the cash and the cleared offer are saved together, so it is paid exactly once.</summary>
+    public void Collect(int mul, int diamonds = 0)
     {
         if (paid) return;
         paid = true;
-        CurrencyMgr.Instance.AddCoin(reward * mul);
+        using (LocalSave.Batch())
+        {
+            if (diamonds > 0) CurrencyMgr.Instance.AddDiamond(-diamonds);
+            CurrencyMgr.Instance.AddCoin(reward * mul);
+            OfflineMgr.Instance.PendingReward = 0;
+        }
         Msg.ShowFlyCoin.Send(CurrencyType.Cash, Transform.Position, 20);
     }
 
@@ -104,8 +113,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
             MsgTipWindow.Instance.ShowTip(NoDiamondsTip, Array.Empty<object>());
             return;
         }
-        CurrencyMgr.Instance.AddDiamond(-diamondCost);
-        Collect(3);
+        Collect(3, diamondCost);
         CloseWindow();
     }
 
