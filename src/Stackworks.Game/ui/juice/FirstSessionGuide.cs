@@ -20,6 +20,7 @@ public sealed class FirstSessionGuide : Component
     private Text caption = null!;
     private Button? btnSkip;
     private Action skip = null!;
+    private readonly MsgSubscriptions subs = new();
     private GuideStep shownStep = (GuideStep)(-1);
     private bool? done;
     private float time;
@@ -37,6 +38,8 @@ public sealed class FirstSessionGuide : Component
         btnSkip = Util.GetChildControl<Button>(bubble, "btnSkip");
         skip = ClickSound.With(Skip);
         btnSkip?.OnClick.AddListener(skip);
+        // The caption is made again in the new language on the next frame.
+        subs.On(Msg.LangChange, () => shownStep = (GuideStep)(-1));
         Show(false);
     }
 
@@ -47,6 +50,8 @@ public sealed class FirstSessionGuide : Component
         instance.Skip();
         return true;
     }
+
+    protected override void OnDestroy() => subs.Clear();
 
     public void Skip()
     {

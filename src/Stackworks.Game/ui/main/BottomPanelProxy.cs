@@ -81,6 +81,7 @@ public sealed class BottomPanelProxy
         subs.On(Msg.FloorUnlock, refreshWorldBtn);
         subs.On(Msg.FloorUpgrade, (_, _) => refreshWorldBtn());
         subs.On(Msg.GoldChange, (_, _) => refreshWorldBtn());
+        subs.On(Msg.LangChange, () => { shownGoal = new NextGoal(GoalKind.None, -1, false); RefreshGoal(); });
         subs.On(Msg.FactoryChange, onFactoryChange);
         subs.On(Msg.UnlockAllView, onUnlockAllView);
         subs.On(Msg.FactoryCoinChange, refreshFactoryCoin);
