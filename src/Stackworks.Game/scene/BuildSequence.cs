@@ -15,7 +15,7 @@ public static class BuildSequence
     public static SceneObject? Play(SceneObject storey)
     {
         ScenePop.Grow(storey, new Vector3(1f, 0.82f, 1f), Vector3.One, 0.35f);
-        if (Templates.Get(ScaffoldTemplate.Path) is not Template template) return null;
+        if (Templates.Get(FallingScaffoldTemplate.Path) is not Template template) return null;
         var scaffold = template.Instantiate();
         scaffold.Transform.SetParent(storey.Transform, false);
         Tweener? last = null;

@@ -51,6 +51,7 @@ public static class ButtonTips
         ["btnCommon"] = "Common CEOs",
         ["btnEpic"] = "Epic CEOs",
         ["btnSprites"] = "Every sprite",
+        ["btnModels"] = "Every model",
         ["BtnInformation"] = "What this does",
         ["btnUpgrade"] = "Upgrade",
         ["btnResearch"] = "Research",
