@@ -18,7 +18,7 @@ public sealed class Routine
 
     public IEnumerator Body { get; }
 
-    public Component? Host { get; }
+    public Component? Host { get; internal set; }
 
     public string? Name { get; }
 
@@ -27,6 +27,8 @@ public sealed class Routine
     internal long DoneFrame;
     internal object? Waiting;
     internal double WaitUntil;
+    internal ITimed? Timed;
+    internal object? TimedState;
 }
 
 /// <summary>Waits the given seconds of scaled game time.</summary>

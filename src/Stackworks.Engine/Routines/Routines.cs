@@ -6,6 +6,9 @@ namespace Stackworks.Engine;
 public sealed class Routines
 {
     private readonly List<Routine> running = new();
+    private readonly Stack<Routine> freeTimers = new();
+    private static readonly IEnumerator NoBody = Array.Empty<object>().GetEnumerator();
+    private static readonly WaitSeconds TimerWait = new(0f);
     private readonly GameTime time;
 
     internal Routines(GameTime time) => this.time = time;
@@ -18,6 +21,24 @@ public sealed class Routines
         running.Add(r);
         Step(r);
         return r;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="target"/> with <paramref name="state"/> once <paramref name="seconds"/> of
+    /// scaled game time have passed: on the frame, and in the order among routines, that a routine
+    /// waiting the same <see cref="WaitSeconds"/> would. Its bookkeeping is reused, so a warm game
+    /// allocates nothing for it; there is no handle to stop it, only its host.
+    /// </summary>
+    public void After(float seconds, ITimed target, object? state, Component? host = null)
+    {
+        var r = freeTimers.Count > 0 ? freeTimers.Pop() : new Routine(NoBody, null, null);
+        r.Host = host;
+        r.IsDone = false;
+        r.Timed = target;
+        r.TimedState = state;
+        r.Waiting = TimerWait;
+        r.WaitUntil = time.Time + seconds;
+        running.Add(r);
     }
 
     public void Stop(Routine? r)
@@ -55,7 +76,17 @@ public sealed class Routines
             if (!Ready(r)) continue;
             Step(r);
         }
-        running.RemoveAll(static r => r.IsDone);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (!r.IsDone) { running[kept++] = r; continue; }
+            if (r.Timed is null) continue;
+            r.Timed = null;
+            r.TimedState = null;
+            freeTimers.Push(r);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private bool Ready(Routine r)
@@ -72,6 +103,12 @@ public sealed class Routines
     private void Step(Routine r)
     {
         r.Waiting = null;
+        if (r.Timed is not null)
+        {
+            r.Timed.OnTime(r.TimedState);
+            Finish(r);
+            return;
+        }
         if (!r.Body.MoveNext()) { Finish(r); return; }
         switch (r.Body.Current)
         {

@@ -40,9 +40,15 @@ public static class Tween
     }
 
     /// <summary>Follows a smooth curve through the waypoints (world positions).</summary>
-    public static Tweener Path(Transform t, Vector3[] waypoints, float duration)
+    public static Tweener Path(Transform t, Vector3[] waypoints, float duration) => Path(t, waypoints, duration, null);
+
+    /// <summary>
+    /// <see cref="Path(Transform, Vector3[], float)"/> in <paramref name="spent"/> when that tween has
+    /// ended or was killed (a new tweener otherwise), for a path started again and again.
+    /// </summary>
+    public static Tweener Path(Transform t, Vector3[] waypoints, float duration, Tweener? spent)
     {
-        var tw = Start(Tweener.Kind.Path, t, Vector3.Zero, duration);
+        var tw = Start(Tweener.Kind.Path, t, Vector3.Zero, duration, spent is { IsActive: false } ? spent.Reuse() : new Tweener());
         tw.path = waypoints;
         return tw;
     }
@@ -61,5 +67,14 @@ public static class Tween
     public static int Kill(object target, bool complete = false) => TweenSystem.Current.Kill(target, complete);
 
     private static Tweener Start(Tweener.Kind kind, object target, Vector3 to, float duration) =>
-        TweenSystem.Current.Add(new Tweener { kind = kind, target = target, to = to, Duration = Math.Max(0f, duration) });
+        Start(kind, target, to, duration, new Tweener());
+
+    private static Tweener Start(Tweener.Kind kind, object target, Vector3 to, float duration, Tweener tw)
+    {
+        tw.kind = kind;
+        tw.target = target;
+        tw.to = to;
+        tw.Duration = Math.Max(0f, duration);
+        return TweenSystem.Current.Add(tw);
+    }
 }

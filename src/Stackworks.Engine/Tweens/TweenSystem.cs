@@ -3,7 +3,9 @@ namespace Stackworks.Engine;
 /// <summary>Steps every running tween once per frame, after the components' steps.</summary>
 public sealed class TweenSystem : IFrameSystem
 {
-    private readonly List<Tweener> running = new();
+    // A tweener taken again is listed anew at the end, as a new one would be; its old entry, of an
+    // older generation, is passed over and dropped.
+    private readonly List<(Tweener Tween, int Generation)> running = new();
 
     public static TweenSystem Current
     {
@@ -21,7 +23,7 @@ public sealed class TweenSystem : IFrameSystem
 
     internal Tweener Add(Tweener t)
     {
-        running.Add(t);
+        running.Add((t, t.Generation));
         return t;
     }
 
@@ -29,8 +31,9 @@ public sealed class TweenSystem : IFrameSystem
     {
         // Tweens started by a completion callback run from the next frame.
         int count = running.Count;
-        for (int i = 0; i < count; i++) running[i].Step(time);
-        running.RemoveAll(static t => !t.IsActive);
+        for (int i = 0; i < count; i++)
+            if (running[i].Tween.Generation == running[i].Generation) running[i].Tween.Step(time);
+        running.RemoveAll(static e => !e.Tween.IsActive || e.Tween.Generation != e.Generation);
     }
 
     /// <summary>Kills every tween of a target (without completing them); returns how many.</summary>
@@ -39,8 +42,8 @@ public sealed class TweenSystem : IFrameSystem
         int n = 0;
         for (int i = 0; i < running.Count; i++)
         {
-            var t = running[i];
-            if (t.IsActive && ReferenceEquals(t.Target, target)) { t.Kill(complete); n++; }
+            var (t, generation) = running[i];
+            if (t.Generation == generation && t.IsActive && ReferenceEquals(t.Target, target)) { t.Kill(complete); n++; }
         }
         return n;
     }

@@ -48,6 +48,33 @@ public sealed class Tweener
 
     private Action? onComplete;
 
+    /// <summary>Counts the times it was taken again by <see cref="Reuse"/>.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>A spent tweener made new, settings and all, so a tween started again and again allocates nothing.</summary>
+    internal Tweener Reuse()
+    {
+        Generation++;
+        kind = default;
+        target = null!;
+        from = to = default;
+        colorFrom = colorTo = default;
+        path = null;
+        onUpdate = null;
+        started = false;
+        elapsed = 0f;
+        Duration = 0f;
+        Ease = Ease.OutQuad;
+        Unscaled = false;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        IsActive = true;
+        IsComplete = false;
+        onComplete = null;
+        return this;
+    }
+
     public Tweener SetEase(Ease ease) { Ease = ease; return this; }
 
     public Tweener SetUpdate(bool unscaledTime) { Unscaled = unscaledTime; return this; }

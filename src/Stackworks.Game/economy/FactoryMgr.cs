@@ -34,6 +34,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     // The factories in the dictionary's order, for the walks of every frame.
     private FactoryInfo[] factories = [];
     private int skyBoxFactoryID;
+    private readonly Dictionary<int, string> skyBoxNames = new();
 
     public int CurFactoryID
     {
@@ -368,7 +369,10 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         if (skyBoxFactoryID == m_curFactoryID && SkyBox.Length > 0) return;
         skyBoxFactoryID = m_curFactoryID;
-        SkyBox = SKY_BOX_PATH + m_curFactoryID;
+        // Named once per factory: switching back and forth makes no new names.
+        if (!skyBoxNames.TryGetValue(m_curFactoryID, out var name))
+            skyBoxNames[m_curFactoryID] = name = SKY_BOX_PATH + m_curFactoryID;
+        SkyBox = name;
     }
 
     public void UnlockAll()

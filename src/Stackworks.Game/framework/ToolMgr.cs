@@ -1,11 +1,10 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>Amount and time text, colour parsing, small random, interpolation and delayed calls.</summary>
+/// <summary>Amount and time text, colour parsing, small random and interpolation.</summary>
 public sealed class ToolMgr : Singleton<ToolMgr>
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
@@ -17,12 +16,26 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     /// </summary>
     public string ACNum(double num, bool getFloat, int unitCount)
     {
-        if (!double.IsFinite(num)) return NonFinite(num);
+        Span<char> buffer = stackalloc char[AmountChars];
+        return new string(buffer[..ACNum(num, getFloat, unitCount, buffer)]);
+    }
+
+    /// <summary>The longest text <see cref="ACNum(double, bool, int, Span{char})"/> writes.</summary>
+    public const int AmountChars = 48;
+
+    /// <summary>
+    /// <see cref="ACNum(double, bool, int)"/> written into <paramref name="destination"/> (at least
+    /// <see cref="AmountChars"/> long); returns the length. A label compares it with what it shows and
+    /// makes a string only when the text changes.
+    /// </summary>
+    public int ACNum(double num, bool getFloat, int unitCount, Span<char> destination)
+    {
+        if (!double.IsFinite(num)) return Copy(NonFinite(num), destination);
         double limit = Math.Pow(10, unitCount);
-        if (num < limit) return WithUnit(num, getFloat ? 1 : 0, false, 0);
+        if (num < limit) return WithUnit(num, getFloat ? 1 : 0, false, 0, destination);
         int units = Shorten(ref num, limit);
         int decimals = num < 100 ? 2 : (int)((num - (int)num) * 10) > 0 ? 1 : 0;
-        return WithUnit(num, decimals, decimals > 0, units);
+        return WithUnit(num, decimals, decimals > 0, units, destination);
     }
 
     /// <summary>The amount shortened like <see cref="ACNum"/> but rounded to a whole mantissa.</summary>
@@ -31,7 +44,8 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         if (!double.IsFinite(num)) return NonFinite(num);
         double limit = Math.Pow(10, unitCount);
         int units = num < limit ? 0 : Shorten(ref num, limit);
-        return WithUnit(num, 0, false, units);
+        Span<char> buffer = stackalloc char[AmountChars];
+        return new string(buffer[..WithUnit(num, 0, false, units, buffer)]);
     }
 
     /// <summary>The suffix for <paramref name="Units"/> divisions by 1000; empty past the table's last usable row.</summary>
@@ -71,9 +85,6 @@ public sealed class ToolMgr : Singleton<ToolMgr>
 
     /// <summary>A uniform integer from <paramref name="min"/> to <paramref name="max"/>, both inclusive.</summary>
     public int RangeWithMax(int min, int max) => World.Random.Range(min, max + 1);
-
-    /// <summary>Calls <paramref name="callBack"/> after <paramref name="delayTime"/> seconds of scaled game time.</summary>
-    public void DelayCallBack(Action? callBack, float delayTime) => CoDelegator.Coroutine(Delay(callBack, delayTime));
 
     public static int Lerp(int a, int b, float t)
     {
@@ -144,16 +155,25 @@ public sealed class ToolMgr : Singleton<ToolMgr>
 
     /// <summary>
     /// The mantissa with "#0", "#0.0" or "#0.00" (by <paramref name="decimals"/>), optionally trimmed,
-    /// followed by the unit. Amounts from 1 to 1000 and zero allocate only the result string.
+    /// followed by the unit, written into <paramref name="destination"/>; returns the length. Amounts
+    /// from 1 to 1000 and zero allocate nothing.
     /// </summary>
-    private string WithUnit(double mantissa, int decimals, bool trim, int units)
+    private int WithUnit(double mantissa, int decimals, bool trim, int units, Span<char> destination)
     {
-        Span<char> buffer = stackalloc char[16];
-        ReadOnlySpan<char> text = MantissaFormat.TryFormat(mantissa, decimals, buffer, out int length)
-            ? buffer[..length]
-            : mantissa.ToString(Formats[decimals], Inv);
-        if (trim) text = text[..TrimZeros(text)];
-        return string.Concat(text, GetUnit(units));
+        int length;
+        if (!MantissaFormat.TryFormat(mantissa, decimals, destination, out length)
+            && !mantissa.TryFormat(destination, out length, Formats[decimals], Inv))
+            length = Copy(mantissa.ToString(Formats[decimals], Inv), destination);
+        if (trim) length = TrimZeros(destination[..length]);
+        return length + Copy(GetUnit(units), destination[length..]);
+    }
+
+    /// <summary>As much of <paramref name="text"/> as fits; returns the length copied.</summary>
+    private static int Copy(ReadOnlySpan<char> text, Span<char> destination)
+    {
+        int length = Math.Min(text.Length, destination.Length);
+        text[..length].CopyTo(destination);
+        return length;
     }
 
     /// <summary>Drops trailing zeros after the decimal point, and the point itself when nothing follows it.</summary>
@@ -172,10 +192,4 @@ public sealed class ToolMgr : Singleton<ToolMgr>
 
     // Infinite or undefined amounts would never shorten; show a sign instead of looping.
     private static string NonFinite(double num) => double.IsNaN(num) ? "--" : num > 0 ? "∞" : "-∞";
-
-    private static IEnumerator Delay(Action? callBack, float delayTime)
-    {
-        yield return new WaitSeconds(delayTime);
-        callBack?.Invoke();
-    }
 }

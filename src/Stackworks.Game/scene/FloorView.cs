@@ -9,7 +9,7 @@ namespace Stackworks.Game;
 /// look changes every few levels and every sale pops an earnings label. It shows the floor's state
 /// and calls its operations; production itself is the floor's.
 /// </summary>
-public class FloorView
+public class FloorView : ITimed
 {
     public const int HIDE_ANIM_LEVEL = 15;
     private static readonly int[] singleTool = { 4, 5, 8, 9 };
@@ -134,10 +134,13 @@ public class FloorView
             if (liquid is not null) liquid.Color = ToolMgr.Instance.HexToColor(c);
         }
         // A floor shown again still has its travellers from before on the way; only an empty route gets a new one.
-        ToolMgr.Instance.DelayCallBack(() =>
-        {
-            if (FloorInfo == floorInfo && State == ItemState.InUse && travellers.Count == 0) GetZirizoz();
-        }, waitTime * floorInfo.GetFloorID());
+        World.Routines.After(waitTime * floorInfo.GetFloorID(), this, floorInfo, CoDelegator.Instance);
+    }
+
+    /// <summary>The first traveller's delay has passed, for the floor shown then.</summary>
+    void ITimed.OnTime(object? state)
+    {
+        if (FloorInfo == state && State == ItemState.InUse && travellers.Count == 0) GetZirizoz();
     }
 
     /// <summary>

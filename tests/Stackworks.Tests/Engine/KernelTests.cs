@@ -95,6 +95,38 @@ public sealed class KernelTests
         Assert.Equal(0, World.Routines.Count);
     }
 
+    private sealed class TimedLog : ITimed
+    {
+        public readonly List<string> Log = new();
+        public void OnTime(object? state) => Log.Add($"{state}@{World.Time.FrameCount}");
+    }
+
+    private static IEnumerator Waiter(List<string> log, string name, float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        log.Add($"{name}@{World.Time.FrameCount}");
+    }
+
+    [Fact]
+    public void A_timer_fires_on_the_frame_and_in_the_order_of_a_routine_waiting_as_long()
+    {
+        var timed = new TimedLog();
+        var host = new SceneObject("Host").AddComponent<Probe>();
+        World.Routines.Start(Waiter(timed.Log, "routine", 0.5f));
+        World.Routines.After(0.5f, timed, "timer");
+        World.Routines.Start(Waiter(timed.Log, "late", 0.5f));
+        World.Routines.After(0.25f, timed, "hosted", host);
+        host.SceneObject.SetActive(false);
+        for (int i = 0; i < 4; i++) World.Tick(0.25f);
+        Assert.Equal(new[] { "routine@2", "timer@2", "late@2" }, timed.Log);
+        Assert.Equal(0, World.Routines.Count);
+
+        // A spent timer is taken again and keeps its new state and time.
+        World.Routines.After(0.25f, timed, "again");
+        World.Tick(0.25f);
+        Assert.Equal("again@5", timed.Log[^1]);
+    }
+
     private sealed class Solo : SingletonMonoBehavior<Solo> { }
 
     [Fact]

@@ -82,6 +82,32 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_path_started_again_in_a_spent_tweener_runs_as_a_new_one_would()
+    {
+        var points = new[] { new Vector3(1, 1, 0), new Vector3(4, 0, 0) };
+        var reused = new SceneObject("reused").Transform;
+        var fresh = new SceneObject("fresh").Transform;
+        int oldDone = 0;
+        var first = Tween.Path(reused, points, 0.4f).SetEase(Ease.Linear).OnComplete(() => oldDone++);
+        var running = Tween.Path(fresh, points, 0.4f);
+        Assert.NotSame(running, Tween.Path(fresh, points, 0.4f, running));
+
+        // Killed and taken again in the same frame: its old entry must not step it a second time.
+        first.Kill();
+        var again = Tween.Path(reused, points, 0.4f, first);
+        Assert.Same(first, again);
+        Tween.Kill(fresh);
+        Tween.Path(fresh, points, 0.4f);
+        Run(0.1);
+        Assert.Equal(fresh.Position, reused.Position);
+        Run(0.4);
+        Assert.Equal(points[^1], reused.Position);
+        Assert.Equal(0, oldDone);
+        Assert.Equal(Ease.OutQuad, again.Ease);
+        Assert.Equal(0, TweenSystem.Current.Count);
+    }
+
+    [Fact]
     public void Every_easing_starts_at_0_and_ends_at_1()
     {
         foreach (var e in Enum.GetValues<Ease>())

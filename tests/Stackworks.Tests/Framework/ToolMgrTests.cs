@@ -120,19 +120,6 @@ public sealed class ToolMgrTests : IDisposable
     }
 
     [Fact]
-    public void DelayCallBack_waits_scaled_game_time()
-    {
-        int calls = 0;
-        tool.DelayCallBack(() => calls++, 1f);
-        tool.DelayCallBack(null, 0.5f);
-
-        for (int i = 0; i < 5; i++) World.Tick(0.1f);
-        Assert.Equal(0, calls);
-        for (int i = 0; i < 10; i++) World.Tick(0.1f);
-        Assert.Equal(1, calls);
-    }
-
-    [Fact]
     public void GetRotPos_turns_about_the_centre_and_takes_the_still_axis_from_it()
     {
         var centre = new Vector3(1f, 2f, 3f);

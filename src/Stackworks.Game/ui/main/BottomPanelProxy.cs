@@ -22,6 +22,7 @@ public sealed class BottomPanelProxy
     private bool coinDirty;
     private float coinTime;
     private double shownCoin = double.NaN;
+    private readonly Dictionary<FactoryInfo, string> coinTexts = new();
     private int shownAchCount = -1;
 
     public BottomPanelProxy(SceneObject go)
@@ -146,7 +147,14 @@ public sealed class BottomPanelProxy
         if (FactoryMgr.Instance.GetCurrentFactory() is not FactoryInfo factory || txtCoin is null) return;
         if (factory.Coin == shownCoin) return;
         shownCoin = factory.Coin;
-        txtCoin.Value = ToolMgr.Instance.ACNum(factory.Coin, false, 3);
+        // Most changes of the store leave its short text as it was, and a switch back finds the text
+        // that factory showed: a string only for a new text.
+        Span<char> text = stackalloc char[ToolMgr.AmountChars];
+        text = text[..ToolMgr.Instance.ACNum(factory.Coin, false, 3, text)];
+        if (text.SequenceEqual(txtCoin.Value)) return;
+        if (!coinTexts.TryGetValue(factory, out var shown) || !text.SequenceEqual(shown))
+            coinTexts[factory] = shown = new string(text);
+        txtCoin.Value = shown;
     }
 
     private bool shown;

@@ -131,7 +131,7 @@ public sealed class FlyRewardProxy
         RandomPos();
         dir = -dir;
         GetMovePath(UiCamera.FromCanvas(Trans.Position), new Vector3(repePos.X * dir, repePos.Y, repePos.Z), repePath);
-        repeTW = Tween.Path(Trans, ToCanvas(repePath), ANIM_TIME).SetEase(Ease.InOutQuad);
+        repeTW = Tween.Path(Trans, ToCanvas(repePath), ANIM_TIME, repeTW).SetEase(Ease.InOutQuad);
         repeatPending = true;
         repeatAt = World.Time.Time + ANIM_TIME + WAIT_TIME;
     }
