@@ -53,11 +53,22 @@ public sealed class HudBand
         return new Rect(0f, low, size.X, high - low);
     }
 
-    /// <summary>The box around the shown objects of the paths, found again when one was built anew.</summary>
+    // What the panels' reach was last measured for: it changes only with the camera, the screen or the panels shown.
+    private (Vector3 Eye, int Width, int Height, int Canvases) acrossFor;
+    private (float Min, float Max) across;
+
     /// <summary>How far across the screen the scene's panels reach, in screen canvas units.</summary>
     private (float Min, float Max) PanelsAcross()
     {
         Canvas.GetSorted(canvases, RenderMode.WorldSpace);
+        var key = (Camera.Main?.Transform.Position ?? default, Screen.Width, Screen.Height, canvases.Count);
+        if (key == acrossFor) return across;
+        acrossFor = key;
+        return across = MeasureAcross();
+    }
+
+    private (float Min, float Max) MeasureAcross()
+    {
         float min = float.MaxValue, max = float.MinValue;
         for (int i = 0; i < canvases.Count; i++)
         {
