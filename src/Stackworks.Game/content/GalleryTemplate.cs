@@ -3,9 +3,11 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below; a second screen shows every sprite.</summary>
+/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below; a second screen shows every sprite, a third the scene's models.</summary>
 internal static class GalleryTemplate
 {
+    public const string DigitStrip = "0123456789$+";
+
     public static SceneObject Build() => Ui.Panel("Gallery", Layout.Fill,
         Ui.Panel("titleBar", Layout.StretchTop(120, 20, 30), Widgets.Sliced("panel_bar"),
             Widgets.Label("txtTitle", Layout.Fill, "UI GALLERY", 72),
@@ -16,7 +18,11 @@ internal static class GalleryTemplate
         Section("Images", Layout.Top(1020, 400, 650), Images()),
         Section("List", Layout.TopLeft(500, 500, 30, 1060), List()),
         Section("Grid", Layout.TopRight(500, 500, 30, 1060), Grid()),
+        // CI compares this strip with the same text rendered from the shipped font: digits must not fall back.
+        Ui.Image("digits", Layout.Bottom(760, 130, 40), null, Color.Black,
+            Ui.Text("strip", Layout.Fill, DigitStrip, 96, Color.White)),
         GallerySprites.Page(),
+        GalleryModelsPage.Page(),
         new Canvas { SortOrder = 0 },
         new QorbGraphicRaycaster(),
         new GalleryMotion());
@@ -44,6 +50,7 @@ internal static class GalleryTemplate
     private static object[] Images() => new object[]
     {
         GallerySprites.OpenButton(),
+        GalleryModelsPage.OpenButton(),
         Ui.Image("coin", At(40, 90, 120, 120), "coin_02"),
         Ui.Image("diamond", At(180, 90, 120, 120), "diamond_11"),
         Ui.Image("energy", At(320, 90, 120, 120), "energy"),
