@@ -27,7 +27,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
     private readonly FrameStamps stamps = new();
     private Stopwatch clock = new();
     private double carried;
-    private bool mouse;
+    private bool mouse, lockstep;
     private OverlayCardView? card;
 
     private WindowHost(WindowOptions options)
@@ -42,6 +42,9 @@ public sealed class WindowHost : IFrameHook, IDisposable
         audio = RaylibAudio.Open();
         Audio.Backend = audio;
     }
+
+    /// <summary>The fixed steps the last <see cref="Run"/> made.</summary>
+    public long Steps { get; private set; }
 
     /// <summary>Shows this card above everything whenever it is up (the sponsor card).</summary>
     public void ShowOverlay(IOverlayCard overlay) => card = new OverlayCardView(overlay);
@@ -77,8 +80,11 @@ public sealed class WindowHost : IFrameHook, IDisposable
     /// game quits as the app does. The exit code is the script's when it failed, else 1 when the
     /// screenshot could not be saved. <paramref name="firstStepAt"/> is the <see cref="Stopwatch"/>
     /// time stamp of the game's first step, when it was taken off this thread (0 when not).
+    /// A <paramref name="steppedClock"/> (a recorded or replayed run) makes every frame one fixed step
+    /// with the wall clock moving by it, as the headless host steps, so both reach the same game;
+    /// a <paramref name="recorder"/> watches the input before each step.
     /// </summary>
-    public int Run(ScriptRunner? script = null, long firstStepAt = 0)
+    public int Run(ScriptRunner? script = null, long firstStepAt = 0, ManualWallClock? steppedClock = null, IFrameHook? recorder = null)
     {
         OverlayCardView.RegisterSprites();
         if (script is not null) script.Screenshot = CaptureNow;
@@ -90,9 +96,11 @@ public sealed class WindowHost : IFrameHook, IDisposable
         // later frame; the game's real time counts from that step too.
         carried = firstStepAt == 0 ? 0 : Math.Min(MaxCarried, Stopwatch.GetElapsedTime(firstStepAt).TotalSeconds);
         mouse = script is null && !options.HandsOff;
-        var loop = new FrameLoop(StepsPerSecond, MaxFrame);
+        var loop = new FrameLoop(StepsPerSecond, MaxFrame, steppedClock);
+        lockstep = steppedClock is not null;
         loop.AddHook(this);
         if (script is not null) loop.AddHook(new ScriptHook(script));
+        if (recorder is not null) loop.AddHook(recorder);
         var shot = options.ScreenshotPath is string path ? new ScreenshotHook(path, options.ScreenshotAt, options.QuitAfter, stamps, CaptureNow) : null;
         if (shot is not null) loop.AddHook(shot);
         loop.AddHook(new MemoryTrimHook(stamps, () => sprites.Ready));
@@ -104,9 +112,10 @@ public sealed class WindowHost : IFrameHook, IDisposable
         while (!World.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
-            if (!loop.Frame(now - last)) break;
+            if (!(lockstep ? loop.FixedFrame() : loop.Frame(now - last))) break;
             last = now;
         }
+        Steps = loop.Steps;
         shot?.Finish();
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
@@ -120,7 +129,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
     {
         stamps.Start = clock.Elapsed.TotalSeconds;
         if (RL.WindowShouldClose()) return false;
-        loop.RealTime = carried + stamps.Start;
+        if (!lockstep) loop.RealTime = carried + stamps.Start;
         Screen.Width = Math.Max(1, RL.GetScreenWidth());
         Screen.Height = Math.Max(1, RL.GetScreenHeight());
         background.Update(RL.IsWindowFocused(), RL.IsWindowMinimized());

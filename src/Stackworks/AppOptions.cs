@@ -20,6 +20,9 @@ public sealed record AppOptions
     public int Diamonds { get; init; }
     public string? OpenWindow { get; init; }
     public string? Script { get; init; }
+
+    /// <summary>--record: the file the session is written to as a play script.</summary>
+    public string? Record { get; init; }
     public bool Gallery { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;

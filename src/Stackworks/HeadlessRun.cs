@@ -24,11 +24,12 @@ public static class HeadlessRun
         var meter = new Stats.Meter();
         long limit = o.Seconds is double s ? (long)Math.Round(s * host.Fps) : long.MaxValue;
         bool fastForward = script is not null || o.Seconds is not null;
+        var recorder = Recording.Begin(o, slot);
         // A start-over ends the run; the game then boots again on the fresh save, within the same cap.
         do
         {
             Boot.Start(o, slot.Store, host.Clock);
-            RunLoop(host, script, limit, sw, o.Seconds is not null);
+            RunLoop(host, script, recorder, limit, sw, o.Seconds is not null);
             // Quitting: the components hear the quit and save (before a start-over moves the save).
             World.NotifyQuit();
         }
@@ -38,7 +39,7 @@ public static class HeadlessRun
         // simulated play lies in the past and the next real start pays exactly the real time away.
         if ((fastForward || o.ClockOffset != 0) && !o.Gallery) StoredTimes.ToRealClock(Ahead(host.Clock.UtcNow, started + sw.Elapsed), Unix(started));
         if (o.Stats) Console.WriteLine(Stats.Line(run));
-        return script?.ExitCode ?? 0;
+        return Recording.End(o, recorder, script?.ExitCode ?? 0);
     }
 
     /// <summary>
@@ -53,13 +54,14 @@ public static class HeadlessRun
     /// Steps the game while the script runs, up to the frame cap (--seconds) or a quit. Without
     /// --seconds and a script a headless game runs until it is stopped, paced to the real clock.
     /// </summary>
-    private static void RunLoop(HeadlessHost host, ScriptRunner? script, long limit, Stopwatch sw, bool capped)
+    private static void RunLoop(HeadlessHost host, ScriptRunner? script, PlayRecorder? recorder, long limit, Stopwatch sw, bool capped)
     {
         var loop = host.Loop;
         loop.ClearHooks();
         loop.AddHook(new StepLimit(limit));
         if (script is not null) loop.AddHook(new ScriptHook(script));
         else if (!capped) loop.AddHook(new RealTimePacing(sw));
+        if (recorder is not null) loop.AddHook(recorder);
         loop.RunFixed();
         if (script is null) return;
         // The last frame may have ended the script's final step.
