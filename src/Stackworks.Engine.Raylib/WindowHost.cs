@@ -205,17 +205,29 @@ public sealed class WindowHost : IFrameHook, IDisposable
         SceneRenderer.DrawSky(w, h, camera);
         if (camera is not null) scene.Draw3D(camera, aspect);
         Vector2 canvas = CanvasScaler.CanvasSize;
+        // The scene's labels and panels keep to the band between the bars.
+        bool banded = WorldCanvasCulling.Band is Rect band && BeginBand(band, canvas, h);
         RenderPass.Begin(Matrix4x4.Identity, RenderPass.CanvasProjection(canvas), depth: false);
         Rlgl.DisableBackfaceCulling();
         if (camera is not null) scene.DrawLabels(camera, aspect, canvas, CanvasScaler.Scale());
         Rlgl.EnableBackfaceCulling();
         RenderPass.End();
         if (camera is not null) ui.DrawWorldCanvases(camera, aspect);
+        if (banded) Raylib_cs.Raylib.EndScissorMode();
         RenderPass.Begin(Matrix4x4.Identity, RenderPass.CanvasProjection(canvas), depth: false);
         Rlgl.DisableBackfaceCulling();
         ui.DrawScreenCanvases();
         Rlgl.EnableBackfaceCulling();
         RenderPass.End();
+    }
+
+    /// <summary>Clips drawing to a band given in canvas units (y up); true when it did.</summary>
+    private static bool BeginBand(Rect band, Vector2 canvas, int height)
+    {
+        float k = height / Math.Max(1f, canvas.Y);
+        int top = (int)MathF.Round((canvas.Y - band.YMax) * k), bottom = (int)MathF.Round((canvas.Y - band.Y) * k);
+        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Round(band.X * k), top, (int)MathF.Round(band.Width * k), Math.Max(0, bottom - top));
+        return true;
     }
 
     public void Dispose()

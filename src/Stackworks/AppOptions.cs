@@ -18,6 +18,8 @@ public sealed record AppOptions
     public bool UnlockAll { get; init; }
     public double ClockOffset { get; init; }
     public int Diamonds { get; init; }
+    public double Cash { get; init; }
+    public bool CheckScreen { get; init; }
     public string? OpenWindow { get; init; }
     public string? Script { get; init; }
 

@@ -49,6 +49,7 @@ public static class Recording
         var args = new List<string> { "--seed " + o.Seed };
         if (o.UnlockAll) args.Add("--unlock-all");
         if (o.Diamonds != 0) args.Add("--diamonds " + o.Diamonds);
+        if (o.Cash != 0) args.Add("--cash " + o.Cash.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         if (o.ClockOffset != 0) args.Add("--clock-offset " + o.ClockOffset.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (o.OpenWindow is string w) args.Add("--open-window " + w);
         return string.Join(' ', args);

@@ -106,6 +106,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (txtConfirm is not null) txtConfirm.Value = RefLanguage.GetValue(ConfirmText);
         if (txtMessage is not null) txtMessage.Value = "";
         Util.SetExpandActive(confirm, show);
+        // The question covers the settings and has its own way back; their close would poke over its ribbon.
+        btnClose?.SceneObject.SetActive(!show);
     }
 
     /// <summary>Shows why the last start-over failed: the confirmation panel with the reason.</summary>

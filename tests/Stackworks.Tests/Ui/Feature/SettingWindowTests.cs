@@ -134,11 +134,14 @@ public sealed class SettingWindowTests : IDisposable
         Assert.False(Settings.confirm!.ActiveSelf);
         FeatureWorld.Click(host, Rows + "btnStartOver");
         Assert.True(Settings.confirm.ActiveSelf);
+        // The settings' close would poke over the question's ribbon: the question has its own way back.
+        Assert.False(Settings.btnClose!.SceneObject.ActiveInHierarchy);
         foreach (string lost in new[] { "cash", "diamonds", "floors", "research", "CEOs", "save.db.reset-" })
             Assert.Contains(lost, Settings.txtConfirm!.Value);
 
         FeatureWorld.Click(host, "Win_SettingWindow/Root/confirm/btnNo");
         Assert.False(Settings.confirm.ActiveSelf);
+        Assert.True(Settings.btnClose.SceneObject.ActiveInHierarchy);
         Assert.False(World.QuitRequested);
 
         StartOver.Check = () => "The save cannot be moved aside in /data: read-only";
