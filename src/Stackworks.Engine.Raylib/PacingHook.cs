@@ -2,15 +2,18 @@ using System.Diagnostics;
 
 namespace Stackworks.Engine.Raylib;
 
-/// <summary>Sleeps out the rest of each frame: 60 a second while the game steps, 10 while it is held in the background; --unpaced runs flat out in the foreground.</summary>
-public sealed class PacingHook(Stopwatch clock, bool unpaced) : IFrameHook
+/// <summary>
+/// Sleeps out the rest of each frame: under the frame-rate cap (the monitor's rate for none) in front,
+/// a few frames a second in the background; --unpaced runs flat out while the game steps in front.
+/// </summary>
+public sealed class PacingHook(Stopwatch clock, bool unpaced, BackgroundTracker background, Func<int> monitorRate) : IFrameHook
 {
-    private const double FrameSeconds = 1.0 / 60.0, IdleFrameSeconds = 0.1;
     private readonly FramePacer pacer = new();
 
     public bool AfterFrame(FrameLoop loop)
     {
-        if (!unpaced || !loop.Stepping) pacer.Wait(clock, loop.Stepping ? FrameSeconds : IdleFrameSeconds);
+        if (!unpaced || !background.Stepping)
+            pacer.Wait(clock, background.InBackground ? FramePace.BackgroundFrame : FramePace.FrameSeconds(Screen.FrameRateCap, monitorRate()));
         return true;
     }
 }

@@ -5,16 +5,16 @@ using Raylib_cs;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// Runs the game in a desktop window: a portrait window (resizable, down to 200×200), 60 frames a
-/// second at most (the game steps at a fixed 60 a second), the mouse as the finger, the wheel, Esc and F11. A window that loses focus or is
+/// Runs the game in a desktop window: a portrait window (resizable, down to 200×200), paced by the
+/// frame-rate cap (the game steps at a fixed 60 a second), the mouse as the finger, the wheel, the keys and the first gamepad. A window that loses focus or is
 /// minimised is the app in the background: the game hears it (focus lost, then paused) and is not
-/// stepped until it comes back, unless the host keeps running; then it only hears the focus change.
-/// Closing the window quits the app.
+/// stepped until it comes back, unless the host keeps running; then it only hears the focus change
+/// and goes on at full game speed, drawn a few times a second. Closing the window quits the app.
 /// </summary>
 public sealed class WindowHost : IFrameHook, IDisposable
 {
     private const int StepsPerSecond = 60;
-    private const double MaxFrame = 0.25, MaxCarried = 0.2;
+    private const double MaxCarried = 0.2;
 
     private readonly WindowOptions options;
     private readonly FontSet fonts;
@@ -28,6 +28,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
     private Stopwatch clock = new();
     private double carried;
     private bool mouse, lockstep;
+    private readonly GamepadReader gamepad = new();
     private OverlayCardView? card;
 
     private WindowHost(WindowOptions options)
@@ -56,15 +57,30 @@ public sealed class WindowHost : IFrameHook, IDisposable
         // (parsing the locale's takes tens of milliseconds of the window's opening).
         NativeEnvironment.Default("XCOMPOSEFILE", "/dev/null");
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width), Math.Max(WindowOptions.MinSize, options.Height), options.Title);
+        // A window without a given size opens hidden, is placed for the monitor, then shown. Window
+        // units are pixels on Windows (the window system makes the process per-monitor DPI aware) and
+        // on X11; on macOS they are points, so there the frame buffer is asked at the display's scale.
+        bool fit = options.Width is null || options.Height is null;
+        var flags = ConfigFlags.ResizableWindow | (fit ? ConfigFlags.HiddenWindow : 0) | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width ?? WindowOptions.DefaultWidth),
+            Math.Max(WindowOptions.MinSize, options.Height ?? WindowOptions.DefaultHeight), options.Title);
         if (!RL.IsWindowReady()) return null;
         RL.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
+        bool remembered = false;
+        if (fit)
+        {
+            remembered = DesktopWindow.PlaceFirst(options.CacheFolder);
+            RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        DesktopWindow.ShareMonitor();
         if (options.IconPath is string icon && File.Exists(icon)) SetIcon(icon);
         // Esc belongs to the game (it closes pop-ups), not to raylib's quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
-        return new WindowHost(options);
+        // A size from the command line or the window's remembered place wins over the stored scale
+        // at start; a scale chosen later in the settings still applies.
+        return new WindowHost(options) { scaleShown = fit && !remembered ? 0f : float.NaN };
     }
 
     private static void SetIcon(string path)
@@ -96,7 +112,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
         // later frame; the game's real time counts from that step too.
         carried = firstStepAt == 0 ? 0 : Math.Min(MaxCarried, Stopwatch.GetElapsedTime(firstStepAt).TotalSeconds);
         mouse = script is null && !options.HandsOff;
-        var loop = new FrameLoop(StepsPerSecond, MaxFrame, steppedClock);
+        var loop = new FrameLoop(StepsPerSecond, FramePace.MaxStep, steppedClock);
         lockstep = steppedClock is not null;
         loop.AddHook(this);
         if (script is not null) loop.AddHook(new ScriptHook(script));
@@ -107,7 +123,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
         var bench = options.BenchSeconds is double b ? new BenchHook(b, options.Unpaced, stamps) : null;
         if (bench is not null) loop.AddHook(bench);
         loop.AddHook(new QuitAfterHook(options.QuitAfter, stamps));
-        loop.AddHook(new PacingHook(clock, options.Unpaced));
+        loop.AddHook(new PacingHook(clock, options.Unpaced, background, () => monitorRate));
         double last = -carried;
         while (!World.QuitRequested)
         {
@@ -119,6 +135,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
         shot?.Finish();
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
+        if (options.Width is null) DesktopWindow.Remember(options.CacheFolder);
         if (bench is not null) Console.WriteLine(bench.Summary());
         if (script is { ExitCode: not 0 }) return script.ExitCode;
         return shot is { Failed: true } ? 1 : 0;
@@ -134,6 +151,9 @@ public sealed class WindowHost : IFrameHook, IDisposable
         Screen.Height = Math.Max(1, RL.GetScreenHeight());
         background.Update(RL.IsWindowFocused(), RL.IsWindowMinimized());
         loop.Stepping = background.Stepping;
+        // In the background a frame comes a few times a second and pays all the time since the last;
+        // the first frame pays the time carried from the game's first step as well.
+        loop.MaxFrameSeconds = FramePace.MaxFrame(background.InBackground) + (loop.Frames == 0 ? MaxCarried : 0);
         ReadInput(mouse);
         return true;
     }
@@ -171,6 +191,8 @@ public sealed class WindowHost : IFrameHook, IDisposable
         // While the card is up, Esc is the card's: it must not close a pop-up underneath.
         bool cardKey = RL.IsKeyPressed(KeyboardKey.Escape) && card is not null && card.Back();
         foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk) && !(cardKey && key == Key.Escape));
+        Input.SetKey(Key.Alt, RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt));
+        gamepad.Update(RL.GetTime());
         if (!mouse) return;
         Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
@@ -179,21 +201,28 @@ public sealed class WindowHost : IFrameHook, IDisposable
 
     private bool fullscreenShown;
     private float scaleShown;
+    private int monitorRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
 
-    /// <summary>F11 flips the fullscreen request; a changed request or window scale is applied here.</summary>
+    /// <summary>A changed fullscreen request (F11, Alt+Enter, the settings) or window scale is applied here.</summary>
     private void ApplyDisplay()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) Screen.Fullscreen = !Screen.Fullscreen;
         if (Screen.Fullscreen != fullscreenShown)
         {
             fullscreenShown = Screen.Fullscreen;
             RL.ToggleBorderlessWindowed();
+            DesktopWindow.ShareMonitor();
+            monitorRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         }
         float scale = Screen.WindowScale;
-        if (scale > 0f && scale != scaleShown && !fullscreenShown)
+        if (float.IsNaN(scaleShown))
+        {
+            // The first look: the stored scale is taken as shown; the window keeps its start size.
+            if (scale > 0f) scaleShown = scale;
+        }
+        else if (scale > 0f && scale != scaleShown && !fullscreenShown)
         {
             scaleShown = scale;
-            RL.SetWindowSize((int)MathF.Round(WindowOptions.DefaultWidth * scale), (int)MathF.Round(WindowOptions.DefaultHeight * scale));
+            DesktopWindow.Resize(scale);
         }
     }
 

@@ -26,8 +26,8 @@ public sealed record AppOptions
     /// <summary>--record: the file the session is written to as a play script.</summary>
     public string? Record { get; init; }
     public bool Gallery { get; init; }
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
     public bool KeepRunning { get; init; }
     public string? Screenshot { get; init; }
     public double ScreenshotAt { get; init; } = 3;

@@ -17,7 +17,7 @@ public static class Cli
     private static readonly Option<int> fps = new("--fps") { Description = "Fixed frames per second of a headless run: a whole number from 1 to 1000", DefaultValueFactory = _ => 60, CustomParser = r => OptionValues.Whole(r, 1, 1000) ?? 0 };
     private static readonly Option<string> dataDir = new("--data-dir") { Description = "Folder for the save, the log and analytics (default $XDG_DATA_HOME/stackworks)" };
     private static readonly Option<string> assets = new("--assets") { Description = "Folder holding refdata/ (default: the assets next to the app)" };
-    private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: info, warning, error or none", DefaultValueFactory = _ => "info" };
+    private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: debug, info, warning, error or none", DefaultValueFactory = _ => "info" };
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
     private static readonly Option<string> ads = new("--ads") { Description = "Advert stand-in: simulated (a 5 s sponsor card), instant or off (default: simulated; instant when headless)" };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs): any whole number", CustomParser = r => OptionValues.Whole(r, int.MinValue, int.MaxValue) };
@@ -30,7 +30,7 @@ public static class Cli
     private static readonly Option<double> cash = new("--cash") { Description = "Add N cash to the wallet once start-up has finished (developer and test switch)" };
     private static readonly Option<bool> checkScreen = new("--check-screen") { Description = "Check every frame that what can be tapped is drawn, effects stay small and labels keep off the bars; a breach exits with 1 (developer and test switch)" };
     private static readonly Option<string> openWindow = new("--open-window") { Description = "Open the window NAME (a class name such as SpinWindow) once start-up has finished (developer and test switch)" };
-    private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200); a headless run lays the screen out at this size" };
+    private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels, each at least 200 (default: where the window was last, else nine tenths of the monitor's height); a headless run lays the screen out at this size (default 540x960)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at), then quit unless --quit-after says when" };
     private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken: from 0 to a day (86400)", DefaultValueFactory = _ => 3, CustomParser = r => OptionValues.Seconds(r, 0, OptionValues.Day) ?? 0 };
@@ -46,7 +46,7 @@ public static class Cli
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset, diamonds, cash, checkScreen, openWindow,
             window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, unpaced, script, record, gallery, ads, autoplay, report }) root.Options.Add(o);
         Check(cash, v => v >= 0 && double.IsFinite(v), "--cash must be a number, 0 or more");
-        OneOf(logLevel, "info", "warning", "error", "none");
+        OneOf(logLevel, "debug", "info", "warning", "error", "none");
         OneOf(ads, "simulated", "instant", "off");
         // An empty folder name (an unset variable in a script) must not fall back to the player's own save.
         Check(dataDir, d => d is null || d.Length > 0, "--data-dir needs a folder name");
@@ -149,8 +149,8 @@ public static class Cli
             Script = p.GetValue(script),
             Record = p.GetValue(record),
             Gallery = p.GetValue(gallery),
-            WindowWidth = size?.Width ?? WindowOptions.DefaultWidth,
-            WindowHeight = size?.Height ?? WindowOptions.DefaultHeight,
+            WindowWidth = size?.Width,
+            WindowHeight = size?.Height,
             KeepRunning = p.GetValue(keepRunning),
             Screenshot = p.GetValue(screenshot),
             ScreenshotAt = p.GetValue(screenshotAt),

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Stackworks.Engine;
+using Stackworks.Engine.Raylib;
 using Stackworks.Game;
 
 namespace Stackworks;
@@ -17,7 +18,7 @@ public static class HeadlessRun
             return Cli.BadUsage;
         }
         // The screen is laid out as a window of that size would be: framing, bars and taps follow it.
-        (Screen.Width, Screen.Height) = (o.WindowWidth, o.WindowHeight);
+        (Screen.Width, Screen.Height) = (o.WindowWidth ?? WindowOptions.DefaultWidth, o.WindowHeight ?? WindowOptions.DefaultHeight);
         var started = DateTime.UtcNow;
         // A developer clock offset is a pretend absence: the stamps move back to the real clock at the end too.
         var host = new HeadlessHost(o.Fps, new ManualWallClock(started.AddSeconds(o.ClockOffset)));

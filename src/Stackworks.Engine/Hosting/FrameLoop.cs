@@ -23,8 +23,8 @@ public sealed class FrameLoop
 
     public float Step { get; }
 
-    /// <summary>The most real time one frame may hand the accumulator.</summary>
-    public double MaxFrameSeconds { get; }
+    /// <summary>The most real time one frame may hand the accumulator (a host may change it, as a backgrounded window does).</summary>
+    public double MaxFrameSeconds { get; set; }
 
     /// <summary>A wall clock that moves with the steps (headless, and a recorded or replayed run); null to leave the wall clock alone.</summary>
     public ManualWallClock? SteppedClock { get; }

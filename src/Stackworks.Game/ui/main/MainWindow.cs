@@ -86,12 +86,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         bottomPanelProxy.Update();
         if (!hasOpen) return;
         // P pauses over any pop-up, as the pause button would if it were not covered.
-        if (Input.GetKeyDown(Key.P) && !WindowMgr.Instance.IsOpen(nameof(PauseWindow))) WindowMgr.Instance.OpenWindow<PauseWindow>();
+        bool pad = PadControls.OnMainScreen;
+        if ((Input.GetKeyDown(Key.P) || Pad.GetDown(PadButton.Start)) && !WindowMgr.Instance.IsOpen(nameof(PauseWindow))) WindowMgr.Instance.OpenWindow<PauseWindow>();
+        if (Input.GetKeyDown(Key.F1) && !WindowMgr.Instance.IsOpen(nameof(ControlsWindow))) WindowMgr.Instance.OpenWindow<ControlsWindow>();
         if (PopupOpen()) return;
         // Desktop keys: the same actions as the bottom bar's buttons, only while no pop-up covers it.
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C)) bottomPanelProxy.OnCollectKey();
-        if (Input.GetKeyDown(Key.Right)) bottomPanelProxy.OnNextKey();
-        if (Input.GetKeyDown(Key.Left)) bottomPanelProxy.OnPreKey();
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C) || (pad && Pad.GetDown(PadButton.A))) bottomPanelProxy.OnCollectKey();
+        if (Input.GetKeyDown(Key.Right) || (pad && Pad.GetDown(PadButton.RB))) bottomPanelProxy.OnNextKey();
+        if (Input.GetKeyDown(Key.Left) || (pad && Pad.GetDown(PadButton.LB))) bottomPanelProxy.OnPreKey();
     }
 
     // At the end of the frame, as it will be drawn: the bars show from their first frame (while the window
