@@ -1,10 +1,10 @@
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// How long a frame lasts and how the time since the last one is stepped. In front, a frame steps
-/// the time it took up to <see cref="MaxStep"/> (a stall is not replayed). In the background the
-/// window draws a few frames a second, and each pays all the time since the last in equal steps
-/// of at most <see cref="MaxStep"/>, so income and countdowns go on as in front.
+/// How long a frame lasts and how much of the time since the last one the frame loop steps. In front,
+/// a frame hands the loop the time it took up to <see cref="MaxStep"/> (a stall is not replayed). In
+/// the background the window draws a few frames a second, and each hands all the time since the last,
+/// up to <see cref="MaxOwed"/>, which the loop steps in its fixed steps, so income and countdowns go on as in front.
 /// </summary>
 public static class FramePace
 {
@@ -20,13 +20,6 @@ public static class FramePace
     public static double FrameSeconds(int cap, int monitorRate) =>
         1.0 / (cap > 0 ? cap : monitorRate > 0 ? monitorRate : FallbackRate);
 
-    /// <summary>The steps that pay <paramref name="elapsed"/> seconds: how many, each of the same length.</summary>
-    public static (int Count, double Step) Split(double elapsed, bool background)
-    {
-        if (!(elapsed > 0)) return (1, 0);
-        if (!background) return (1, Math.Min(MaxStep, elapsed));
-        double owed = Math.Min(MaxOwed, elapsed);
-        int count = (int)Math.Ceiling(owed / MaxStep - 1e-9);
-        return (count, owed / count);
-    }
+    /// <summary>The most real time one frame hands the frame loop: a stall in front is not replayed, a background frame pays all it owes.</summary>
+    public static double MaxFrame(bool background) => background ? MaxOwed : MaxStep;
 }

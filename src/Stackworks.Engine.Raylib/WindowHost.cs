@@ -6,14 +6,15 @@ namespace Stackworks.Engine.Raylib;
 
 /// <summary>
 /// Runs the game in a desktop window: a portrait window (resizable, down to 200×200), paced by the
-/// frame-rate cap, the mouse as the finger, the wheel, the keys and the first gamepad. A window that loses focus or is
+/// frame-rate cap (the game steps at a fixed 60 a second), the mouse as the finger, the wheel, the keys and the first gamepad. A window that loses focus or is
 /// minimised is the app in the background: the game hears it (focus lost, then paused) and is not
 /// stepped until it comes back, unless the host keeps running; then it only hears the focus change
 /// and goes on at full game speed, drawn a few times a second. Closing the window quits the app.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed class WindowHost : IFrameHook, IDisposable
 {
-    private const double BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0, TrimEvery = 120.0;
+    private const int StepsPerSecond = 60;
+    private const double MaxCarried = 0.2;
 
     private readonly WindowOptions options;
     private readonly FontSet fonts;
@@ -23,12 +24,12 @@ public sealed class WindowHost : IDisposable
     private readonly UiRenderer ui;
     private readonly RaylibAudio? audio;
     private readonly BackgroundTracker background = new();
+    private readonly FrameStamps stamps = new();
+    private Stopwatch clock = new();
+    private double carried;
+    private bool mouse, lockstep;
     private readonly GamepadReader gamepad = new();
-    private long benchAlloc;
-    private readonly CpuMeter benchCpu = new();
-    private readonly FramePacer pacer = new();
     private OverlayCardView? card;
-    private int exitCode;
 
     private WindowHost(WindowOptions options)
     {
@@ -42,6 +43,9 @@ public sealed class WindowHost : IDisposable
         audio = RaylibAudio.Open();
         Audio.Backend = audio;
     }
+
+    /// <summary>The fixed steps the last <see cref="Run"/> made.</summary>
+    public long Steps { get; private set; }
 
     /// <summary>Shows this card above everything whenever it is up (the sponsor card).</summary>
     public void ShowOverlay(IOverlayCard overlay) => card = new OverlayCardView(overlay);
@@ -92,93 +96,85 @@ public sealed class WindowHost : IDisposable
     /// game quits as the app does. The exit code is the script's when it failed, else 1 when the
     /// screenshot could not be saved. <paramref name="firstStepAt"/> is the <see cref="Stopwatch"/>
     /// time stamp of the game's first step, when it was taken off this thread (0 when not).
+    /// A <paramref name="steppedClock"/> (a recorded or replayed run) makes every frame one fixed step
+    /// with the wall clock moving by it, as the headless host steps, so both reach the same game;
+    /// a <paramref name="recorder"/> watches the input before each step.
     /// </summary>
-    public int Run(ScriptRunner? script = null, long firstStepAt = 0)
+    public int Run(ScriptRunner? script = null, long firstStepAt = 0, ManualWallClock? steppedClock = null, IFrameHook? recorder = null)
     {
         OverlayCardView.RegisterSprites();
         if (script is not null) script.Screenshot = CaptureNow;
         // The sheet bakes behind the loading window; only the sprites a frame draws are waited for.
         sprites.StartBaking(options.CacheFolder, fonts.BoldPath);
-        var clock = Stopwatch.StartNew();
-        var bench = options.BenchSeconds is double b ? new FrameTimes((int)Math.Ceiling(b * (options.Unpaced ? 2000 : 120)) + 60) : null;
+        clock = Stopwatch.StartNew();
         // The first frame carries the time since the game's first step (a fraction of a second at
         // most), so the loading window's minimum counts from when the game opened it, not from this
         // later frame; the game's real time counts from that step too.
-        double carried = firstStepAt == 0 ? 0 : Math.Min(MaxCarried, Stopwatch.GetElapsedTime(firstStepAt).TotalSeconds);
-        double benchStart = -1, last = -carried;
-        bool shotTaken = options.ScreenshotPath is null, shown = false;
-        double nextTrim = TrimAt;
+        carried = firstStepAt == 0 ? 0 : Math.Min(MaxCarried, Stopwatch.GetElapsedTime(firstStepAt).TotalSeconds);
+        mouse = script is null && !options.HandsOff;
+        var loop = new FrameLoop(StepsPerSecond, FramePace.MaxStep, steppedClock);
+        lockstep = steppedClock is not null;
+        loop.AddHook(this);
+        if (script is not null) loop.AddHook(new ScriptHook(script));
+        if (recorder is not null) loop.AddHook(recorder);
+        var shot = options.ScreenshotPath is string path ? new ScreenshotHook(path, options.ScreenshotAt, options.QuitAfter, stamps, CaptureNow) : null;
+        if (shot is not null) loop.AddHook(shot);
+        loop.AddHook(new MemoryTrimHook(stamps, () => sprites.Ready));
+        var bench = options.BenchSeconds is double b ? new BenchHook(b, options.Unpaced, stamps) : null;
+        if (bench is not null) loop.AddHook(bench);
+        loop.AddHook(new QuitAfterHook(options.QuitAfter, stamps));
+        loop.AddHook(new PacingHook(clock, options.Unpaced, background, () => monitorRate));
+        double last = -carried;
         while (!World.QuitRequested)
         {
-            double start = clock.Elapsed.TotalSeconds;
-            if (RL.WindowShouldClose()) break;
-            bool firstFrame = last < 0;
-            double elapsed = start - last;
-            last = start;
-            Screen.Width = Math.Max(1, RL.GetScreenWidth());
-            Screen.Height = Math.Max(1, RL.GetScreenHeight());
-            background.Update(RL.IsWindowFocused(), RL.IsWindowMinimized());
-            ReadInput(mouse: script is null && !options.HandsOff);
-            script?.BeforeFrame();
-            if (script is { Done: true }) break;
-            if (background.Stepping) Step(firstFrame, elapsed, carried + start);
-            card?.Sync();
-            audio?.Update();
-            // The last frame before a timed quit takes a screenshot still owed.
-            bool quitting = options.QuitAfter is double q && start >= q;
-            sprites.UploadReady();
-            RL.BeginDrawing();
-            Draw();
-            if (!shotTaken && (start >= options.ScreenshotAt || quitting))
-            {
-                shotTaken = true;
-                if (!Screenshot.Save(options.ScreenshotPath!)) exitCode = 1;
-            }
-            Rlgl.DrawRenderBatchActive();
-            double handed = clock.Elapsed.TotalSeconds;
-            RL.EndDrawing();
-            double end = clock.Elapsed.TotalSeconds;
-            if (!shown)
-            {
-                shown = true;
-                Log.Info("window: first frame shown");
-            }
-            // Start-up is over by now (the sheet uploaded, the scene's shaders compiled): what it alone
-            // used goes back, on a worker so the frame neither waits nor allocates for it. Later, now and
-            // then, the compiler code that a new drawing state's shader read in goes back too.
-            if (start >= nextTrim && sprites.Ready)
-            {
-                bool first = nextTrim == TrimAt;
-                nextTrim = start + TrimEvery;
-                ThreadPool.QueueUserWorkItem(static first =>
-                {
-                    long dropped = WorkingSet.Trim();
-                    if (first) Log.Info($"memory: start-up's spare native heap and {dropped / (1024.0 * 1024.0):0} MB of shader compiler and sprite baking code handed back");
-                }, first, preferLocal: false);
-            }
-            if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
-            if (quitting) break;
-            if (!options.Unpaced || !background.Stepping)
-                pacer.Wait(clock, background.InBackground ? FramePace.BackgroundFrame : FramePace.FrameSeconds(Screen.FrameRateCap, monitorRate));
+            double now = clock.Elapsed.TotalSeconds;
+            if (!(lockstep ? loop.FixedFrame() : loop.Frame(now - last))) break;
+            last = now;
         }
-        if (!shotTaken)
-        {
-            Log.Error("screenshot: the window closed before " + options.ScreenshotPath + " was taken");
-            exitCode = 1;
-        }
+        Steps = loop.Steps;
+        shot?.Finish();
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
         if (options.Width is null) DesktopWindow.Remember(options.CacheFolder);
-        if (bench is not null)
-        {
-            benchCpu.Stop();
-            bench.ResidentMb = Environment.WorkingSet / (1024.0 * 1024.0);
-            Console.WriteLine(bench.Summary(benchCpu, options.Unpaced));
-        }
-        return script is { ExitCode: not 0 } ? script.ExitCode : exitCode;
+        if (bench is not null) Console.WriteLine(bench.Summary());
+        if (script is { ExitCode: not 0 }) return script.ExitCode;
+        return shot is { Failed: true } ? 1 : 0;
     }
 
-    /// <summary>Draws the current state into a frame of its own and saves it (a script's screenshot step).</summary>
+    /// <summary>Reads the window and its input before the frame's steps; a closed window ends the loop.</summary>
+    public bool BeforeFrame(FrameLoop loop)
+    {
+        stamps.Start = clock.Elapsed.TotalSeconds;
+        if (RL.WindowShouldClose()) return false;
+        if (!lockstep) loop.RealTime = carried + stamps.Start;
+        Screen.Width = Math.Max(1, RL.GetScreenWidth());
+        Screen.Height = Math.Max(1, RL.GetScreenHeight());
+        background.Update(RL.IsWindowFocused(), RL.IsWindowMinimized());
+        loop.Stepping = background.Stepping;
+        // In the background a frame comes a few times a second and pays all the time since the last;
+        // the first frame pays the time carried from the game's first step as well.
+        loop.MaxFrameSeconds = FramePace.MaxFrame(background.InBackground) + (loop.Frames == 0 ? MaxCarried : 0);
+        ReadInput(mouse);
+        return true;
+    }
+
+    /// <summary>Draws what the frame's steps left.</summary>
+    public bool AfterFrame(FrameLoop loop)
+    {
+        card?.Sync();
+        audio?.Update();
+        sprites.UploadReady();
+        RL.BeginDrawing();
+        Draw();
+        Rlgl.DrawRenderBatchActive();
+        stamps.Handed = clock.Elapsed.TotalSeconds;
+        RL.EndDrawing();
+        stamps.End = clock.Elapsed.TotalSeconds;
+        if (loop.Frames == 1) Log.Info("window: first frame shown");
+        return true;
+    }
+
+    /// <summary>Draws the current state into a frame of its own and saves it (a screenshot).</summary>
     private bool CaptureNow(string path)
     {
         RL.BeginDrawing();
@@ -186,30 +182,6 @@ public sealed class WindowHost : IDisposable
         bool ok = Screenshot.Save(path);
         RL.EndDrawing();
         return ok;
-    }
-
-    /// <summary>Counts the frame after the warm-up; true once the measured stretch is over.</summary>
-    private bool Measure(FrameTimes bench, ref double benchStart, double start, double handed, double end)
-    {
-        if (start < BenchWarmUp) return false;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (benchStart < 0)
-        {
-            benchStart = start;
-            benchAlloc = allocated;
-            benchCpu.Start();
-        }
-        bench.Add((handed - start) * 1000.0, (end - start) * 1000.0);
-        bench.ElapsedSeconds = end - benchStart;
-        bench.AllocatedBytes = allocated - benchAlloc;
-        return bench.ElapsedSeconds >= options.BenchSeconds;
-    }
-
-    /// <summary>Steps the game by the time since the last frame (the first frame's time is its own, carried).</summary>
-    private void Step(bool firstFrame, double elapsed, double realTime)
-    {
-        var (count, step) = firstFrame ? (1, elapsed) : FramePace.Split(elapsed, background.InBackground);
-        for (int i = count - 1; i >= 0; i--) World.Tick((float)step, realTime - i * step);
     }
 
     /// <summary>Keys, and the mouse unless a script plays: the resting mouse would otherwise undo a scripted click.</summary>

@@ -22,6 +22,9 @@ public sealed record AppOptions
     public bool CheckScreen { get; init; }
     public string? OpenWindow { get; init; }
     public string? Script { get; init; }
+
+    /// <summary>--record: the file the session is written to as a play script.</summary>
+    public string? Record { get; init; }
     public bool Gallery { get; init; }
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }

@@ -21,6 +21,7 @@ public static class Cli
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
     private static readonly Option<string> ads = new("--ads") { Description = "Advert stand-in: simulated (a 5 s sponsor card), instant or off (default: simulated; instant when headless)" };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs): any whole number", CustomParser = r => OptionValues.Whole(r, int.MinValue, int.MaxValue) };
+    private static readonly Option<string> record = new("--record") { Description = "Write what the player does (clicks, keys, drags, wheel, waits) to FILE as a play script that replays the session" };
     private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
     private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
     private static readonly Option<double> clockOffset = new("--clock-offset") { Description = "Move the game's wall clock SECONDS ahead (negative: back, within a hundred years either way), to try a return after time away (developer and test switch)", CustomParser = r => OptionValues.Seconds(r, -OffsetWallClock.MaxSeconds, OffsetWallClock.MaxSeconds) ?? 0 };
@@ -43,7 +44,7 @@ public static class Cli
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset, diamonds, cash, checkScreen, openWindow,
-            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, unpaced, script, gallery, ads, autoplay, report }) root.Options.Add(o);
+            window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, unpaced, script, record, gallery, ads, autoplay, report }) root.Options.Add(o);
         Check(cash, v => v >= 0 && double.IsFinite(v), "--cash must be a number, 0 or more");
         OneOf(logLevel, "debug", "info", "warning", "error", "none");
         OneOf(ads, "simulated", "instant", "off");
@@ -51,6 +52,7 @@ public static class Cli
         Check(dataDir, d => d is null || d.Length > 0, "--data-dir needs a folder name");
         Check(assets, a => a is null || Directory.Exists(a), "--assets must name an existing folder");
         Check(script, f => f is null || File.Exists(f), "--script must name an existing file");
+        Check(record, v => v is null || (v.Length > 0 && Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(v)))), "--record needs a file name in an existing folder");
         Check(window, v => v is null || ParseWindowSize(v) is not null, $"--window must be WIDTHxHEIGHT, each a whole number from {WindowOptions.MinSize} to {MaxWindow}");
         Check(openWindow, v => v is null || IsWindowName(v), "--open-window must name a window, such as SpinWindow or MissionWindow");
         Check(screenshot, v => v is null || v.Length > 0, "--screenshot needs a file name");
@@ -145,6 +147,7 @@ public static class Cli
             CheckScreen = p.GetValue(checkScreen),
             OpenWindow = p.GetValue(openWindow),
             Script = p.GetValue(script),
+            Record = p.GetValue(record),
             Gallery = p.GetValue(gallery),
             WindowWidth = size?.Width,
             WindowHeight = size?.Height,
@@ -202,6 +205,7 @@ public static class Cli
         AnalyticsJournal.Folder = o.DataDir;
         AdsHandler.NetworkFactory = () => SimulatedAdNetwork.Create(o.Ads);
         GameVersion.Current = AppVersion.Current;
+        o = Recording.Seeded(o);
         // A window run opens the save on a worker while the window opens.
         if (!o.Headless) return ScreenCheck.Verdict(WindowRun.Run(o, () => OpenSave(o)));
         if (OpenSave(o) is not SaveSlot slot) return BadUsage;

@@ -27,13 +27,12 @@ public static class HeadlessRun
         var meter = new Stats.Meter();
         long limit = o.Seconds is double s ? (long)Math.Round(s * host.Fps) : long.MaxValue;
         bool fastForward = script is not null || o.Seconds is not null;
+        var recorder = Recording.Begin(o, slot);
         // A start-over ends the run; the game then boots again on the fresh save, within the same cap.
         do
         {
             Boot.Start(o, slot.Store, host.Clock);
-            if (script is not null) RunScript(host, script, limit);
-            else if (o.Seconds is not null) RunFrames(host, limit);
-            else RunInRealTime(host, sw);
+            RunLoop(host, script, recorder, limit, sw, o.Seconds is not null);
             // Quitting: the components hear the quit and save (before a start-over moves the save).
             World.NotifyQuit();
         }
@@ -43,7 +42,7 @@ public static class HeadlessRun
         // simulated play lies in the past and the next real start pays exactly the real time away.
         if ((fastForward || o.ClockOffset != 0) && !o.Gallery) StoredTimes.ToRealClock(Ahead(host.Clock.UtcNow, started + sw.Elapsed), Unix(started));
         if (o.Stats) Console.WriteLine(Stats.Line(run));
-        return script?.ExitCode ?? 0;
+        return Recording.End(o, recorder, script?.ExitCode ?? 0);
     }
 
     /// <summary>
@@ -55,34 +54,19 @@ public static class HeadlessRun
     public static long Unix(DateTime utc) => (long)(utc - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>
-    /// Without --seconds a headless game runs until it is stopped, paced to the real clock: left
-    /// unpaced it would race a day ahead in seconds and stamp the save with times from the future.
+    /// Steps the game while the script runs, up to the frame cap (--seconds) or a quit. Without
+    /// --seconds and a script a headless game runs until it is stopped, paced to the real clock.
     /// </summary>
-    private static void RunInRealTime(HeadlessHost host, Stopwatch sw)
+    private static void RunLoop(HeadlessHost host, ScriptRunner? script, PlayRecorder? recorder, long limit, Stopwatch sw, bool capped)
     {
-        while (!World.QuitRequested)
-        {
-            host.RunFrame();
-            double ahead = host.Frames * (double)host.Step - sw.Elapsed.TotalSeconds;
-            if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
-        }
-    }
-
-    /// <summary>Steps frames up to the frame cap or a quit.</summary>
-    private static void RunFrames(HeadlessHost host, long limit)
-    {
-        while (host.Frames < limit && !World.QuitRequested) host.RunFrame();
-    }
-
-    /// <summary>Steps frames while the script runs; --seconds, when given, caps the run.</summary>
-    private static void RunScript(HeadlessHost host, ScriptRunner script, long limit)
-    {
-        while (host.Frames < limit && !World.QuitRequested)
-        {
-            script.BeforeFrame();
-            if (script.Done) return;
-            host.RunFrame();
-        }
+        var loop = host.Loop;
+        loop.ClearHooks();
+        loop.AddHook(new StepLimit(limit));
+        if (script is not null) loop.AddHook(new ScriptHook(script));
+        else if (!capped) loop.AddHook(new RealTimePacing(sw));
+        if (recorder is not null) loop.AddHook(recorder);
+        loop.RunFixed();
+        if (script is null) return;
         // The last frame may have ended the script's final step.
         script.BeforeFrame();
         if (!World.QuitRequested) script.Stop();

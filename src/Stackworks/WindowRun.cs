@@ -27,7 +27,9 @@ public static class WindowRun
         // A worker opens the save and starts the game, taking its first step, while this thread opens
         // the window (neither touches the other's state; the frame loop starts once both are done), so
         // the loading window is up sooner.
-        var clock = new OffsetWallClock(o.ClockOffset);
+        // A recorded or replayed run steps the wall clock with the game, as the headless host does.
+        bool lockstep = o.Record is not null || o.Script is not null;
+        IWallClock clock = lockstep ? new ManualWallClock(DateTime.UtcNow.AddSeconds(o.ClockOffset)) : new OffsetWallClock(o.ClockOffset);
         long realStart = HeadlessRun.Unix(DateTime.UtcNow);
         var boot = Task.Run(() => StartGame(o, openSave, clock));
         using var host = OpenWindow(new WindowOptions
@@ -58,7 +60,7 @@ public static class WindowRun
         {
             code = host is null ? NoDisplay() : Play(o, host, overlay, script, slot, started, clock);
             // A developer clock offset is a pretend absence: its stamps go back onto the real clock.
-            if (host is not null && o.ClockOffset != 0 && !o.Gallery) StoredTimes.ToRealClock(HeadlessRun.Ahead(clock.UtcNow, DateTime.UtcNow), realStart);
+            if (host is not null && (o.ClockOffset != 0 || lockstep) && !o.Gallery) StoredTimes.ToRealClock(HeadlessRun.Ahead(clock.UtcNow, DateTime.UtcNow), realStart);
             if (host is not null && o.Stats) Console.WriteLine(Stats.Line(meter.Stop(World.Time.FrameCount)));
         }
         return Cli.Closed(slot, code);
@@ -86,7 +88,7 @@ public static class WindowRun
     private static string FirstLine(string s) => s.Split('\n', 2)[0].Trim().TrimEnd(':');
 
     /// <summary>What the worker made ready: the save (null when it could not be opened) and an automated player's own save.</summary>
-    private readonly record struct Started(SaveSlot? Slot, SqliteKeyValueStore? AutoplayStore, long FirstStepAt = 0);
+    private readonly record struct Started(SaveSlot? Slot, SqliteKeyValueStore? AutoplayStore, long FirstStepAt = 0, PlayRecorder? Recorder = null);
 
     private static int Play(AppOptions o, WindowHost host, SponsorCardOverlay overlay, ScriptRunner? script, SaveSlot slot,
         Started started, IWallClock clock)
@@ -108,7 +110,7 @@ public static class WindowRun
                 if (!first) Boot.Start(o, slot.Store, clock);
                 // The switch is kept in the save, so the settings window can turn it on for good.
                 Screen.KeepRunning = o.KeepRunning || LocalSave.GetBool(SettingsMgr.KEEP_RUNNING_KEY, false);
-                int code = host.Run(script, first ? started.FirstStepAt : 0);
+                int code = Recording.End(o, started.Recorder, host.Run(script, first ? started.FirstStepAt : 0, clock as ManualWallClock, started.Recorder));
                 if (script is { Done: true }) return code;
                 if (Boot.StartedOver(slot)) continue;
                 // A window that quit (or was closed) before its script ended did not play it through.
@@ -139,13 +141,16 @@ public static class WindowRun
             slot.Dispose();
             return default;
         }
+        var recorder = Recording.Begin(o, slot);
         Boot.Start(o, autoplayStore ?? (IKeyValueStore)slot.Store, clock);
         if (o.Autoplay is { } strategies) Autoplayer.Attach(Launch.Instance.SceneObject, Strategies.Create(strategies[0])!);
         // The first step (components starting, the loading window opening) is the costliest of all;
         // taken here, the window's first frame has only to draw. Its dt of 0 leaves every timer as it is.
+        // A run in lockstep leaves it out: the headless host takes no such step.
+        if (clock is ManualWallClock) return new Started(slot, autoplayStore, 0, recorder);
         long firstStepAt = Stopwatch.GetTimestamp();
         World.Tick(0f, 0.0);
-        return new Started(slot, autoplayStore, firstStepAt);
+        return new Started(slot, autoplayStore, firstStepAt, recorder);
     }
 
     /// <summary>The desktop has no haptics: a pulse is a brief shake of the scene camera.</summary>

@@ -8,33 +8,29 @@ public sealed class HeadlessHost
 {
     public HeadlessHost(int fps, ManualWallClock clock)
     {
-        if (fps <= 0) throw new ArgumentOutOfRangeException(nameof(fps), "fps must be positive");
-        Fps = fps;
-        Step = 1f / fps;
+        Loop = new FrameLoop(fps, steppedClock: clock);
         Clock = clock;
         World.WallClock = clock;
     }
 
-    public int Fps { get; }
+    /// <summary>The loop the host steps; runs add their hooks (a script, a frame cap, real-time pacing) to it.</summary>
+    public FrameLoop Loop { get; }
 
-    public float Step { get; }
+    public int Fps => Loop.Fps;
+
+    public float Step => Loop.Step;
 
     public ManualWallClock Clock { get; }
 
-    public long Frames { get; private set; }
+    public long Frames => Loop.Steps;
 
-    public void RunFrame()
-    {
-        Clock.Advance(Step);
-        World.Tick(Step);
-        Frames++;
-    }
+    public void RunFrame() => Loop.FixedFrame();
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed or a quit is requested.</summary>
     public void RunSeconds(double seconds)
     {
         long frames = (long)Math.Round(seconds * Fps);
-        for (long i = 0; i < frames && !World.QuitRequested; i++) RunFrame();
+        for (long i = 0; i < frames && !World.QuitRequested && Loop.FixedFrame(); i++) { }
     }
 
     /// <summary>Runs frames until the condition holds; false when it did not within the time limit.</summary>
@@ -44,7 +40,7 @@ public sealed class HeadlessHost
         for (long i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            RunFrame();
+            Loop.FixedFrame();
         }
         return condition();
     }

@@ -18,6 +18,12 @@ public static class World
 
     public static GameRandom Random { get; private set; } = new();
 
+    /// <summary>
+    /// The random source of looks alone (a path's wobble): effects draw from it, so the rules' draws
+    /// from <see cref="Random"/> are the same for a seed whatever a host shows.
+    /// </summary>
+    public static GameRandom EffectsRandom { get; private set; } = new();
+
     /// <summary>True while the host is running frames with the app in the foreground.</summary>
     public static bool Focused { get; private set; } = true;
 
@@ -34,6 +40,7 @@ public static class World
         Routines = new Routines(Time);
         WallClock = wallClock ?? new SystemWallClock();
         Random = new GameRandom(seed);
+        EffectsRandom = new GameRandom(seed);
         Focused = true;
         quitRequested = false;
         systems.Clear();

@@ -4,7 +4,7 @@ namespace Stackworks.Engine;
 
 public enum ScriptOp
 {
-    Wait, Click, Hover, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel, Drag, Pad,
+    Wait, WaitFrames, Click, Hover, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel, Drag, Pad,
 }
 
 /// <summary>One line of a play script: what to do, with its line number and text for messages.</summary>
@@ -12,7 +12,7 @@ public sealed record ScriptStep(int Line, string Source, ScriptOp Op, string Arg
     PadButton Button = PadButton.None);
 
 /// <summary>
-/// A line-based play script: "wait S", "click PATH", "hover PATH", "key NAME" (or "key Alt+NAME"), "pad BUTTON", "wheel PATH N", "drag PATH X" (from the
+/// A line-based play script: "wait S", "wait-frames N" (N fixed steps, as a recording counts), "click PATH", "hover PATH", "key NAME" (or "key Alt+NAME"), "pad BUTTON", "wheel PATH N", "drag PATH X" (from the
 /// control's centre to X of its width, 0 the left edge to 1 the right), "expect-text PATH TEXT",
 /// "expect-active PATH true|false", "screenshot FILE", "log TEXT", "quit". Blank lines and lines
 /// starting with "#" are skipped.
@@ -50,6 +50,11 @@ public static class PlayScript
                     if (float.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s))
                         step = new ScriptStep(n, line, ScriptOp.Wait, Seconds: s);
                     else error = "wait needs a number of seconds, 0 or more";
+                    break;
+                case "wait-frames":
+                    if (int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1)
+                        step = new ScriptStep(n, line, ScriptOp.WaitFrames, Seconds: frames);
+                    else error = "wait-frames needs a whole number of frames, 1 or more";
                     break;
                 case "click":
                     if (rest.Length > 0) step = new ScriptStep(n, line, ScriptOp.Click, rest.StartsWith('"') ? Split(rest).Head : rest);

@@ -20,6 +20,32 @@ public static class ScenePath
         return null;
     }
 
+    /// <summary>
+    /// The path from the object's root that <see cref="Find"/> takes back to it (a part gets "[n]"
+    /// where shown siblings share its name); null when no path leads back (the root's name is shared).
+    /// </summary>
+    public static string? PathOf(SceneObject o)
+    {
+        var parts = new List<string>();
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            var parent = t.Parent;
+            int index = 0, same = 0;
+            if (parent is not null)
+                for (int i = 0; i < parent.ChildCount; i++)
+                {
+                    var c = parent.GetChild(i);
+                    if (c.Name != t.Name || !c.SceneObject.ActiveInHierarchy) continue;
+                    same++;
+                    if (c == t) index = same;
+                }
+            parts.Add(same > 1 && index > 0 ? $"{t.Name}[{index}]" : t.Name);
+        }
+        parts.Reverse();
+        string path = string.Join('/', parts);
+        return Find(path) == o ? path : null;
+    }
+
     private static Transform? Search(Transform t, string head, int index, string[] parts, ref int seen)
     {
         if (t.Name == head && (index == 0 || (t.SceneObject.ActiveInHierarchy && ++seen == index)))

@@ -54,6 +54,10 @@ public sealed class ScriptRunner
             case ScriptOp.Wait:
                 waitUntil = World.Time.Time + step.Seconds;
                 return false;
+            case ScriptOp.WaitFrames:
+                // This frame is the first of them.
+                framesToWait = (int)step.Seconds - 1;
+                return false;
             case ScriptOp.Click:
                 Click(step);
                 // Down on this frame, up on the next: the click has happened after two frames.

@@ -72,7 +72,8 @@ public static class Soak
         using var store = new SqliteKeyValueStore(save);
         GameBoot.Start(store, clock);
         var problems = new List<string>();
-        for (int i = 0; i < 10 * fps && BattleMgr.Instance.state != BattleState.Game; i++) World.Tick(1f / fps);
+        var loop = new FrameLoop(fps);
+        for (int i = 0; i < 10 * fps && BattleMgr.Instance.state != BattleState.Game; i++) loop.FixedFrame();
         if (BattleMgr.Instance.state != BattleState.Game) problems.Add("the restarted game did not reach play");
         var back = SavedState.Capture();
         foreach (var (key, value) in quit)

@@ -187,7 +187,10 @@ public sealed class AutoplayerTests : IDisposable
         string[] adverts = { "wheel spins", "research levels by advert" };
         var ads = Play(new AdsStrategy(), 60).Record;
         Assert.All(adverts, a => Assert.Equal(1, ads.Taken.GetValueOrDefault(a)));
+        // Due again ten minutes on; like the first round, the two take a little time to play out
+        // (how long the wheel's prize takes to land follows the seed's draws).
         host.RunSeconds(Autoplayer.SpinEvery);
+        host.RunUntil(() => adverts.All(a => ads.Taken.GetValueOrDefault(a) == 2) && !Shown("Win_SpinWindow") && !Shown("Win_UpgradeWindow"), 60);
         Assert.All(adverts, a => Assert.Equal(2, ads.Taken.GetValueOrDefault(a)));
         Assert.False(Shown("Win_SpinWindow"));
         Assert.False(Shown("Win_UpgradeWindow"));

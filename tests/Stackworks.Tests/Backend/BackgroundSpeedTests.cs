@@ -1,3 +1,4 @@
+using Stackworks.Engine;
 using Stackworks.Engine.Raylib;
 using Stackworks.Tests.Economy;
 
@@ -16,11 +17,9 @@ public sealed class BackgroundSpeedTests
         w.Floor(1).hasGetZirizoz = true;
         w.Run(5);
         double before = w.Factory(1).Coin;
-        for (double t = 0; t < 60 - 1e-9; t += frameSeconds)
-        {
-            var (count, step) = FramePace.Split(frameSeconds, background);
-            for (int i = 0; i < count; i++) w.Step((float)step);
-        }
+        // The frame loop the window runs, its clamp as the window sets it.
+        var loop = new FrameLoop(60, FramePace.MaxFrame(background), w.Clock);
+        for (double t = 0; t < 60 - 1e-9; t += frameSeconds) loop.Frame(frameSeconds);
         return w.Factory(1).Coin - before;
     }
 

@@ -1,26 +1,25 @@
+using Stackworks.Engine;
 using Stackworks.Engine.Raylib;
 
 namespace Stackworks.Tests.Backend;
 
 /// <summary>How frames are paced and how the time between them is stepped, in front and in the background.</summary>
+[Collection("World")]
 public sealed class FramePaceTests
 {
     [Theory]
-    [InlineData(0.016, false, 1, 0.016)]
-    [InlineData(0.5, false, 1, 0.1)]
-    [InlineData(0.1, true, 1, 0.1)]
-    [InlineData(0.25, true, 3, 0.25 / 3)]
-    [InlineData(1.0, true, 10, 0.1)]
+    [InlineData(0.5, false, 6)]
+    [InlineData(0.1, true, 6)]
+    [InlineData(1.0, true, 60)]
     // A machine that slept: only the first two seconds are stepped.
-    [InlineData(3600.0, true, 20, 0.1)]
-    [InlineData(0.0, true, 1, 0.0)]
-    [InlineData(-1.0, true, 1, 0.0)]
-    public void The_time_since_the_last_frame_is_stepped_whole_in_the_background_and_capped_in_front(double elapsed, bool background, int count, double step)
+    [InlineData(3600.0, true, 120)]
+    [InlineData(-1.0, true, 0)]
+    public void The_time_since_the_last_frame_is_stepped_whole_in_the_background_and_capped_in_front(double elapsed, bool background, long steps)
     {
-        var (n, s) = FramePace.Split(elapsed, background);
-        Assert.Equal(count, n);
-        Assert.Equal(step, s, 9);
-        Assert.True(s <= FramePace.MaxStep + 1e-12);
+        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        var loop = new FrameLoop(60, FramePace.MaxFrame(background));
+        loop.Frame(elapsed);
+        Assert.Equal(steps, loop.Steps);
     }
 
     [Theory]

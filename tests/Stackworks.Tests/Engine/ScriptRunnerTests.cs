@@ -39,6 +39,8 @@ public sealed class ScriptRunnerTests
 
     [Theory]
     [InlineData("wait soon", "line 1: wait needs a number of seconds")]
+    [InlineData("wait-frames 0", "line 1: wait-frames needs a whole number of frames")]
+    [InlineData("wait-frames 2.5", "line 1: wait-frames needs a whole number of frames")]
     [InlineData("# note\n\nclick", "line 3: click needs a scene path")]
     [InlineData("key Hyper", "line 1: key needs a key name")]
     [InlineData("key Alt", "line 1: key needs a key name")]

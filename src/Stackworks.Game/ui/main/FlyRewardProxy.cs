@@ -121,7 +121,7 @@ public sealed class FlyRewardProxy
     public void RandomPos()
     {
         Vector3 next;
-        do next = posList[World.Random.Range(0, posList.Count)];
+        do next = posList[World.EffectsRandom.Range(0, posList.Count)];
         while (next == repePos);
         repePos = next;
     }
@@ -146,7 +146,7 @@ public sealed class FlyRewardProxy
         p[n - 1] = end;
     }
 
-    private static float GetRamdomLength(int i) => i % 2 == 1 ? World.Random.Range(0.05f, 0.15f) : World.Random.Range(-0.15f, -0.05f);
+    private static float GetRamdomLength(int i) => i % 2 == 1 ? World.EffectsRandom.Range(0.05f, 0.15f) : World.EffectsRandom.Range(-0.15f, -0.05f);
 
     private Vector3[] ToCanvas(Vector3[] path)
     {

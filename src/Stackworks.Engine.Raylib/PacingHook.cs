@@ -1,0 +1,19 @@
+using System.Diagnostics;
+
+namespace Stackworks.Engine.Raylib;
+
+/// <summary>
+/// Sleeps out the rest of each frame: under the frame-rate cap (the monitor's rate for none) in front,
+/// a few frames a second in the background; --unpaced runs flat out while the game steps in front.
+/// </summary>
+public sealed class PacingHook(Stopwatch clock, bool unpaced, BackgroundTracker background, Func<int> monitorRate) : IFrameHook
+{
+    private readonly FramePacer pacer = new();
+
+    public bool AfterFrame(FrameLoop loop)
+    {
+        if (!unpaced || !background.Stepping)
+            pacer.Wait(clock, background.InBackground ? FramePace.BackgroundFrame : FramePace.FrameSeconds(Screen.FrameRateCap, monitorRate()));
+        return true;
+    }
+}
