@@ -26,6 +26,9 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         }
     }
 
+    /// <summary>Shows a long absence's earnings; start-up wires the offline window in, so the rules only say when.</summary>
+    public Action<long>? ShowAway { get; set; }
+
     public void Init()
     {
         m_offlineDate = StoredValue.TimeStamp(OFFLINE_DATE_KEY);
@@ -55,7 +58,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             Msg.OfflineTimeGain.Send(t);
             OfflineDate = TimeMgr.GetTimeStamp(true);
         }
-        if (t >= showWindowTime) OfflineWindow.Instance.OpenWindow(t);
+        if (t >= showWindowTime) ShowAway?.Invoke(t);
     }
 
     /// <summary>Seconds since the stored stamp, capped (300 s plus the CEO minutes); negative when the clock went back.</summary>

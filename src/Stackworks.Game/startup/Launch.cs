@@ -28,6 +28,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         () => ShopMgr.Instance.Init(),
         () => SpinMgr.Instance.Init(),
         () => OfflineMgr.Instance.Init(),
+        () => OfflineMgr.Instance.ShowAway = t => OfflineWindow.Instance.OpenWindow(t),
         () => FactoryMgr.Instance.Init(),
         () => RateMgr.Instance.Init(),
         () => TimeMgr.Instance.Init(),

@@ -20,7 +20,7 @@ public sealed class LayerTests
         ("TimeMgr", "economy"),
         ("SoundMgr", "economy"), ("SoundMgr", "content"),
         ("LocalAssetMgr", "content"),
-        ("OfflineMgr", "ui"), ("RateMgr", "ui"), ("ShopItemInfo", "ui"),
+        ("ShopItemInfo", "ui"),
         ("SystemWindowsTemplate", "startup"),
         ("LoadingWindow", "startup"), ("PauseWindow", "startup"), ("SettingWindow", "startup"),
     };
