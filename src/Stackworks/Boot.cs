@@ -17,7 +17,11 @@ internal static class Boot
         if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
         if (o.Diamonds > 0) launch.SceneObject.AddComponent(new DiamondsOnceReady(o.Diamonds));
         if (o.OpenWindow is string name) launch.SceneObject.AddComponent(new OpenWindowOnceReady(name));
-        if (!o.Headless) launch.SceneObject.AddComponent<SaveWarning>();
+        if (!o.Headless)
+        {
+            launch.SceneObject.AddComponent<SaveWarning>();
+            launch.SceneObject.AddComponent<TableWatch>();
+        }
         GameContent.Register();
     }
 

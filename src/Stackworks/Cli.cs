@@ -35,7 +35,7 @@ public static partial class Cli
     private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU and whole frame times (p50, p95, p99)", CustomParser = r => Seconds(r) };
     private static readonly Option<bool> unpaced = new("--unpaced") { Description = "With --bench-render: draw frames back to back, without the 60 fps cap, to see what the machine could reach" };
     private static readonly Option<string> autoplay = new("--autoplay") { Description = $"Let an automated player play a fresh game, one strategy or several separated by commas ({string.Join(", ", Strategies.Names)}); each plays in DATA/autoplay/NAME" };
-    private static readonly Option<string> report = new("--report") { Description = "With --autoplay, --headless and --seconds: write the balance report (timeline.csv, milestones.csv, report.md and plots) into DIR" };
+    private static readonly Option<string> report = new("--report") { Description = "The balance report, which is the workbench's (tools/Stackworks.Workbench), not the player build's" };
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 

@@ -4,7 +4,7 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// What one automated run leaves for the report: a row per game minute, the milestones in the
-/// order reached, the cash spent by kind, the purchases and adverts, and the hours it was stuck.
+/// order reached, the cash spent by kind, every purchase, the adverts, what it waited for each minute, and the hours it was stuck.
 /// </summary>
 public sealed class AutoplayRecord
 {
@@ -41,10 +41,16 @@ public sealed class AutoplayRecord
         if (reached.Add((kind, id))) Milestones.Add(new Milestone(kind, id, name, World.Time.Time));
     }
 
-    public void Bought(OfferKind kind)
+    /// <summary>Every purchase in the order made.</summary>
+    public List<Purchase> Buys { get; } = new();
+
+    /// <summary>Counts the purchase and lists it with its price in seconds of the income it was bought on.</summary>
+    public void Bought(Offer offer, double income)
     {
         Purchases++;
-        BoughtByKind[kind] = BoughtByKind.GetValueOrDefault(kind) + 1;
+        BoughtByKind[offer.Kind] = BoughtByKind.GetValueOrDefault(offer.Kind) + 1;
+        double seconds = offer.PaidInDiamonds || !(income > 0) ? 0 : offer.Cost / income;
+        Buys.Add(new Purchase(World.Time.Time, offer.Kind, offer.Name, offer.Cost, seconds));
     }
 
     public void Take(string what) => Taken[what] = Taken.GetValueOrDefault(what) + 1;
@@ -52,7 +58,27 @@ public sealed class AutoplayRecord
     public void Spent(OfferKind kind, double amount) =>
         CashSpent[kind] = CashSpent.GetValueOrDefault(kind) + amount;
 
-    public void Sample() => Timeline.Add(Snapshot(World.Time.Time));
+    /// <summary>
+    /// Takes in a later session's record, its times moved on by <paramref name="shift"/> seconds of
+    /// wall time: a milestone counts from the session that first reached it.
+    /// </summary>
+    public void Absorb(AutoplayRecord later, double shift)
+    {
+        foreach (var r in later.Timeline) Timeline.Add(r with { Time = r.Time + shift, AdsWatched = r.AdsWatched + AdsWatched });
+        foreach (var m in later.Milestones)
+            if (reached.Add((m.Kind, m.Id))) Milestones.Add(m with { Time = m.Time + shift });
+        foreach (var b in later.Buys) Buys.Add(b with { Time = b.Time + shift });
+        foreach (var (kind, amount) in later.CashSpent) Spent(kind, amount);
+        foreach (var (kind, n) in later.BoughtByKind) BoughtByKind[kind] = BoughtByKind.GetValueOrDefault(kind) + n;
+        foreach (var (what, n) in later.Taken) Taken[what] = Taken.GetValueOrDefault(what) + n;
+        foreach (var spell in later.Stuck) Stuck.Add(new StuckSpell(spell.Since + shift, spell.ReportedAt + shift, spell.Why));
+        Purchases += later.Purchases;
+        AdsWatched += later.AdsWatched;
+        FailedPresses += later.FailedPresses;
+    }
+
+    public void Sample(WaitKind waiting, string waitingFor) =>
+        Timeline.Add(Snapshot(World.Time.Time) with { AdsWatched = AdsWatched, Waiting = waiting, WaitingFor = waitingFor });
 
     public static TimelineRow Snapshot(double time)
     {

@@ -9,12 +9,14 @@ namespace Stackworks.Game;
 /// does, collects, prestiges floors that have nothing more to give, and buys what the strategy
 /// chooses until it chooses to wait, all through its hands. It records a timeline row per game
 /// minute, the milestones, the cash spent and the purchases by kind, and warns when it has bought
-/// nothing for an hour of game time.
+/// nothing that cost a minute of income for an hour of game time.
 /// </summary>
 public sealed class Autoplayer : Component
 {
     public const double StuckAfter = 3600;
     public const double SampleEvery = 60;
+    /// <summary>Seconds of income a purchase must cost to end a stall.</summary>
+    public const double StallingPrice = 60;
     // A look that keeps buying ends here; the next look carries on.
     private const int MaxBuysPerLook = 100;
 
@@ -58,7 +60,7 @@ public sealed class Autoplayer : Component
         }
         if (now >= nextSample)
         {
-            Record.Sample();
+            Record.Sample(Waiting(out string waitingFor), waitingFor);
             nextSample += SampleEvery;
         }
         // An action under way goes on while the game is paused (the pause window is a way to the CEOs).
@@ -76,6 +78,7 @@ public sealed class Autoplayer : Component
     private void Begin(double now)
     {
         started = true;
+        screenWindows.UnionWith(WindowMgr.Instance.openList);
         nextSample = now;
         nextLook = now;
         lastPurchase = now;
@@ -129,9 +132,13 @@ public sealed class Autoplayer : Component
                 Log.Warning($"autoplay {strategy.Name}: buying {offer.Name} {(hands.Ok ? "changed nothing" : "failed")}; trying again in a minute");
                 continue;
             }
-            Record.Bought(offer.Kind);
-            lastPurchase = World.Time.Time;
-            stuckReported = false;
+            Record.Bought(offer, book.Wallet.Income);
+            // A level-up that costs a moment's income is no way out of a stall.
+            if (offer.PaidInDiamonds || Record.Buys[^1].IncomeSeconds >= StallingPrice)
+            {
+                lastPurchase = World.Time.Time;
+                stuckReported = false;
+            }
             // A new floor announces itself with a pop-up that would cover the next button.
             yield return hands.AnswerPopups(strategy.WatchesAds);
         }
@@ -188,13 +195,51 @@ public sealed class Autoplayer : Component
         yield return hands.ShowFactory(home);
     }
 
+    /// <summary>
+    /// What the player waits for now: a window over the game, else cash for what it saves for when
+    /// that is more than a minute of income away, else a countdown, else cash for what it saves
+    /// for however near, else nothing.
+    /// </summary>
+    private WaitKind Waiting(out string what)
+    {
+        what = "";
+        if (BattleMgr.Instance.state != BattleState.Game || WindowOver()) return WaitKind.Window;
+        if (lastChoice.SavingFor is Offer target && AutoplayStrategy.WaitFor(target, book.Wallet) >= SampleEvery)
+        {
+            what = target.Name;
+            return WaitKind.Cash;
+        }
+        foreach (var factory in FactoryMgr.Instance.FactoryDic.Values)
+            if (IncomeModel.InWorld(factory.FactoryID) && factory.GetLastFloor(false) is { State: FloorState.WaitCutDown } floor)
+            {
+                what = $"floor {floor.RefFloor.FloorID}";
+                return WaitKind.Countdown;
+            }
+        if (lastChoice.SavingFor is Offer near)
+        {
+            what = near.Name;
+            return WaitKind.Cash;
+        }
+        return WaitKind.Nothing;
+    }
+
+    // The windows open when play began are the main screen's own (the wallet bar, the buttons).
+    private readonly HashSet<string> screenWindows = new();
+
+    private bool WindowOver()
+    {
+        foreach (string name in WindowMgr.Instance.openList)
+            if (!screenWindows.Contains(name)) return true;
+        return false;
+    }
+
     private void CheckStuck()
     {
         double now = World.Time.Time;
         if (stuckReported || now - lastPurchase < StuckAfter) return;
         stuckReported = true;
         Record.Stuck.Add(new StuckSpell(lastPurchase, now, lastWhy));
-        Log.Warning($"autoplay {strategy.Name}: stuck, nothing bought for an hour of game time since {lastPurchase:0} s: {lastWhy}");
+        Log.Warning($"autoplay {strategy.Name}: stuck, nothing that cost a minute of income bought for an hour of game time since {lastPurchase:0} s: {lastWhy}");
     }
 
     /// <summary>A floor at the top level in a complete factory has nothing more to give; a reset doubles it for good.</summary>

@@ -1,6 +1,6 @@
 namespace Stackworks.Game;
 
-/// <summary>Notes in the record, from the bus, when each floor, factory and world is first reached and each floor first prestiged.</summary>
+/// <summary>Notes in the record, from the bus, when each floor, factory and world is first reached, each farm completed, and each floor first prestiged.</summary>
 public sealed class MilestoneWatch
 {
     private readonly AutoplayRecord record;
@@ -22,6 +22,9 @@ public sealed class MilestoneWatch
             int factory = id / FactoryInfo.MAX_FLOOR_COUNT + 1;
             record.Reach("factory", factory, $"factory {factory}");
         }
+        // A farm is complete with the last floor of its last factory.
+        if (FactoryMgr.Instance.RefWorld is RefWorld w && id == w.EndFactory * FactoryInfo.MAX_FLOOR_COUNT)
+            record.Reach("farm", w.WorldID, $"{(w.WorldName.Length > 0 ? w.WorldName : "farm " + w.WorldID)} complete");
     }
 
     private void OnWorldChange(int _)

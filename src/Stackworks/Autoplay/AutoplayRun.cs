@@ -6,11 +6,18 @@ namespace Stackworks;
 
 /// <summary>
 /// --autoplay: each strategy plays a fresh game of its own in DATA/autoplay/NAME, headless as fast
-/// as the machine allows (one after the other) or in the window to watch; --report writes the
-/// balance report from their records.
+/// as the machine allows (one after the other) or in the window to watch. The balance report is
+/// the workbench's (tools/Stackworks.Workbench), which hears the finished runs through
+/// <see cref="Finished"/>; the player build carries no plotting.
 /// </summary>
 public static class AutoplayRun
 {
+    public const string ReportElsewhere =
+        "--report is not in the player build; the balance report comes from the workbench: dotnet run --project tools/Stackworks.Workbench -c Release -- --report DIR";
+
+    /// <summary>Hears each headless autoplay's finished runs (the workbench writes them down); null in the player.</summary>
+    public static Action<IReadOnlyList<AutoplayResult>>? Finished { get; set; }
+
     public static string StrategyMessage(string bad) =>
         $"--autoplay: no strategy is called '{bad}'; give one or more of {string.Join(", ", Strategies.Names)}, separated by commas";
 
@@ -36,17 +43,17 @@ public static class AutoplayRun
     /// <summary>What is wrong with the autoplay and report options together, or null; a report folder must be writable before a long run starts.</summary>
     public static string? Problem(AppOptions o)
     {
-        if (o.Autoplay is null) return o.Report is null ? null : "--report needs --autoplay";
+        if (o.Report is not null) return ReportElsewhere;
+        if (o.Autoplay is null) return null;
         if (o.Script is not null || o.Gallery) return "--autoplay cannot be combined with --script or --gallery";
         if (!o.Headless && o.Autoplay.Count > 1) return "the window plays one strategy at a time; compare several with --headless";
         if (o.Headless && o.Seconds is null) return "--autoplay with --headless needs --seconds";
-        if (o.Report is not null && !o.Headless) return "--report needs --headless and --seconds";
-        return o.Report is null ? null : ReportFiles.CheckWritable(o.Report);
+        return null;
     }
 
     public static string SaveFolder(AppOptions o, string strategy) => Path.Combine(o.DataDir, "autoplay", strategy);
 
-    /// <summary>Plays each strategy for --seconds of game time, prints a line per strategy, then writes the report.</summary>
+    /// <summary>Plays each strategy for --seconds of game time and prints a line per strategy.</summary>
     public static int Headless(AppOptions o)
     {
         var runs = new List<AutoplayResult>();
@@ -57,13 +64,7 @@ public static class AutoplayRun
             Console.WriteLine(result.Summary());
             runs.Add(result);
         }
-        if (o.Report is null) return 0;
-        if (ReportFiles.Write(o.Report, runs, o) is string problem)
-        {
-            Console.Error.WriteLine("stackworks: " + problem);
-            return 1;
-        }
-        Console.WriteLine($"autoplay: report written to {o.Report}");
+        Finished?.Invoke(runs);
         return 0;
     }
 
@@ -71,6 +72,7 @@ public static class AutoplayRun
     {
         using var store = OpenFreshSave(o, name);
         if (store is null) return null;
+        if (Strategies.Create(name) is IReturningPlayer returning) return PlayInSessions(o, store, name, returning, seconds);
         var host = new HeadlessHost(o.Fps, new ManualWallClock(AutoplaySave.Start));
         var player = AutoplaySave.Begin(store, host.Clock, o.Seed, name);
         var sw = Stopwatch.StartNew();
@@ -78,6 +80,35 @@ public static class AutoplayRun
         var final = AutoplayRecord.Snapshot(World.Time.Time);
         World.NotifyQuit();
         return new AutoplayResult(player.Record, final, sw.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>
+    /// A player who closes the game between sessions: each session boots the game again on the same
+    /// save at its moment of the wall clock, so the time away is paid through the offline path;
+    /// --seconds is the wall time the sessions are spread over. The record's times are wall time
+    /// since the first session.
+    /// </summary>
+    private static AutoplayResult PlayInSessions(AppOptions o, SqliteKeyValueStore store, string name, IReturningPlayer plan, double seconds)
+    {
+        var clock = new ManualWallClock(AutoplaySave.Start);
+        AutoplayRecord? record = null;
+        var final = default(TimelineRow);
+        var sw = Stopwatch.StartNew();
+        int session = 0;
+        foreach (double start in plan.SessionStarts().TakeWhile(t => t < seconds))
+        {
+            clock.UtcNow = AutoplaySave.Start.AddSeconds(start);
+            var host = new HeadlessHost(o.Fps, clock);
+            // A fresh draw each session, as a restarted game has; the same seed repeats the week.
+            var player = AutoplaySave.Begin(store, host.Clock, o.Seed is int s ? s * 1000 + session : null, name);
+            host.RunSeconds(Math.Min(plan.SessionSeconds, seconds - start));
+            final = AutoplayRecord.Snapshot(start + World.Time.Time);
+            World.NotifyQuit();
+            if (record is null) record = player.Record;
+            else record.Absorb(player.Record, start);
+            session++;
+        }
+        return new AutoplayResult(record ?? new AutoplayRecord(name), final, sw.Elapsed.TotalSeconds);
     }
 
     /// <summary>The strategy's own save, emptied first; null (with the message) when it cannot be made.</summary>

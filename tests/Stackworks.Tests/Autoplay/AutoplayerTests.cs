@@ -74,7 +74,7 @@ public sealed class AutoplayerTests : IDisposable
         Assert.Equal("nothing is good enough", spell.Why);
         Assert.InRange(spell.ReportedAt - spell.Since, Autoplayer.StuckAfter, Autoplayer.StuckAfter + 1);
         var warning = Assert.Single(lines, l => l.Level == LogLevel.Warning && l.Text.Contains("stuck"));
-        Assert.Contains("never: stuck, nothing bought for an hour of game time", warning.Text);
+        Assert.Contains("never: stuck, nothing that cost a minute of income bought for an hour of game time", warning.Text);
     }
 
     [Fact]

@@ -119,12 +119,14 @@ public sealed class StrategyChoiceTests
     }
 
     [Fact]
-    public void The_four_strategies_are_found_by_name_and_nothing_else()
+    public void The_five_strategies_are_found_by_name_and_nothing_else()
     {
-        Assert.Equal(new[] { "ads", "idle", "roi", "thrifty" }, Strategies.Names);
+        Assert.Equal(new[] { "ads", "idle", "returning", "roi", "thrifty" }, Strategies.Names);
         Assert.Null(Strategies.Create("greedy"));
         Assert.Null(Strategies.Create("ROI"));
         Assert.True(Strategies.Create("ads")!.WatchesAds);
         Assert.Equal(600f, Strategies.Create("idle")!.LookEvery);
+        Assert.IsAssignableFrom<IReturningPlayer>(Strategies.Create("returning"));
+        Assert.IsNotAssignableFrom<IReturningPlayer>(Strategies.Create("roi"));
     }
 }
