@@ -53,9 +53,6 @@ public static partial class Cli
             (_, o) => o with { Gallery = true });
     }
 
-    private static void CheckVerbs() =>
-        Check(benchSeconds, v => v is not double s || (s > 0 && double.IsFinite(s)), "bench-render: --seconds must be a number of seconds above 0");
-
     private static Command Verb(string name, string description, Option[] options)
     {
         var verb = new Command(name, description);

@@ -13,26 +13,26 @@ public static partial class Cli
     public const int BadUsage = 2;
 
     private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window at fixed steps" };
-    private static readonly Option<double?> seconds = new("--seconds") { Description = "Seconds of game time to run, then quit (headless)", CustomParser = r => Seconds(r) };
-    private static readonly Option<int> fps = new("--fps") { Description = "Fixed frames per second of a headless run", DefaultValueFactory = _ => 60, CustomParser = r => WholeNumber(r) ?? 0 };
+    private static readonly Option<double?> seconds = new("--seconds") { Description = "Seconds of game time to run, then quit (headless): a number from 0 to a year (31536000)", CustomParser = r => OptionValues.Seconds(r, 0, OptionValues.Year) };
+    private static readonly Option<int> fps = new("--fps") { Description = "Fixed frames per second of a headless run: a whole number from 1 to 1000", DefaultValueFactory = _ => 60, CustomParser = r => OptionValues.Whole(r, 1, 1000) ?? 0 };
     private static readonly Option<string> dataDir = new("--data-dir") { Description = "Folder for the save, the log and analytics (default $XDG_DATA_HOME/stackworks)" };
     private static readonly Option<string> assets = new("--assets") { Description = "Folder holding refdata/ (default: the assets next to the app)" };
     private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: info, warning, error or none", DefaultValueFactory = _ => "info" };
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
     private static readonly Option<string> ads = new("--ads") { Description = "Advert stand-in: simulated (a 5 s sponsor card), instant or off (default: simulated; instant when headless)" };
-    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs)", CustomParser = r => WholeNumber(r) };
+    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs): any whole number", CustomParser = r => OptionValues.Whole(r, int.MinValue, int.MaxValue) };
     private static readonly Option<string> script = new("--script") { Description = "Play a script of steps (wait, click, key, expect-text, expect-active, screenshot, log, quit); a failed expectation exits with 1" };
     private static readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of every UI control and a small 3D scene instead of the game" };
-    private static readonly Option<double> clockOffset = new("--clock-offset") { Description = "Move the game's wall clock SECONDS ahead (negative: back), to try a return after time away (developer and test switch)" };
+    private static readonly Option<double> clockOffset = new("--clock-offset") { Description = "Move the game's wall clock SECONDS ahead (negative: back, within a hundred years either way), to try a return after time away (developer and test switch)", CustomParser = r => OptionValues.Seconds(r, -OffsetWallClock.MaxSeconds, OffsetWallClock.MaxSeconds) ?? 0 };
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
-    private static readonly Option<int> diamonds = new("--diamonds") { Description = "Add N diamonds to the wallet once start-up has finished (developer and test switch)" };
+    private static readonly Option<int> diamonds = new("--diamonds") { Description = "Add N diamonds to the wallet once start-up has finished: a whole number from 0 to 1000000000 (developer and test switch)", CustomParser = r => OptionValues.Whole(r, 0, 1_000_000_000) ?? 0 };
     private static readonly Option<string> openWindow = new("--open-window") { Description = "Open the window NAME (a class name such as SpinWindow) once start-up has finished (developer and test switch)" };
     private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at), then quit unless --quit-after says when" };
-    private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken", DefaultValueFactory = _ => 3, CustomParser = r => Seconds(r) ?? 0 };
-    private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds", CustomParser = r => Seconds(r) };
-    private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window, then print fps and the CPU and whole frame times (p50, p95, p99)", CustomParser = r => Seconds(r) };
+    private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken: from 0 to a day (86400)", DefaultValueFactory = _ => 3, CustomParser = r => OptionValues.Seconds(r, 0, OptionValues.Day) ?? 0 };
+    private static readonly Option<double?> quitAfter = new("--quit-after") { Description = "Quit the window after S seconds: from 0 to a day (86400)", CustomParser = r => OptionValues.Seconds(r, 0, OptionValues.Day) };
+    private static readonly Option<double?> benchRender = new("--bench-render") { Description = "Run S seconds in the window (above 0, up to a day), then print fps and the CPU and whole frame times (p50, p95, p99)", CustomParser = r => OptionValues.Seconds(r, 0, OptionValues.Day, aboveMin: true) };
     private static readonly Option<bool> unpaced = new("--unpaced") { Description = "With --bench-render: draw frames back to back, without the 60 fps cap, to see what the machine could reach" };
     private static readonly Option<string> autoplay = new("--autoplay") { Description = $"Let an automated player play a fresh game, one strategy or several separated by commas ({string.Join(", ", Strategies.Names)}); each plays in DATA/autoplay/NAME" };
     private static readonly Option<string> report = new("--report") { Description = "The balance report, which is the workbench's (tools/Stackworks.Workbench), not the player build's" };
@@ -71,9 +71,6 @@ public static partial class Cli
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors. Without a verb it plays in the window; the flat options (--headless, --gallery, --bench-render S, --autoplay NAMES) still choose the run.");
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset, diamonds, openWindow,
             window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, unpaced, script, gallery, ads, autoplay, report }) root.Options.Add(o);
-        Check(seconds, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--seconds must be a number of seconds, 0 or more");
-        Check(diamonds, v => v >= 0, "--diamonds must be a whole number, 0 or more");
-        Check(fps, v => v is > 0 and <= 1000, "--fps must be a whole number from 1 to 1000");
         OneOf(logLevel, "info", "warning", "error", "none");
         OneOf(ads, "simulated", "instant", "off");
         // An empty folder name (an unset variable in a script) must not fall back to the player's own save.
@@ -81,19 +78,14 @@ public static partial class Cli
         Check(assets, a => a is null || Directory.Exists(a), "--assets must name an existing folder");
         Check(script, f => f is null || File.Exists(f), "--script must name an existing file");
         Check(window, v => v is null || ParseWindowSize(v) is not null, $"--window must be WIDTHxHEIGHT, each a whole number from {WindowOptions.MinSize} to {MaxWindow}");
-        Check(screenshotAt, v => v >= 0 && double.IsFinite(v), "--screenshot-at must be a number of seconds, 0 or more");
-        Check(quitAfter, v => v is not double s || (s >= 0 && double.IsFinite(s)), "--quit-after must be a number of seconds, 0 or more");
-        Check(benchRender, v => v is not double s || (s > 0 && double.IsFinite(s)), "--bench-render must be a number of seconds above 0");
         Check(openWindow, v => v is null || IsWindowName(v), "--open-window must name a window, such as SpinWindow or MissionWindow");
         Check(screenshot, v => v is null || v.Length > 0, "--screenshot needs a file name");
-        Check(clockOffset, v => double.IsFinite(v) && Math.Abs(v) <= OffsetWallClock.MaxSeconds, "--clock-offset must be a number of seconds within a hundred years either way");
         autoplay.Validators.Add(r =>
         {
             if (AutoplayRun.UnknownStrategy(r.GetValueOrDefault<string>() ?? "") is string bad) r.AddError(AutoplayRun.StrategyMessage(bad));
         });
         Check(report, v => v is null || v.Length > 0, "--report needs a folder name");
 
-        CheckVerbs();
         strategies.Validators.Add(r =>
         {
             if (AutoplayRun.UnknownStrategy(r.GetValueOrDefault<string>() ?? "") is string bad) r.AddError(AutoplayRun.StrategyMessage(bad));
@@ -127,26 +119,6 @@ public static partial class Cli
                 r.AddError($"{option.Name} expects {string.Join(", ", names[..^1])} or {names[^1]}, got '{value}'");
         });
 
-    /// <summary>A number of seconds; text that is none is reported in words, not as a type name.</summary>
-    private static double? Seconds(System.CommandLine.Parsing.ArgumentResult r)
-    {
-        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) return v;
-        r.AddError($"{OptionName(r)} expects a number of seconds, got '{text}'");
-        return null;
-    }
-
-    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult r)
-    {
-        string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) return v;
-        r.AddError($"{OptionName(r)} expects a whole number, got '{text}'");
-        return null;
-    }
-
-    private static string OptionName(System.CommandLine.Parsing.ArgumentResult r) =>
-        (r.Parent as System.CommandLine.Parsing.OptionResult)?.Option.Name ?? "the option";
-
     /// <summary>The help command (of a verb, if one was given) as this copy was started: the built program, or through dotnet.</summary>
     public static string HelpHint(string? verb = null)
     {
@@ -161,8 +133,9 @@ public static partial class Cli
     public static string? MissingAssets(string root)
     {
         if (!Directory.Exists(root)) return $"the assets folder '{root}' is missing; reinstall the game or name one with --assets";
-        if (!Directory.Exists(Path.Combine(root, "refdata"))) return $"the assets folder '{root}' has no refdata/ folder (the game's tables)";
-        return null;
+        string refdata = Path.Combine(root, "refdata");
+        if (!Directory.Exists(refdata)) return $"the assets folder '{root}' has no refdata/ folder (the game's tables)";
+        return TableFolder.Problem(refdata);
     }
 
     private const int MaxWindow = 16384;

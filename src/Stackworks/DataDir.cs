@@ -39,6 +39,8 @@ public static class DataDir
                 if (OperatingSystem.IsWindows()) Directory.CreateDirectory(dir);
                 else Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
+            if (OthersMayWrite(dir) is string open) return open;
+            if (LinkInside(dir) is string link) return link;
             string probe = Path.Combine(dir, $".write-test-{Environment.ProcessId}");
             File.WriteAllText(probe, "");
             File.Delete(probe);
@@ -49,6 +51,31 @@ public static class DataDir
             if (made is not null) RemoveEmpty(Path.GetFullPath(dir), made);
             return $"cannot use data folder '{dir}': {e.Message}";
         }
+    }
+
+    /// <summary>
+    /// A folder that other users may write lets them put links or files where the game writes: it
+    /// is refused (Windows folders inherit their owner's rights, so only Unix modes are read).
+    /// </summary>
+    private static string? OthersMayWrite(string dir)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        var mode = File.GetUnixFileMode(dir);
+        if ((mode & (UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) == 0) return null;
+        return $"the data folder '{dir}' can be written by other users (mode {Convert.ToString((int)mode & 0x1FF, 8)}); make it yours alone with 'chmod go-w {dir}' or use another --data-dir";
+    }
+
+    /// <summary>The game's own files, which it opens and writes in the data folder.</summary>
+    private static readonly string[] OwnFiles = { "stackworks.lock", "stackworks.log", "analytics.jsonl", "save.db", "save.db-wal", "save.db-shm", "sprites-*.cache" };
+
+    /// <summary>A symbolic link where the game writes one of its files would have it write the link's target: refused.</summary>
+    private static string? LinkInside(string dir)
+    {
+        foreach (string pattern in OwnFiles)
+            foreach (string path in Directory.EnumerateFileSystemEntries(dir, pattern))
+                if (new FileInfo(path).LinkTarget is string target)
+                    return $"'{path}' in the data folder is a symbolic link (to '{target}'); the game follows no links where it writes: remove it or use another --data-dir";
+        return null;
     }
 
     /// <summary>The outermost folder of the path that does not exist yet.</summary>

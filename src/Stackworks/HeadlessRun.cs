@@ -21,8 +21,7 @@ public static class HeadlessRun
         var host = new HeadlessHost(o.Fps, new ManualWallClock(started.AddSeconds(o.ClockOffset)));
         using var signals = QuitSignals.Install();
         var sw = Stopwatch.StartNew();
-        long alloc0 = GC.GetAllocatedBytesForCurrentThread();
-        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        var meter = new Stats.Meter();
         long limit = o.Seconds is double s ? (long)Math.Round(s * host.Fps) : long.MaxValue;
         bool fastForward = script is not null || o.Seconds is not null;
         // A start-over ends the run; the game then boots again on the fresh save, within the same cap.
@@ -36,18 +35,21 @@ public static class HeadlessRun
             World.NotifyQuit();
         }
         while (script is not { Done: true } && host.Frames < limit && Boot.StartedOver(slot));
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
-        var run = new Stats.Run(host.Frames, World.Time.Time, sw.ElapsedMilliseconds, alloc,
-            GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2);
-        // A fast-forward ran ahead of the real clock: its stamps move back by the lead, so the
+        var run = meter.Stop(host.Frames);
+        // A fast-forward or a clock offset ran off the real clock: its stamps move onto it, so the
         // simulated play lies in the past and the next real start pays exactly the real time away.
-        if (fastForward && !o.Gallery) StoredTimes.ShiftBack(Lead(host.Clock.UtcNow, started + sw.Elapsed));
+        if ((fastForward || o.ClockOffset != 0) && !o.Gallery) StoredTimes.ToRealClock(Ahead(host.Clock.UtcNow, started + sw.Elapsed), Unix(started));
         if (o.Stats) Console.WriteLine(Stats.Line(run));
         return script?.ExitCode ?? 0;
     }
 
-    /// <summary>Whole seconds, rounded up, the simulated clock is ahead of the real one (0 when it is not).</summary>
-    public static long Lead(DateTime simulated, DateTime real) => Math.Max(0, (long)Math.Ceiling((simulated - real).TotalSeconds));
+    /// <summary>
+    /// Whole seconds the simulated clock is ahead of the real one (negative when behind), rounded up
+    /// past the half second a stamp's own rounding may add, so no stamp moved by it lies after the real clock.
+    /// </summary>
+    public static long Ahead(DateTime simulated, DateTime real) => (long)Math.Ceiling((simulated - real).TotalSeconds + 0.5);
+
+    public static long Unix(DateTime utc) => (long)(utc - DateTime.UnixEpoch).TotalSeconds;
 
     /// <summary>
     /// Without --seconds a headless game runs until it is stopped, paced to the real clock: left

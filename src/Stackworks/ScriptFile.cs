@@ -11,7 +11,8 @@ public static class ScriptFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            if (ReadCapped(path) is not string read) return (null, $"the script '{path}' is larger than {PlayScript.MaxBytes / (1 << 20)} MB; a play script is a short text file");
+            text = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -19,5 +20,20 @@ public static class ScriptFile
         }
         var (steps, error) = PlayScript.Parse(text);
         return steps is null ? (null, $"script '{path}': {error}") : (new ScriptRunner(steps), null);
+    }
+
+    /// <summary>
+    /// The file's text, or null past the size cap. Reads at most one byte over the cap, so a
+    /// device that never ends (/dev/zero) or a huge file costs no more than a script would.
+    /// </summary>
+    private static string? ReadCapped(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var buffer = new byte[PlayScript.MaxBytes + 1];
+        int length = 0;
+        for (int got; length < buffer.Length && (got = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += got;
+        if (length > PlayScript.MaxBytes) return null;
+        string text = new System.Text.UTF8Encoding(false, false).GetString(buffer, 0, length);
+        return text.StartsWith('\uFEFF') ? text[1..] : text;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Stackworks.Engine;
@@ -9,6 +10,17 @@ namespace Stackworks;
 public static class Stats
 {
     public sealed record Run(long Frames, double SimSeconds, long WallMs, long AllocBytes, int Gc0, int Gc1, int Gc2);
+
+    /// <summary>Counts a run's wall time, allocations and collections from its start, for any host.</summary>
+    public sealed class Meter
+    {
+        private readonly Stopwatch sw = Stopwatch.StartNew();
+        private readonly long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        private readonly int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+
+        public Run Stop(long frames) => new(frames, World.Time.Time, sw.ElapsedMilliseconds, GC.GetAllocatedBytesForCurrentThread() - alloc0,
+            GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2);
+    }
 
     public static string Line(Run run)
     {

@@ -24,6 +24,7 @@ public static class WindowRun
         // the window (neither touches the other's state; the frame loop starts once both are done), so
         // the loading window is up sooner.
         var clock = new OffsetWallClock(o.ClockOffset);
+        long realStart = HeadlessRun.Unix(DateTime.UtcNow);
         var boot = Task.Run(() => StartGame(o, openSave, clock));
         using var host = WindowHost.Open(new WindowOptions
         {
@@ -40,10 +41,14 @@ public static class WindowRun
         var started = boot.GetAwaiter().GetResult();
         if (started.Slot is not SaveSlot slot) return Cli.BadUsage;
         int code;
+        var meter = new Stats.Meter();
         using (slot)
         using (started.AutoplayStore)
         {
             code = host is null ? NoDisplay() : Play(o, host, overlay, script, slot, started, clock);
+            // A developer clock offset is a pretend absence: its stamps go back onto the real clock.
+            if (host is not null && o.ClockOffset != 0 && !o.Gallery) StoredTimes.ToRealClock(HeadlessRun.Ahead(clock.UtcNow, DateTime.UtcNow), realStart);
+            if (host is not null && o.Stats) Console.WriteLine(Stats.Line(meter.Stop(World.Time.FrameCount)));
         }
         return Cli.Closed(slot, code);
     }

@@ -15,11 +15,16 @@ public static class ReportFiles
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary>Null when the folder can be made and written to; otherwise the message.</summary>
+    /// <summary>
+    /// Null when the folder can be made and written to and holds nothing but an earlier report
+    /// (which the new one replaces); otherwise the message. Another folder's files are never overwritten.
+    /// </summary>
     public static string? CheckWritable(string dir)
     {
         try
         {
+            if (Directory.Exists(dir) && Directory.EnumerateFileSystemEntries(dir).Any() && !IsReport(dir))
+                return $"--report: the folder '{dir}' is not empty and holds no earlier report; name an empty or a new folder";
             Directory.CreateDirectory(dir);
             string probe = Path.Combine(dir, $".stackworks-probe-{Environment.ProcessId}");
             File.WriteAllText(probe, "");
@@ -31,6 +36,11 @@ public static class ReportFiles
             return $"cannot write the report into '{dir}': {e.Message}";
         }
     }
+
+    /// <summary>Whether the folder holds an earlier report and nothing else: its markdown, its tables and its plots.</summary>
+    public static bool IsReport(string dir) =>
+        File.Exists(Path.Combine(dir, Markdown))
+        && Directory.EnumerateFileSystemEntries(dir).All(p => File.Exists(p) && Path.GetExtension(p) is ".md" or ".csv" or ".png");
 
     /// <summary>Lets <paramref name="write"/> fill a staging folder, then moves its files into the folder; null on success, else the message.</summary>
     public static string? Write(string dir, Action<string> write)

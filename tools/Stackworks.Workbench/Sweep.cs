@@ -38,7 +38,7 @@ public static class Sweep
         var (runs, failed) = runner.Run(jobs);
         if (runs is null) return Workbench.Failed(failed!);
         var byCell = cells.Select(c => runs.Where((r, k) => jobs[k].Tables == c.Tables).ToList()).ToList();
-        return Workbench.Written(o.Report!, ReportFiles.Write(o.Report!, dir => Write(dir, o, ax, ay, cells, byCell)));
+        return Workbench.Written(o.Report!, () => ReportFiles.Write(o.Report!, dir => Write(dir, o, ax, ay, cells, byCell)));
     }
 
     /// <summary>The first farm completed, in hours; infinite when not within the run.</summary>

@@ -18,9 +18,9 @@ public static class Workbench
         if (o.Other is not null)
         {
             var changed = all.Skip(own).ToList();
-            return Written(o.Report!, ReportFiles.Write(o.Report!, dir => Compare.Write(dir, o, runs, changed)));
+            return Written(o.Report!, () => ReportFiles.Write(o.Report!, dir => Compare.Write(dir, o, runs, changed)));
         }
-        return Written(o.Report!, ReportFiles.Write(o.Report!, dir => WriteReport(dir, o.Command, runs)));
+        return Written(o.Report!, () => ReportFiles.Write(o.Report!, dir => WriteReport(dir, o.Command, runs)));
     }
 
     public static List<Job> JobsOn(WorkbenchOptions o, Tables tables) =>
@@ -53,14 +53,16 @@ public static class Workbench
         return WorkbenchCli.BadUsage;
     }
 
-    public static int Written(string dir, string? problem)
+    /// <summary>Writes the report with <paramref name="write"/> and says where, and whether it replaced an earlier one.</summary>
+    public static int Written(string dir, Func<string?> write)
     {
-        if (problem is not null)
+        bool replacing = ReportFiles.IsReport(dir);
+        if (write() is string problem)
         {
             Console.Error.WriteLine("workbench: " + problem);
             return 1;
         }
-        Console.WriteLine($"workbench: report written to {dir}");
+        Console.WriteLine($"workbench: report written to {dir}" + (replacing ? " (it replaces the report that was there)" : ""));
         return 0;
     }
 }

@@ -18,19 +18,31 @@ public sealed record ScriptStep(int Line, string Source, ScriptOp Op, string Arg
 /// </summary>
 public static class PlayScript
 {
+    /// <summary>The largest script read, in bytes: far more than any play needs, far less than memory.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    /// <summary>The longest line, in characters.</summary>
+    public const int MaxLineLength = 4096;
+
+    /// <summary>How much of a line a message shows.</summary>
+    private const int Shown = 80;
+
     /// <summary>The steps of a script, or the first problem found ("line N: …").</summary>
     public static (List<ScriptStep>? Steps, string? Error) Parse(string text)
     {
+        if (text.Contains('\0')) return (null, "this is not a text file (it holds NUL bytes)");
         var steps = new List<ScriptStep>();
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
+            int n = i + 1;
+            if (lines[i].Length > MaxLineLength) return (null, $"line {n} is longer than {MaxLineLength} characters");
             string line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
-            int n = i + 1;
             var (word, rest) = Split(line);
             ScriptStep? step = null;
             string? error = null;
+            bool echo = true;
             switch (word)
             {
                 case "wait":
@@ -88,14 +100,19 @@ public static class PlayScript
                     step = new ScriptStep(n, line, ScriptOp.Quit);
                     break;
                 default:
-                    error = "unknown command '" + word + "'";
+                    // A file that is no script at all would have its first line echoed: name only the word, cut short.
+                    error = "unknown command '" + Cut(word, 24) + "'";
+                    echo = false;
                     break;
             }
-            if (error is not null) return (null, $"line {n}: {error}: {line}");
+            if (error is not null) return (null, $"line {n}: {error}" + (echo ? ": " + Cut(line) : ""));
             steps.Add(step!);
         }
         return (steps, null);
     }
+
+    /// <summary>At most <paramref name="max"/> characters of the text, with "…" where it was cut.</summary>
+    private static string Cut(string text, int max = Shown) => text.Length <= max ? text : text[..max] + "…";
 
     /// <summary>The first word and the rest; a first word in double quotes may hold spaces (a path with spaced names).</summary>
     private static (string Head, string Tail) Split(string s)

@@ -7,14 +7,17 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public int Count => Values.Count;
 
+    /// <summary>A copy of every value held now.</summary>
+    public Dictionary<string, StoreValue> Snapshot() => new(Values, StringComparer.Ordinal);
+
     public int GetInt(string key, int defaultValue) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Int ? (int)v.Int : defaultValue;
+        Read(key, StoreValueKind.Int, out var v) ? (int)v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Float ? (float)v.Float : defaultValue;
+        Read(key, StoreValueKind.Float, out var v) ? (float)v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue) =>
-        Values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Text ? v.Text ?? defaultValue : defaultValue;
+        Read(key, StoreValueKind.Text, out var v) ? v.Text ?? defaultValue : defaultValue;
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -29,4 +32,20 @@ public class MemoryKeyValueStore : IKeyValueStore
     public virtual void Flush() { }
 
     protected virtual void Put(string key, StoreValue value) => Values[key] = value;
+
+    /// <summary>
+    /// The value as <paramref name="kind"/>. One held as another kind is read when it converts
+    /// exactly (7 and "7", 2.0 and 2, "2.5" and 2.5), and kept as the kind asked for from then
+    /// on, with one line; one that does not convert gives the caller's default.
+    /// </summary>
+    private bool Read(string key, StoreValueKind kind, out StoreValue value)
+    {
+        if (!Values.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        if (StoreValueConversion.Convert(value, kind) is not StoreValue converted) return false;
+        Log.Warning($"save: key '{key}' held the {StoreValueConversion.Describe(value)}; read as the {StoreValueConversion.Describe(converted)} and kept so");
+        Put(key, converted);
+        value = converted;
+        return true;
+    }
 }

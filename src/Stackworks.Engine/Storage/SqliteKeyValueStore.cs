@@ -37,6 +37,18 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     /// <summary>Keys changed in memory that are not on disk yet.</summary>
     public int PendingCount => pending.Count;
 
+    /// <summary>Transactions committed since the store opened.</summary>
+    public long Commits { get; private set; }
+
+    /// <summary>Heard after each commit, with its number: the crash trials copy the file there.</summary>
+    public event Action<long>? Committed;
+
+    /// <summary>
+    /// Fault injection for the trials: asked before each transaction with its number (the next
+    /// commit's); a reason fails that transaction as a full disk would, through the same path.
+    /// </summary>
+    public Func<long, string?>? WriteFault { get; set; }
+
     /// <summary>True when the file is only read: changes stay in memory and the file is left as it was.</summary>
     public bool ReadOnly { get; }
 
@@ -44,8 +56,10 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     /// Opens the save. With <paramref name="readOnlyReason"/> the file is opened for reading only
     /// (a save this copy must not change, such as one a newer version wrote): nothing is checked,
     /// moved, created or written, and the reason stands as the write problem for the whole run.
+    /// A save is synced at every commit (synchronous=FULL: a power cut drops at most the action being
+    /// written); a throwaway one (an automated player's) only at checkpoints, which is far faster.
     /// </summary>
-    public SqliteKeyValueStore(string filePath, IWallClock? clock = null, string? readOnlyReason = null)
+    public SqliteKeyValueStore(string filePath, IWallClock? clock = null, string? readOnlyReason = null, bool throwaway = false)
     {
         FilePath = filePath;
         if (Directory.Exists(filePath))
@@ -53,7 +67,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         ReadOnly = readOnlyReason is not null;
         WriteProblem = readOnlyReason;
         string? asidePath = null;
-        connection = ReadOnly ? Open(filePath, SqliteOpenMode.ReadOnly) : OpenForWriting(filePath, clock, out asidePath);
+        connection = ReadOnly ? Open(filePath, SqliteOpenMode.ReadOnly) : OpenForWriting(filePath, clock, throwaway, out asidePath);
         SetAsidePath = asidePath;
         LoadAll();
         upsert = connection.CreateCommand();
@@ -65,7 +79,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     }
 
     /// <summary>Sets a damaged or foreign file aside, then opens (or creates) the save in WAL mode.</summary>
-    private SqliteConnection OpenForWriting(string filePath, IWallClock? clock, out string? asidePath)
+    private SqliteConnection OpenForWriting(string filePath, IWallClock? clock, bool throwaway, out string? asidePath)
     {
         asidePath = null;
         if (File.Exists(filePath) && Inspect(filePath) is string why)
@@ -78,7 +92,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         try
         {
             Execute(c, "PRAGMA journal_mode=WAL;");
-            Execute(c, "PRAGMA synchronous=NORMAL;");
+            Execute(c, throwaway ? "PRAGMA synchronous=NORMAL;" : "PRAGMA synchronous=FULL;");
             Execute(c, Schema);
         }
         catch (SqliteException e)
@@ -134,8 +148,12 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
     }
 
     private bool disposed;
+    private IDisposable? held;
 
-    /// <summary>Writes what waits and closes the file; a second call does nothing.</summary>
+    /// <summary>Keeps a resource open (the lock of the save's folder) until the store is closed.</summary>
+    public void Hold(IDisposable resource) => held = resource;
+
+    /// <summary>Writes what waits and closes the file, then what it holds; a second call does nothing.</summary>
     public void Dispose()
     {
         if (disposed) return;
@@ -144,6 +162,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         Flush();
         upsert.Dispose();
         connection.Dispose();
+        held?.Dispose();
     }
 
     /// <summary>One transaction for every waiting value; false when they stay in memory.</summary>
@@ -163,6 +182,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         }
         try
         {
+            if (WriteFault?.Invoke(Commits + 1) is string fault) throw new SqliteException(fault, raw.SQLITE_FULL);
             foreach (var (key, value) in pending) Write(key, value);
             rc = raw.sqlite3_exec(connection.Handle, "COMMIT;");
             if (rc != raw.SQLITE_OK) throw new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), rc);
@@ -176,6 +196,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         pending.Clear();
         if (WriteProblem is not null) Log.Info($"the save {FilePath} is written again");
         WriteProblem = null;
+        Committed?.Invoke(++Commits);
         return true;
     }
 
@@ -300,14 +321,18 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IKeyValueStore, I
         }
     }
 
+    /// <summary>
+    /// The columns of our table, with their types and the key's primary-key constraint: without it
+    /// every write of a key would fail (or add a second row), so such a file is not our save.
+    /// </summary>
     private static bool HasOurColumns(SqliteConnection c)
     {
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT name FROM pragma_table_info('kv') ORDER BY cid;";
-        var names = new List<string>();
+        cmd.CommandText = "SELECT name, upper(type), pk FROM pragma_table_info('kv') ORDER BY cid;";
+        var columns = new List<string>();
         using (var r = cmd.ExecuteReader())
-            while (r.Read()) names.Add(r.GetString(0));
-        return names is ["key", "kind", "value"];
+            while (r.Read()) columns.Add(r.GetString(0) + " " + r.GetString(1) + " " + r.GetInt64(2));
+        return columns is ["key TEXT 1", "kind INTEGER 0", "value  0"];
     }
 
     private static string SetAside(string path, DateTime utc)

@@ -13,7 +13,8 @@ public static class AutoplaySave
     {
         Directory.CreateDirectory(Path.GetDirectoryName(save)!);
         foreach (string suffix in new[] { "", "-wal", "-shm" }) File.Delete(save + suffix);
-        return new SqliteKeyValueStore(save);
+        // Emptied at every start, it needs no sync per commit: a power cut loses a replayable run.
+        return new SqliteKeyValueStore(save, throwaway: true);
     }
 
     /// <summary>Boots a fresh game on the store and puts the strategy's player in it.</summary>

@@ -78,10 +78,20 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         RefWorld = RefWorld.GetRef(m_curWorldID);
         maxWorldID = RefWorld.cacheMap.Count > 0 ? RefWorld.cacheMap.GetAt(RefWorld.cacheMap.Count - 1).Value.Index : 0;
         BuildFactories();
+        KeepCurrentFactoryInWorld();
         RefreshTotalPerSecondIncome();
         RefreshProfit();
         InitMsg();
         ChangeSkyBox();
+    }
+
+    /// <summary>A stored factory that is not one of the world's (an edited save) reads as the world's first.</summary>
+    private void KeepCurrentFactoryInWorld()
+    {
+        if (RefWorld is not RefWorld world || (factoryDic.ContainsKey(m_curFactoryID) && InCurrentWorld(m_curFactoryID))) return;
+        int first = factoryDic.ContainsKey(world.StartFactory) ? world.StartFactory : factoryDic.Count > 0 ? factoryDic.GetAt(0).Key : 1;
+        Log.Error("Stored factory " + CURRENT_FACTORY_ID_KEY + " = " + m_curFactoryID + " is not a factory of world " + m_curWorldID + ", read as " + first);
+        m_curFactoryID = first;
     }
 
     private void BuildFactories()

@@ -10,7 +10,11 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
 {
     public const string OFFLINE_DATE_KEY = "OfflineDate";
 
+    /// <summary>The offline window's base payout not yet collected: saved with the stamp that used up its time, cleared with its payment.</summary>
+    public const string OFFLINE_REWARD_KEY = "OfflineReward";
+
     private long m_offlineDate;
+    private double m_pendingReward;
     private bool hasInit;
     private readonly int maxOffTime = 300;
     private readonly int showWindowTime = 300;
@@ -26,13 +30,35 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         }
     }
 
-    /// <summary>Shows a long absence's earnings; start-up wires the offline window in, so the rules only say when.</summary>
-    public Action<long>? ShowAway { get; set; }
+    /// <summary>What the offline window offers (times one); 0 when nothing waits.</summary>
+    public double PendingReward
+    {
+        get => m_pendingReward;
+        set
+        {
+            m_pendingReward = value;
+            LocalSave.SetDouble(OFFLINE_REWARD_KEY, value);
+        }
+    }
+
+    /// <summary>Shows the waiting offer; start-up wires the offline window in, so the rules only say when.</summary>
+    public Action? ShowOffer { get; set; }
 
     public void Init()
     {
         m_offlineDate = StoredValue.TimeStamp(OFFLINE_DATE_KEY);
-        hasInit = true;
+        m_pendingReward = StoredValue.Amount(OFFLINE_REWARD_KEY);
+        // Without its tables the game cannot pay the time away, so it must not stamp it as used.
+        hasInit = RefDataMgr.Unloaded.Count == 0;
+        if (!hasInit) Log.Error("the tables " + string.Join(", ", RefDataMgr.Unloaded) + " did not load; the time away is kept for a later start");
+    }
+
+    /// <summary>Adds <paramref name="seconds"/> of the current income to the waiting offer (nothing for no income).</summary>
+    public void AddPending(long seconds)
+    {
+        double gain = FactoryMgr.Instance.FactorysPerSecondIncome * seconds;
+        // Whole, as every stored amount: what a later start reads back is what this one offers.
+        if (gain > 0) PendingReward = Math.Round(Amounts.Finite(m_pendingReward + gain), MidpointRounding.ToEven);
     }
 
     public void Clear() { }
@@ -52,13 +78,15 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         }
         long t = CountOffTime();
         Log.Info("OffTime :" + t);
-        // The credit and the new stamp are saved together: a crash keeps both or neither.
+        // The credit, the window's offer and the new stamp are saved together: a crash keeps all or none.
         using (LocalSave.Batch())
         {
             Msg.OfflineTimeGain.Send(t);
+            if (t >= showWindowTime) AddPending(t);
             OfflineDate = TimeMgr.GetTimeStamp(true);
         }
-        if (t >= showWindowTime) ShowAway?.Invoke(t);
+        // An offer a crash left unpaid is made again, whatever this absence measured.
+        if (m_pendingReward > 0) ShowOffer?.Invoke();
     }
 
     /// <summary>Seconds since the stored stamp, capped (300 s plus the CEO minutes); negative when the clock went back.</summary>

@@ -88,11 +88,12 @@ public static class LocalSave
     /// </summary>
     public static string WholeNumber(double value) => value.ToString("F0", EnUs);
 
-    /// <summary>A time stamp in Unix seconds stored as decimal text; text that is no number reads as 0.</summary>
+    /// <summary>A time stamp in Unix seconds stored as decimal text, on this run's clock; text that is no number reads as 0.</summary>
     public static long GetTimeStamp(string key) =>
-        long.TryParse(Store.GetString(key, "0"), NumberStyles.Integer, EnUs, out long v) ? v : 0;
+        long.TryParse(Store.GetString(key, "0"), NumberStyles.Integer, EnUs, out long v) ? StoredTimes.FromStored(v) : 0;
 
-    public static void SetTimeStamp(string key, long value) => Store.SetString(key, value.ToString(EnUs));
+    /// <summary>Stores a stamp of this run's clock in the save's own times (see <see cref="StoredTimes"/>).</summary>
+    public static void SetTimeStamp(string key, long value) => Store.SetString(key, StoredTimes.ToStored(value).ToString(EnUs));
 
     /// <summary>A date as invariant round-trip text, the same on every machine.</summary>
     public static string DateText(DateTime date) => date.ToString("o", CultureInfo.InvariantCulture);

@@ -22,7 +22,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         }
     }
 
-    public void Init() => m_countMinute = LocalSave.GetInt(COUNT_MINUTE_KEY, 0);
+    public void Init() => m_countMinute = StoredValue.Count(COUNT_MINUTE_KEY);
 
     /// <summary>Counts minutes of play, only while the factories earn.</summary>
     public void Update()

@@ -21,10 +21,8 @@ public sealed class AchievementData
         refAchievement = _refAchievement;
         curValueKey = string.Format(CultureInfo.InvariantCulture, ACHIEVEMENT_CUR_VALUE_KEY, refAchievement.Index);
         stateKey = string.Format(CultureInfo.InvariantCulture, ACHIEVEMENT_STATE_KEY, refAchievement.Index);
-        m_curValue = LocalSave.GetInt(curValueKey, 0);
-        var state = (AchievementState)LocalSave.GetInt(stateKey, (int)AchievementState.Doing);
-        // A stored number that names no state reads like a missing one.
-        m_state = Enum.IsDefined(state) ? state : AchievementState.Doing;
+        m_curValue = StoredValue.Count(curValueKey);
+        m_state = StoredValue.Kind(stateKey, AchievementState.Doing);
     }
 
     public int CurValue

@@ -17,7 +17,7 @@ public abstract class CountedTipInfo : TipInfo
         showCountKey = GetSaveKey(showCountName, index);
         isShowKey = GetSaveKey(isShowName, index);
         this.firstOpenMessage = firstOpenMessage;
-        m_showCount = LocalSave.GetInt(showCountKey, 0);
+        m_showCount = StoredValue.Count(showCountKey);
         m_isShow = LocalSave.GetBool(isShowKey, true);
     }
 

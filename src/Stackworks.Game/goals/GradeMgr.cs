@@ -45,7 +45,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
 
     public void Init()
     {
-        m_curGrade = LocalSave.Store.GetInt(GRADE, 1);
+        m_curGrade = StoredValue.Count(GRADE, min: 1, absent: 1);
         MaxExpCalculation();
         m_curExp = 0;
     }

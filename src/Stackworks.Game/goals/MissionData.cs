@@ -11,7 +11,7 @@ public sealed class MissionData
     public MissionData(RefMission refMission)
     {
         this.refMission = refMission;
-        m_state = (MissionState)LocalSave.Store.GetInt(MISSION_STATE + refMission.MissionId, (int)MissionState.Idle);
+        m_state = StoredValue.Kind(MISSION_STATE + refMission.MissionId, MissionState.Idle);
     }
 
     public MissionState MissionState

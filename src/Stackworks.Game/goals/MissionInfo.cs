@@ -116,8 +116,8 @@ public sealed class MissionInfo
         if (missionData is null)
         {
             m_targetValue = StoredDouble(targetKey);
-            m_reward = Store.GetInt(rewardKey, 0);
-            m_type = (MissionType)Store.GetInt(typeKey, 0);
+            m_reward = StoredValue.Count(rewardKey);
+            m_type = StoredValue.Kind(typeKey, default(MissionType));
             m_curValue = StoredDouble(curKey);
             return;
         }
@@ -167,9 +167,5 @@ public sealed class MissionInfo
         };
     }
 
-    private static double StoredDouble(string key)
-    {
-        Util.TryDoubleParse(Store.GetString(key, "0"), out double value);
-        return value;
-    }
+    private static double StoredDouble(string key) => StoredValue.Amount(key);
 }

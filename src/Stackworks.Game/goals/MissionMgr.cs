@@ -56,10 +56,14 @@ public sealed class MissionMgr : Singleton<MissionMgr>
     public static string StatisticKey(MissionType type, int factoryID) =>
         factoryID != 0 ? type + "_" + factoryID.ToString(EnUs) : type.ToString();
 
+    /// <summary>A count or a best floor: never negative; a bad stored value is mended to 0 once, with one line.</summary>
     public static double GetStatistic(string key)
     {
         Util.TryDoubleParse(LocalSave.Store.GetString(key, "0"), out double value);
-        return value;
+        if (value >= 0 && double.IsFinite(value)) return value;
+        Log.Error("Stored value " + key + " = " + value.ToString(EnUs) + " is not a count of 0 or more, mended to 0");
+        SetStatistic(key, 0);
+        return 0;
     }
 
     private static void SetStatistic(string key, double value) => LocalSave.Store.SetString(key, value.ToString(EnUs));

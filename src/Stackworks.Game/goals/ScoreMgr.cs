@@ -29,7 +29,7 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
         }
     }
 
-    public void Init() => m_bestScore = LocalSave.GetInt(TaskType.BestScore, 0);
+    public void Init() => m_bestScore = StoredValue.Count(nameof(TaskType.BestScore));
 
     public void Clear() { }
 }

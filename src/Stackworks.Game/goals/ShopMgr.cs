@@ -23,6 +23,12 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
     public void Init()
     {
+        int inUse = UseItemId;
+        if (inUse != 0 && !RefShop.cacheMap.Values.Any(r => r.ItemId == inUse))
+        {
+            Log.Error("Stored value " + USE_ITEM_ID + " = " + inUse + " is no shop item, read as 0");
+            LocalSave.SetInt(USE_ITEM_ID, 0);
+        }
         InitList();
         subs.On(Msg.TryUnLockItem, OnUnLockItem);
         subs.On(Msg.TaskComplete, OnTaskComplete);

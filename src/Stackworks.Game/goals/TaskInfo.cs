@@ -28,7 +28,7 @@ public sealed class TaskInfo
     public void Refresh()
     {
         taskState = LocalSave.GetBool(TASK_COMPLETE + refTask.TaskId, false) ? TaskState.Complete : TaskState.Doing;
-        CurValue = LocalSave.GetInt(refTask.TaskType, 0);
+        CurValue = StoredValue.Count(refTask.TaskType.ToString());
     }
 
     public void CompleteTask()

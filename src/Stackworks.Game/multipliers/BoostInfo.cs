@@ -15,7 +15,7 @@ public sealed class BoostInfo
     {
         refBoost = _refBoost;
         index = refBoost.Index;
-        m_boostBackpack = LocalSave.GetInt(BOOST_BACKPACK_KEY + index, 0);
+        m_boostBackpack = StoredValue.Count(BOOST_BACKPACK_KEY + index);
     }
 
     public int BoostBackpack

@@ -42,29 +42,29 @@ public sealed class BoostTimer
         CountTime();
     }
 
+    /// <summary>Items of one kind a boost can hold stacked at once: more than any run of play buys, so only an edited save meets it.</summary>
+    public const int MaxStackedItems = 10_000;
+
     /// <summary>
-    /// Stamps that play cannot have left behind are brought back to what is possible, each with a
-    /// warning. A last save in the future means the clock was set back: both stamps move back by
-    /// as much, so the boost keeps the time it had left (bought boosts stack, so a long end alone
-    /// proves nothing). An end in the future without a last save comes from an edited save: it is
-    /// held to one item of the kind from now.
+    /// An end that play cannot have left behind is brought back to what it can reach, with one
+    /// warning: never saved yet, one item from now; saved, a full stack of items from the later of
+    /// the last save and now. (A clock behind the save is dealt with before: see StoredTimes.)
     /// </summary>
     private void BringBack()
     {
         long now = TimeMgr.GetTimeStamp(true);
-        if (m_lastTime > now)
-        {
-            long back = m_lastTime - now;
-            Log.Warning("Stored time " + lastTimeKey + " = " + m_lastTime + " lies " + back + " s ahead: the clock was set back; the boost's stamps move back by as much");
-            if (m_totalTime != 0) TotalTime = m_totalTime - back;
-            LastTime = now;
-            return;
-        }
-        if (m_lastTime != 0) return;
+        long length = Length();
+        long reach = m_lastTime == 0 ? now + length : Math.Max(now, m_lastTime) + length * MaxStackedItems;
+        if (StoredValue.NotAfter(totalTimeKey, ref m_totalTime, reach)) TotalTime = m_totalTime;
+    }
+
+    /// <summary>The longest item of this kind the tables sell, in seconds.</summary>
+    private long Length()
+    {
         long length = 0;
         foreach (var row in RefBoost.cacheMap.Values)
             if (row.BoostType == type && row.Time > length) length = row.Time;
-        if (StoredValue.NotAfter(totalTimeKey, ref m_totalTime, now + length)) TotalTime = m_totalTime;
+        return length;
     }
 
     public long TotalTime
@@ -124,7 +124,10 @@ public sealed class BoostTimer
             TotalTime = now;
             LastTime = now;
         }
-        TotalTime = m_totalTime + seconds;
+        // The stack a later start accepts is the stack play can build.
+        long length = Length();
+        long end = m_totalTime + seconds;
+        TotalTime = length > 0 ? Math.Min(end, Math.Max(now, m_lastTime) + length * MaxStackedItems) : end;
         inUse = true;
         BoostMgr.Instance.SetTotalMul();
     }

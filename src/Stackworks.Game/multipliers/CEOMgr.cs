@@ -25,7 +25,7 @@ public sealed class CEOMgr : Singleton<CEOMgr>
 
     public void Init()
     {
-        m_hireCount = LocalSave.GetInt(HIRE_CEO_COUNT_KEY, 0);
+        m_hireCount = StoredValue.Count(HIRE_CEO_COUNT_KEY);
         InitList();
         InitMsg();
     }

@@ -8,6 +8,9 @@ public abstract class BaseRefDataMgr<T> : Singleton<T> where T : BaseRefDataMgr<
     /// <summary>Table loads requested and not yet parsed.</summary>
     public static int pendings;
 
+    /// <summary>Tables without which this start has nothing to play: the floors or the worlds without a row.</summary>
+    public static List<string> Unloaded { get; } = new();
+
     /// <summary>Loads the table named after the row class ("RefCEOSkill" reads "ceoskill") into <paramref name="cacheMap"/>.</summary>
     public IEnumerator Co_LoadGeneric<TKey, TValue>(OrderedDictionary<TKey, TValue> cacheMap)
         where TKey : notnull where TValue : RefBase, new()

@@ -6,7 +6,7 @@ namespace Stackworks.Game;
 /// Parses tab-separated reference tables and fills row maps. Every problem in a table is logged and
 /// parsing goes on, so no table text can stop the game.
 /// </summary>
-public static class D2TableMgr
+public static partial class D2TableMgr
 {
     /// <summary>A parsed table: first-cell text → row (column name → trimmed cell), in file order.</summary>
     public sealed class Table : OrderedDictionary<string, Dictionary<string, string>>
@@ -23,7 +23,7 @@ public static class D2TableMgr
     {
         var table = new Table();
         // Zero-length lines are dropped before numbering; blank-looking lines keep their number.
-        string[] lines = tableText.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = Lines(tableText);
         string[]? fields = null;
         for (int i = 0; i < lines.Length; i++)
         {
@@ -46,6 +46,23 @@ public static class D2TableMgr
         return table;
     }
 
+    /// <summary>The table's lines: "\n", "\r\n" and a lone "\r" (old editors) all end one.</summary>
+    private static string[] Lines(string text) =>
+        (text.Contains('\r') ? LoneReturn().Replace(text, "\n") : text).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [System.Text.RegularExpressions.GeneratedRegex("\r(?!\n)")]
+    private static partial System.Text.RegularExpressions.Regex LoneReturn();
+
+    /// <summary>The rows a table text holds below its column line (line 2), counted as the loader reads them.</summary>
+    public static int CountRows(string tableText)
+    {
+        string[] lines = Lines(tableText);
+        int rows = 0;
+        for (int i = 2; i < lines.Length; i++)
+            if (!string.IsNullOrWhiteSpace(lines[i]) && lines[i].Contains('\t')) rows++;
+        return rows;
+    }
+
     /// <summary>Converts every parsed row into <paramref name="cacheMap"/>; a row that fails is logged and left out.</summary>
     public static bool LoadByTable<TKey, TValue>(OrderedDictionary<TKey, TValue> cacheMap, Table table)
         where TKey : notnull where TValue : RefBase, new()
@@ -61,7 +78,7 @@ public static class D2TableMgr
             catch (FormatException e)
             {
                 Log.Error(e.Message);
-                Log.Error($"{tableName}表第{line}行解析错误 字段填写错误或是枚举不存在或是存在空行");
+                Log.Error($"table {tableName}, line {line}: the row cannot be read (a wrong cell, an unknown enumeration value or an empty line)");
             }
             line++;
         }
@@ -100,7 +117,7 @@ public static class D2TableMgr
         string[] cells = text.Split('\t');
         if (cells.Length == 1 && fields.Length > 1)
         {
-            Log.Error($"这是一个空行,表:{tableName} , 行:{lineNo}");
+            Log.Error($"an empty line, table: {tableName}, line: {lineNo}");
             return;
         }
         var row = new Dictionary<string, string>(fields.Length);

@@ -49,7 +49,7 @@ public abstract class RefBase
             throw new FormatException($"{GetType().Name}: enumeration column {key} is absent, line {line}");
         if (cell.Length == 0) return default;
         if (TryParseEnum(typeof(TEnum), cell, out object? value)) return (TEnum)value;
-        Log.Error($"字段名{key}:填写错误 {typeof(TEnum).Name}枚举不存在{cell}这个值, 将返回一个默认值");
+        Log.Error($"column {key}: {typeof(TEnum).Name} has no value {cell}; the default is used");
         return default;
     }
 
@@ -102,7 +102,7 @@ public abstract class RefBase
     }
 
     private void LogColumnError(string key, string cell) =>
-        Log.Error($"表\"{GetType().Name}\"：第{line}行第{key}列数据填写错误: {cell}");
+        Log.Error($"table \"{GetType().Name}\": line {line}, column {key}: wrong value: {cell}");
 
     private static int ParseInt(string s) => int.TryParse(s, NumberStyles.Integer, EnUs, out int v) ? v : 0;
 

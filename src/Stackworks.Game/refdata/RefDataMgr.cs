@@ -8,30 +8,41 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
 {
     public void InitBasic() { }
 
+    /// <summary>The tables start-up loads, in order; each is required (language, sign-in and task rows are not shipped).</summary>
+    private static readonly (string Name, Func<RefDataMgr, IEnumerator> Load)[] Loads =
+    {
+        Table(RefFloor.cacheMap),
+        Table(RefProduct.cacheMap),
+        Table(RefUnits.cacheMap),
+        Table(RefWorld.cacheMap),
+        Table(RefMap.cacheMap),
+        Table(RefCEO.cacheMap),
+        Table(RefCEOSkill.cacheMap),
+        Table(RefBoost.cacheMap),
+        Table(RefShop.cacheMap),
+        Table(RefMission.cacheMap),
+        Table(RefSpin.cacheMap),
+        Table(RefUpgrade.cacheMap),
+        Table(RefAchievement.cacheMap),
+        Table(RefTipGift.cacheMap),
+        Table(RefTipGuide.cacheMap),
+        Table(RefTipNews.cacheMap),
+    };
+
+    /// <summary>The names of the tables start-up loads ("floor" is refdata/floor.tsv).</summary>
+    public static IEnumerable<string> TableNames => Loads.Select(l => l.Name);
+
+    private static (string, Func<RefDataMgr, IEnumerator>) Table<TKey, TValue>(OrderedDictionary<TKey, TValue> map)
+        where TKey : notnull where TValue : RefBase, new() =>
+        (D2TableMgr.TableName<TValue>(), m => m.Co_LoadGeneric(map));
+
     public IEnumerator Init()
     {
         Log.Info("RefDataMgr Init Start!!!");
-        // Language, sign-in and task rows are not shipped: their maps stay empty.
-        var loads = new List<IEnumerator>
-        {
-            Co_LoadGeneric(RefFloor.cacheMap),
-            Co_LoadGeneric(RefProduct.cacheMap),
-            Co_LoadGeneric(RefUnits.cacheMap),
-            Co_LoadGeneric(RefWorld.cacheMap),
-            Co_LoadGeneric(RefMap.cacheMap),
-            Co_LoadGeneric(RefCEO.cacheMap),
-            Co_LoadGeneric(RefCEOSkill.cacheMap),
-            Co_LoadGeneric(RefBoost.cacheMap),
-            Co_LoadGeneric(RefShop.cacheMap),
-            Co_LoadGeneric(RefMission.cacheMap),
-            Co_LoadGeneric(RefSpin.cacheMap),
-            Co_LoadGeneric(RefUpgrade.cacheMap),
-            Co_LoadGeneric(RefAchievement.cacheMap),
-            Co_LoadGeneric(RefTipGift.cacheMap),
-            Co_LoadGeneric(RefTipGuide.cacheMap),
-            Co_LoadGeneric(RefTipNews.cacheMap),
-        };
-        foreach (var load in loads) yield return load;
+        foreach (var (_, load) in Loads) yield return load(this);
+        // Without floors or worlds there is nothing to play (the app refuses such a folder; tests may not).
+        if (RefFloor.cacheMap.Count == 0) Unloaded.Add(D2TableMgr.TableName<RefFloor>());
+        if (RefWorld.cacheMap.Count == 0) Unloaded.Add(D2TableMgr.TableName<RefWorld>());
         Log.Info("RefDataMgr Init End!!!");
     }
 
@@ -58,6 +69,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         RefTask.cacheMap.Clear();
         RefLanguage.Reset();
         pendings = 0;
+        Unloaded.Clear();
         RefBase.lineValue = null;
     }
 }

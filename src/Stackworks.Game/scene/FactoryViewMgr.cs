@@ -37,6 +37,9 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         subs.On(Msg.GoldChange, (_, _) => RefreshUI());
         subs.On(Msg.DiamondChange, RefreshUI);
         subs.On(Msg.RefreshFloorView, RefreshUI);
+        // A research or CEO level moves what floors earn and cost; the economy hears it first.
+        subs.On(Msg.ResearchRefresh, RefreshUI);
+        subs.On(Msg.CEOUpgrade, RefreshUI);
         subs.On(Msg.WorldChange, OnWorldChange);
         subs.On(Msg.FactoryChange, InitFactory);
         subs.On(Msg.FloorUnlock, () => { currentFactoryView?.CreateFloorView(); currentFactoryView?.OnFloorUnlock(); });

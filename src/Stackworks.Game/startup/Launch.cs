@@ -15,6 +15,8 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
     /// <summary>The managers' Init calls, strictly in this order. A new manager is one line here.</summary>
     private static readonly Action[] InitOrder =
     {
+        // Before any stamp is read: a clock behind the save must not rewrite it.
+        StoredTimes.MeasureClock,
         () => SettingsMgr.Instance.Init(),
         () => ObjectPool.Instance.Init(),
         () => BattleMgr.Instance.Init(),
@@ -28,7 +30,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         () => ShopMgr.Instance.Init(),
         () => SpinMgr.Instance.Init(),
         () => OfflineMgr.Instance.Init(),
-        () => OfflineMgr.Instance.ShowAway = t => OfflineWindow.Instance.OpenWindow(t),
+        () => OfflineMgr.Instance.ShowOffer = () => OfflineWindow.Instance.ShowOffer(),
         () => FactoryMgr.Instance.Init(),
         () => RateMgr.Instance.Init(),
         () => TimeMgr.Instance.Init(),

@@ -125,7 +125,7 @@ public abstract class BaseWindow : Component
                 Track(Tween.Scale(Transform, opening ? 1f : 0f, time), opening);
                 break;
             default:
-                if (type == OpenAnimType.Custom) Log.Error("未实现");
+                if (type == OpenAnimType.Custom) Log.Error("the custom open animation is not implemented");
                 if (opening) OnOpen();
                 else OnClose();
                 break;

@@ -11,6 +11,9 @@ public sealed class WindowInfo : Component
     public OpenAnimType closeAnimType = OpenAnimType.None;
     public float animTime = 0.3f;
     public bool closeOnEmpty;
+
+    /// <summary>Esc closes it like a pop-up although it is not one (the developer windows of states never entered).</summary>
+    public bool closeOnEscape;
     public bool mask;
     public Vector3 defaultPos;
     public Vector3 openPos;

@@ -66,7 +66,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     {
         for (int i = openList.Count - 1; i >= 0; i--)
         {
-            if (allList.TryGetValue(openList[i], out var w) && w is not null && w.windowInfo.windowType == WindowType.Modal)
+            if (allList.TryGetValue(openList[i], out var w) && w is not null && (w.windowInfo.windowType == WindowType.Modal || w.windowInfo.closeOnEscape))
             {
                 w.CloseWindow();
                 return true;
@@ -90,7 +90,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         var template = LocalAssetMgr.Instance.Load_UI(winName);
         if (template is null)
         {
-            Log.Error(string.Format("无法获得窗口{0}资源！", winName));
+            Log.Error("cannot get the template of the window " + winName);
             return null;
         }
         var o = template.Instantiate();
@@ -99,7 +99,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         var window = o.GetComponent<BaseWindow>();
         if (window is null)
         {
-            Log.Error("预制上没有挂对应的脚本:" + winName);
+            Log.Error("the template carries no window script: " + winName);
             return null;
         }
         WinSetParent(window);

@@ -76,9 +76,11 @@ public static class AutoplayRun
         var host = new HeadlessHost(o.Fps, new ManualWallClock(AutoplaySave.Start));
         var player = AutoplaySave.Begin(store, host.Clock, o.Seed, name);
         var sw = Stopwatch.StartNew();
+        var meter = new Stats.Meter();
         host.RunSeconds(seconds);
         var final = AutoplayRecord.Snapshot(World.Time.Time);
         World.NotifyQuit();
+        if (o.Stats) Console.WriteLine(Stats.Line(meter.Stop(host.Frames)));
         return new AutoplayResult(player.Record, final, sw.Elapsed.TotalSeconds);
     }
 
@@ -111,16 +113,30 @@ public static class AutoplayRun
         return new AutoplayResult(record ?? new AutoplayRecord(name), final, sw.Elapsed.TotalSeconds);
     }
 
-    /// <summary>The strategy's own save, emptied first; null (with the message) when it cannot be made.</summary>
+    /// <summary>
+    /// The strategy's own save, emptied first, in a folder locked as the data folder is (a copy run
+    /// with --data-dir on it waits its turn); null (with the message) when it cannot be had.
+    /// </summary>
     public static SqliteKeyValueStore? OpenFreshSave(AppOptions o, string name)
     {
         string folder = SaveFolder(o, name);
+        DataLock? folderLock = null;
         try
         {
-            return AutoplaySave.OpenFresh(Path.Combine(folder, "save.db"));
+            Directory.CreateDirectory(folder);
+            folderLock = DataLock.Take(folder, out string? held);
+            if (folderLock is null)
+            {
+                Console.Error.WriteLine("stackworks: " + held);
+                return null;
+            }
+            var store = AutoplaySave.OpenFresh(Path.Combine(folder, "save.db"));
+            store.Hold(folderLock);
+            return store;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
+            folderLock?.Dispose();
             Console.Error.WriteLine($"stackworks: cannot start the autoplay save in '{folder}': {e.Message}");
             return null;
         }

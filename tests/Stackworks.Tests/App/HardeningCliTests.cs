@@ -15,6 +15,8 @@ public sealed class HardeningCliTests : IDisposable
 
     public void Dispose()
     {
+        // The command line sets the process's log level; later tests read every line.
+        Log.MinLevel = LogLevel.Info;
         LocalAssetMgr.AssetsRoot = TestAssets.Root;
         LocalSave.Store = new MemoryKeyValueStore();
         SqliteConnection.ClearAllPools();
@@ -42,8 +44,206 @@ public sealed class HardeningCliTests : IDisposable
             .Concat(more.Contains("--log-level") ? more : more.Append("--log-level").Append("error")).ToArray());
 
     [Theory]
-    [InlineData("--seconds", "abc", "--seconds expects a number of seconds, got 'abc'")]
-    [InlineData("--fps", "many", "--fps expects a whole number, got 'many'")]
+    [InlineData("stackworks.lock")]
+    [InlineData("analytics.jsonl")]
+    [InlineData("save.db-wal")]
+    public void A_symbolic_link_in_the_data_folder_is_refused_and_its_target_left_alone(string name)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        string target = Path.Combine(dir, "precious.txt");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(Path.Combine(Data, name), target);
+
+        var (code, err) = Headless("--seconds", "1");
+
+        Assert.Equal(2, code);
+        Assert.Contains($"{name}' in the data folder is a symbolic link", err);
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.False(File.Exists(Path.Combine(Data, "save.db")));
+    }
+
+    [Fact]
+    public void A_data_folder_others_can_write_is_refused_with_the_way_out()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(Data, File.GetUnixFileMode(Data) | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute);
+
+        var (code, err) = Headless("--seconds", "1");
+
+        Assert.Equal(2, code);
+        Assert.Contains("can be written by other users (mode 703); make it yours alone with 'chmod go-w", err);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("huge")]
+    public void A_script_larger_than_a_megabyte_is_refused_without_reading_it_whole(string file)
+    {
+        if (file == "huge")
+        {
+            file = Path.Combine(dir, "huge.play");
+            using var f = File.Create(file);
+            f.SetLength(3L << 30);
+        }
+        else if (!File.Exists(file)) return;
+
+        var (code, err) = Headless("--seconds", "1", "--script", file);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"the script '{file}' is larger than 1 MB", err);
+    }
+
+    /// <summary>Every stored stamp of the data folder's save that is set ("key" → Unix seconds).</summary>
+    private Dictionary<string, long> Stamps()
+    {
+        using var store = new SqliteKeyValueStore(Path.Combine(Data, "save.db"), readOnlyReason: "read by a test");
+        var stamps = new Dictionary<string, long>();
+        // Ends of boosts may lie ahead; the times of saves may not.
+        foreach (string key in new[] { "OfflineDate", "BoostLastTime_Boost_x2", "BoostLastTime_Boost_x1000" })
+            if (long.TryParse(store.GetString(key, "0"), out long v) && v != 0) stamps[key] = v;
+        return stamps;
+    }
+
+    private string FirstStart()
+    {
+        using var store = new SqliteKeyValueStore(Path.Combine(Data, "save.db"), readOnlyReason: "read by a test");
+        return store.GetString(QorbGames.Bundles.Internal.QorbSDKTime.FIRST_QorbSDK_TIME_KEY, "");
+    }
+
+    [Theory]
+    [InlineData(-3_000_000_000.0)]
+    [InlineData(864_000.0)]
+    public void Every_stored_stamp_is_within_the_real_clock_when_a_run_with_a_clock_offset_ends(double offset)
+    {
+        for (int run = 0; run < 2; run++)
+        {
+            var (code, err) = Headless("--seconds", "2", "--clock-offset", offset.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(code == 0, err);
+            long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            var stamps = Stamps();
+            Assert.NotEmpty(stamps);
+            Assert.All(stamps, kv => Assert.InRange(kv.Value, now - 60, now));
+            Assert.True(LocalSave.TryParseDate(FirstStart(), DateTimeKind.Utc, out var first) && first <= DateTime.UtcNow, FirstStart());
+        }
+    }
+
+    [Fact]
+    public void An_automated_players_save_folder_is_locked_as_the_data_folder_is()
+    {
+        Directory.CreateDirectory(Data);
+        string folder = Path.Combine(Data, "autoplay", "idle");
+        var player = Process.Start(new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { typeof(Stackworks.Cli).Assembly.Location, "--headless", "--autoplay", "idle", "--seconds", "3000000", "--data-dir", Data, "--assets", TestAssets.Root, "--log-level", "none" },
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            string lockFile = Path.Combine(folder, Stackworks.DataLock.FileName);
+            var wait = Stopwatch.StartNew();
+            while (!(File.Exists(lockFile) && File.ReadAllText(lockFile) == player.Id.ToString()) && wait.Elapsed.TotalSeconds < 30) Thread.Sleep(50);
+
+            var (code, err) = Run("--headless", "--seconds", "1", "--data-dir", folder, "--assets", TestAssets.Root);
+
+            Assert.Equal(2, code);
+            Assert.Contains($"is in use by another copy of the game (process {player.Id})", err);
+        }
+        finally
+        {
+            player.Kill();
+            player.WaitForExit();
+        }
+    }
+
+    [Fact]
+    public void An_automated_run_prints_the_stats_asked_for()
+    {
+        var output = new StringWriter();
+        var stdout = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            var (code, err) = Headless("--autoplay", "idle", "--seconds", "5", "--stats");
+            Assert.True(code == 0, err);
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+        Assert.Contains("stats state=Main battle=Game", output.ToString());
+    }
+
+    /// <summary>A copy of the shipped tables that a test may break.</summary>
+    private string CopyTables()
+    {
+        string root = Path.Combine(dir, "assets");
+        string refdata = Directory.CreateDirectory(Path.Combine(root, "refdata")).FullName;
+        foreach (string f in Directory.GetFiles(Path.Combine(TestAssets.Root, "refdata"), "*.tsv"))
+            File.Copy(f, Path.Combine(refdata, Path.GetFileName(f)));
+        return root;
+    }
+
+    [Theory]
+    [InlineData("empty folder", "has no floor.tsv")]
+    [InlineData("no tipnews.tsv", "has no tipnews.tsv")]
+    [InlineData("floor.tsv without rows", "floor.tsv' has no rows")]
+    public void An_incomplete_tables_folder_is_refused_naming_the_table_and_the_time_away_is_kept(string fault, string message)
+    {
+        string root = CopyTables();
+        string refdata = Path.Combine(root, "refdata");
+        string floor = Path.Combine(refdata, "floor.tsv");
+        switch (fault)
+        {
+            case "empty folder": foreach (string f in Directory.GetFiles(refdata)) File.Delete(f); break;
+            case "no tipnews.tsv": File.Delete(Path.Combine(refdata, "tipnews.tsv")); break;
+            default: File.WriteAllLines(floor, File.ReadLines(floor).Take(2)); break;
+        }
+
+        var (code, err) = Run("--headless", "--seconds", "1", "--data-dir", Data, "--assets", root);
+
+        Assert.Equal(2, code);
+        Assert.Contains("stackworks: the ", err);
+        Assert.Contains(message, err);
+        Assert.False(File.Exists(Path.Combine(Data, "save.db")), "nothing may be saved");
+    }
+
+    [Fact]
+    public void Tables_with_line_ends_of_a_lone_carriage_return_load_as_with_newlines()
+    {
+        string root = CopyTables();
+        foreach (string f in Directory.GetFiles(Path.Combine(root, "refdata"), "*.tsv"))
+            File.WriteAllText(f, File.ReadAllText(f).Replace("\r\n", "\n").Replace('\n', '\r'));
+        var output = new StringWriter();
+        var stdout = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            var (code, err) = Run("--headless", "--seconds", "2", "--unlock-all", "--stats", "--data-dir", Data, "--assets", root, "--log-level", "error");
+            Assert.True(code == 0, err);
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+        Assert.Matches(@"floors_built=[1-9][0-9]", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--seconds", "abc", "--seconds expects a number of seconds from 0 to 31536000, got 'abc'")]
+    [InlineData("--seconds", "1e308", "--seconds expects a number of seconds from 0 to 31536000, got '1e308'")]
+    [InlineData("--seconds", "NaN", "--seconds expects a number of seconds from 0 to 31536000, got 'NaN'")]
+    [InlineData("--seconds", "-1", "--seconds expects a number of seconds from 0 to 31536000, got '-1'")]
+    [InlineData("--fps", "many", "--fps expects a whole number from 1 to 1000, got 'many'")]
+    [InlineData("--fps", "0", "--fps expects a whole number from 1 to 1000, got '0'")]
+    [InlineData("--diamonds", "lots", "--diamonds expects a whole number from 0 to 1000000000, got 'lots'")]
+    [InlineData("--diamonds", "-5", "--diamonds expects a whole number from 0 to 1000000000, got '-5'")]
+    [InlineData("--clock-offset", "1,5", "--clock-offset expects a number of seconds from -3155760000 to 3155760000, got '1,5'")]
+    [InlineData("--clock-offset", "soon", "--clock-offset expects a number of seconds from -3155760000 to 3155760000, got 'soon'")]
+    [InlineData("--seed", "1.5", "--seed expects a whole number from -2147483648 to 2147483647, got '1.5'")]
+    [InlineData("--screenshot-at", "2 days", "--screenshot-at expects a number of seconds from 0 to 86400, got '2 days'")]
+    [InlineData("--bench-render", "0", "--bench-render expects a number of seconds above 0 up to 86400, got '0'")]
     [InlineData("--log-level", "loud", "--log-level expects info, warning, error or none, got 'loud'")]
     public void A_bad_value_is_named_in_words_with_a_help_command_that_exists(string option, string value, string message)
     {

@@ -77,7 +77,7 @@ public sealed class VerbTests
     [InlineData(new[] { "gallery", "--unlock-all" }, "--unlock-all is not an option of 'gallery'", "gallery --help")]
     [InlineData(new[] { "play", "--unpaced" }, "--unpaced is not an option of 'play'", "play --help")]
     [InlineData(new[] { "bench-render", "--unpaced" }, "Option '--seconds' is required", "bench-render --help")]
-    [InlineData(new[] { "bench-render", "--seconds", "0" }, "bench-render: --seconds must be a number of seconds above 0", "bench-render --help")]
+    [InlineData(new[] { "bench-render", "--seconds", "0" }, "--seconds expects a number of seconds above 0 up to 86400, got '0'", "bench-render --help")]
     [InlineData(new[] { "autoplay", "roi,fast" }, "--autoplay: no strategy is called 'fast'", "autoplay --help")]
     [InlineData(new[] { "autoplay" }, "Required argument missing", "autoplay --help")]
     [InlineData(new[] { "--fps", "0", "--headless" }, "--fps", "--help")]

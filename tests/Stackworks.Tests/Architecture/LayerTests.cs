@@ -17,6 +17,7 @@ public sealed class LayerTests
     {
         ("Msg", "economy"), ("Msg", "goals"),
         ("LocalSave", "economy"),
+        ("StoredTimes", "economy"), ("StoredTimes", "multipliers"),
         ("TimeMgr", "economy"),
         ("SoundMgr", "economy"), ("SoundMgr", "content"),
         ("LocalAssetMgr", "content"),
@@ -49,7 +50,8 @@ public sealed class LayerTests
     public void A_game_folder_uses_only_its_own_layer_and_the_ones_below()
     {
         var game = new TypeUses(Built("Stackworks.Game"), "Stackworks.Game");
-        Assert.Empty(Forbidden(game));
+        var forbidden = Forbidden(game).ToList();
+        Assert.True(forbidden.Count == 0, "arrows the layers do not allow (docs/ARCHITECTURE.md):\n" + string.Join("\n", forbidden));
         var unplaced = game.FolderOf.Values.Distinct().Where(f => Layer(f) < 0).ToList();
         Assert.Empty(unplaced);
     }

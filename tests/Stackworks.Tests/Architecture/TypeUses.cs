@@ -69,7 +69,9 @@ public sealed class TypeUses
         if (at < 0) return;
         string rest = path[(at + project.Length + 2)..];
         int slash = rest.IndexOf('/');
-        folders[name] = slash < 0 ? "" : rest[..slash];
+        string folder = slash < 0 ? "" : rest[..slash];
+        // Source generators write under obj/; their part of a type is not where it was written.
+        if (folder != "obj") folders[name] = folder;
     }
 
     private void ReadUses(PEReader pe, TypeDefinitionHandle th)

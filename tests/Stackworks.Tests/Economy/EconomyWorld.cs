@@ -93,6 +93,14 @@ public sealed class EconomyWorld : IDisposable
         return Start();
     }
 
+    /// <summary>Boots again on the same store without quitting, as after a kill or a crash.</summary>
+    public EconomyWorld Crash(double awaySeconds = 0)
+    {
+        Clock.Advance(awaySeconds);
+        Sent.Clear();
+        return Start();
+    }
+
     /// <summary>One frame of <paramref name="dt"/> seconds; the wall clock moves with it.</summary>
     public void Step(float dt)
     {

@@ -85,32 +85,51 @@ public sealed class HardeningTests : IDisposable
     }
 
     [Fact]
-    public void Stamps_from_a_clock_set_back_or_an_edited_save_are_brought_back_and_stacked_boosts_are_kept()
+    public void A_start_on_a_clock_behind_the_save_changes_no_stored_time_and_a_right_clock_later_finds_every_boost_and_countdown_left()
     {
-        world.Floors[2].UnlockMinutes = 10;
+        world.Floors[2].UnlockMinutes = 60;
         world.SaveLevel(1, 1);
-        long now = (long)(EconomyWorld.T0 - DateTime.UnixEpoch).TotalSeconds;
-        // Saved an hour "later" with 3000 s left: the clock has since been set back an hour.
-        world.Store.SetString("BoostLastTime_Boost_x2", (now + 3_600).ToString());
-        world.Store.SetString("BoostTotalTime_Boost_x2", (now + 6_600).ToString());
-        // Never saved, yet ending in a day: only an edit writes that.
-        world.Store.SetString("BoostTotalTime_Boost_x4", (now + 86_400).ToString());
-        // Five stacked items of 600 s, saved a minute ago: possible, kept.
-        world.Store.SetString("BoostLastTime_Boost_x5", (now - 60).ToString());
-        world.Store.SetString("BoostTotalTime_Boost_x5", (now + 2_940).ToString());
-        world.Store.SetString("FLOOR_UNLOCK_TIME_2_1", (now + 3_600).ToString());
         world.Start();
-        long start = TimeMgr.GetTimeStamp(true);
+        world.Wallet.Gold = 1e6;
+        world.Floor(2).TryUnlock(false, false);
+        BoostMgr.Instance.AddTime(BoostType.Boost_x2, 3_600);
+        World.NotifyQuit();
+        var saved = new[] { "BoostTotalTime_Boost_x2", "FLOOR_UNLOCK_TIME_2_1" }.ToDictionary(k => k, k => world.Store.GetString(k, "0"));
 
+        // The clock reads 25 years early: the boost still has its hour, the countdown its time.
+        world.Clock.Advance(-800_000_000);
+        world.Crash();
         var x2 = BoostMgr.Instance.GetTimer(BoostType.Boost_x2)!;
-        Assert.InRange(x2.LastTime, now, start);
-        Assert.Equal(3_000, x2.TotalTime - x2.LastTime);
-        Assert.Equal(x2.TotalTime.ToString(), world.Store.GetString("BoostTotalTime_Boost_x2", ""));
-        Assert.InRange(BoostMgr.Instance.GetTimer(BoostType.Boost_x4)!.TotalTime, now + 600, start + 600);
-        Assert.Equal(now + 2_940, BoostMgr.Instance.GetTimer(BoostType.Boost_x5)!.TotalTime);
-        Assert.InRange(world.Floor(2).UnlockTime, now, start);
-        Assert.Equal(world.Floor(2).UnlockTime.ToString(), world.Store.GetString("FLOOR_UNLOCK_TIME_2_1", ""));
-        Assert.Equal(3, world.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Stored time ")));
+        Assert.InRange(x2.TotalTime - TimeMgr.GetTimeStamp(true), 3_590, 3_600);
+        Assert.InRange(TimeMgr.GetTimeStamp(true) - world.Floor(2).UnlockTime, 0, 5);
+        Assert.Single(world.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("The clock reads 8000"));
+        world.Run(100);
+        World.NotifyQuit();
+        Assert.Equal(saved["BoostTotalTime_Boost_x2"], world.Store.GetString("BoostTotalTime_Boost_x2", ""));
+        Assert.Equal(saved["FLOOR_UNLOCK_TIME_2_1"], world.Store.GetString("FLOOR_UNLOCK_TIME_2_1", ""));
+
+        // Right again, ten minutes after the first run: the boost has what the wrong run left it.
+        world.Clock.Advance(800_000_000 + 600);
+        world.Crash();
+        Assert.InRange(BoostMgr.Instance.GetTimer(BoostType.Boost_x2)!.OffestTime, 2_800, 3_000);
+        Assert.Equal(FloorState.WaitCutDown, world.Floor(2).State);
+    }
+
+    [Theory]
+    [InlineData(0, 600)]
+    [InlineData(-60, 600 * BoostTimer.MaxStackedItems)]
+    public void A_boost_end_beyond_what_play_can_stack_is_brought_back(long lastSaved, long reach)
+    {
+        long now = (long)(EconomyWorld.T0 - DateTime.UnixEpoch).TotalSeconds;
+        if (lastSaved != 0) world.Store.SetString("BoostLastTime_Boost_x4", (now + lastSaved).ToString());
+        world.Store.SetString("BoostTotalTime_Boost_x4", (now + 315_360_000).ToString());
+        world.Start();
+
+        Assert.InRange(BoostMgr.Instance.GetTimer(BoostType.Boost_x4)!.TotalTime - now, reach, reach + 2);
+        Assert.Single(world.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Stored time BoostTotalTime_Boost_x4 "));
+        // Stacking in play meets the same bound.
+        BoostMgr.Instance.AddTime(BoostType.Boost_x4, 600L * BoostTimer.MaxStackedItems * 2);
+        Assert.InRange(BoostMgr.Instance.GetTimer(BoostType.Boost_x4)!.TotalTime - now, 0, 600L * BoostTimer.MaxStackedItems + 2);
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public sealed class LevelUpTests : IDisposable
     [Fact]
     public void Building_the_first_floor_of_a_factory_announces_it_in_order()
     {
+        world.Store.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, 101);
         world.Store.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, 3);
         world.Start();
         world.Record(Watched);

@@ -34,7 +34,51 @@ public sealed class OfflineTests : IDisposable
         Assert.Equal(expected, world.Factory(1).Coin, 0);
         Assert.Equal(paid > 0, world.Factory(3).Coin > 0);
         Assert.Equal(window, WindowOpen);
-        if (window) Assert.Equal(paid * world.Factories.FactorysPerSecondIncome, OfflineWindow.Instance.reward);
+        if (window) Assert.Equal(Math.Round(paid * world.Factories.FactorysPerSecondIncome, MidpointRounding.ToEven), OfflineWindow.Instance.reward);
+    }
+
+    [Fact]
+    public void A_crash_with_the_offline_window_open_offers_its_payout_again_until_it_is_paid_once()
+    {
+        world.SaveLevel(1, 1);
+        world.Start();
+        World.NotifyFocus(false);
+        world.Clock.Advance(7200);
+        World.NotifyFocus(true);
+        double offer = OfflineWindow.Instance.reward;
+        Assert.True(offer > 0);
+
+        world.Crash(awaySeconds: 30);
+
+        Assert.True(WindowOpen);
+        Assert.Equal(offer, OfflineWindow.Instance.reward);
+        double gold = world.Wallet.Gold;
+        OfflineWindow.Instance.Collect(2);
+        Assert.Equal(Math.Round(gold + offer * 2, MidpointRounding.ToEven), world.Wallet.Gold);
+        Assert.Equal("0", world.Store.GetString(OfflineMgr.OFFLINE_REWARD_KEY, ""));
+
+        world.Crash(awaySeconds: 30);
+        Assert.False(WindowOpen);
+    }
+
+    [Fact]
+    public void A_start_without_floors_leaves_the_time_away_for_a_start_that_has_them()
+    {
+        world.SaveLevel(1, 1);
+        world.Start();
+        World.NotifyQuit();
+        string stamp = world.Store.GetString(OfflineMgr.OFFLINE_DATE_KEY, "");
+        var floors = new Dictionary<int, FloorRow>(world.Floors);
+        world.Floors.Clear();
+
+        world.Crash(awaySeconds: 7200);
+        World.NotifyQuit();
+
+        Assert.Equal(stamp, world.Store.GetString(OfflineMgr.OFFLINE_DATE_KEY, ""));
+        Assert.Contains(world.Errors, e => e.Contains("floor") && e.EndsWith("the time away is kept for a later start"));
+        foreach (var (id, row) in floors) world.Floors[id] = row;
+        world.Crash();
+        Assert.True(WindowOpen);
     }
 
     [Fact]

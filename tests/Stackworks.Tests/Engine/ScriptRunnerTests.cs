@@ -52,6 +52,24 @@ public sealed class ScriptRunnerTests
         Assert.StartsWith(start, error);
     }
 
+    public static TheoryData<string, string> HugeOrForeign => new()
+    {
+        { "wait 1\n" + new string('x', PlayScript.MaxLineLength + 1), "line 2 is longer than 4096 characters" },
+        { "click " + new string('p', 3000) + "\nwait", "line 2: wait needs a number of seconds, 0 or more: wait" },
+        { "wait " + new string('9', 3000), "line 1: wait needs a number of seconds, 0 or more: wait " + new string('9', 75) + "…" },
+        { "#!/usr/bin/env bash\nset -euo pipefail secret-token-1234", "line 2: unknown command 'set'" },
+        { "PK\u0003\u0004\0\0binary", "this is not a text file (it holds NUL bytes)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeOrForeign))]
+    public void A_long_line_or_a_file_that_is_no_script_is_refused_without_echoing_it(string script, string error)
+    {
+        var (steps, message) = PlayScript.Parse(script);
+        Assert.Null(steps);
+        Assert.Equal(error, message);
+    }
+
     [Fact]
     public void Clicks_go_through_hit_testing_and_expectations_pass()
     {

@@ -208,4 +208,33 @@ public sealed class FuzzTests
         r.NextBytes(b);
         return b;
     }
+
+    /// <summary>Inputs that once broke a loader or a parser, kept as regression cases: each must give rows or a clear word, never throw.</summary>
+    public static TheoryData<string, string> Corpus => new()
+    {
+        { "table", "floors\rFloorID\tFactory\tGrindRate\tUnlockTime\tFactoryType\tProductID\tProductType\tTipModel\r1\t1\t1\t0\tFarm\t1\tEgg\t0\r" },
+        { "table", "\uFEFF\uFFFD\0\t\n\uFFFD(\t\nA\t" },
+        { "table", "" },
+        { "table", "only a comment line" },
+        { "script", new string('\0', 4096) },
+        { "script", "#!/usr/bin/env bash\nset -e" },
+        { "script", "wait " + new string('9', 100_000) },
+        { "script", "click \"unclosed/path\nexpect-text \"\"" },
+        { "script", "wheel a/b NaN\nwait Infinity\nwait -0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Corpus))]
+    public void Inputs_that_once_broke_a_loader_are_read_or_refused_in_words(string kind, string text)
+    {
+        if (kind == "table")
+        {
+            var table = D2TableMgr.LoadTableByText("floor", text, 2, 3);
+            Assert.Equal(table.Count, D2TableMgr.CountRows(text));
+            return;
+        }
+        var (steps, error) = PlayScript.Parse(text);
+        Assert.True(steps is not null ^ error is not null);
+        if (error is not null) Assert.True(error.Length < 200, error);
+    }
 }

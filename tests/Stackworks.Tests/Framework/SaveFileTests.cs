@@ -80,6 +80,9 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("CREATE TABLE notes (x);")]
     [InlineData("CREATE TABLE t (key, kind, value); CREATE VIEW kv AS SELECT key, kind, value FROM t;")]
     [InlineData("CREATE TABLE kv (k, v);")]
+    [InlineData("CREATE TABLE kv (key, kind, value);")]
+    [InlineData("CREATE TABLE kv (key TEXT, kind INTEGER, value);")]
+    [InlineData("CREATE TABLE kv (key INTEGER PRIMARY KEY, kind INTEGER, value);")]
     [InlineData("CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; CREATE TABLE extra (x);")]
     public void A_database_that_is_not_our_save_is_set_aside_untouched_and_a_fresh_save_starts(string schema)
     {

@@ -44,11 +44,12 @@ public sealed class StartupTests
     [Fact]
     public void Managers_load_their_state_after_the_tables_in_the_fixed_order()
     {
-        // The first key each manager reads in its Init, in the order the managers must start.
+        // The first key each manager reads in its Init, in the order the managers must start; the
+        // clock check reads the last-save stamps before them all.
         string[] firstKeys =
         {
-            "OpenMusic", "Grade", "Gold", "MissionDataID_0", "HireCEOCount", "1_UpgradeLv", "AchievementCurValue_1",
-            "BoostBackpack_1", "UnLockItemId1", "OfflineDate", "CURRENT_FACTORY_ID_KEY", "CountMinute", "TIP_GUIDE_KEY_1",
+            "OfflineDate", "OpenMusic", "Grade", "Gold", "MissionDataID_0", "HireCEOCount", "1_UpgradeLv", "AchievementCurValue_1",
+            "BoostBackpack_1", "UnLockItemId1", "OfflineReward", "CURRENT_FACTORY_ID_KEY", "CountMinute", "TIP_GUIDE_KEY_1",
         };
         LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var store = new ReadLog();

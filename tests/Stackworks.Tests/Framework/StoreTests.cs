@@ -29,23 +29,44 @@ public sealed class StoreTests : IDisposable
     [Theory]
     [InlineData("memory")]
     [InlineData("sqlite")]
-    public void Each_key_holds_one_native_type_and_other_reads_give_the_default(string kind)
+    public void A_value_of_another_kind_is_read_when_it_converts_exactly_and_kept_so_else_the_default(string kind)
     {
-        LocalSave.Store = Make(kind);
-        LocalSave.SetInt("a", 7);
-        LocalSave.SetFloat("f", 2.5f);
-        LocalSave.SetString("s", "hi");
-        Assert.Equal(7, LocalSave.GetInt("a", -1));
-        Assert.Equal("x", LocalSave.GetString("a", "x"));
-        Assert.Equal(-1f, LocalSave.GetFloat("a", -1f));
-        Assert.Equal(2.5f, LocalSave.GetFloat("f", 0f));
-        Assert.Equal(0, LocalSave.GetInt("s", 0));
-        Assert.Equal(5, LocalSave.GetInt("missing", 5));
-        Assert.True(LocalSave.HasKey("s"));
-        LocalSave.SetString("a", "now text");
-        Assert.Equal(-1, LocalSave.GetInt("a", -1));
-        LocalSave.DeleteAll();
-        Assert.False(LocalSave.HasKey("s"));
+        var store = Make(kind);
+        LocalSave.Store = store;
+        var lines = new List<string>();
+        Action<LogLevel, string> sink = (_, t) => lines.Add(t);
+        Log.AddSink(sink);
+        try
+        {
+            store.SetInt("Gold", 7);
+            store.SetString("Grade", "12");
+            store.SetFloat("whole", 3f);
+            store.SetInt("scale", 2);
+            store.SetString("word", "abc");
+            store.SetString("padded", "012");
+            store.SetFloat("half", 2.5f);
+
+            Assert.Equal(("7", 12, 3, 2f), (store.GetString("Gold", "x"), store.GetInt("Grade", -1), store.GetInt("whole", -1), store.GetFloat("scale", -1f)));
+            Assert.Equal((-1, -1, -1), (store.GetInt("word", -1), store.GetInt("padded", -1), store.GetInt("half", -1)));
+            Assert.Equal(5, store.GetInt("missing", 5));
+            // Mended once: the second read finds the right kind and says nothing.
+            Assert.Equal("7", store.GetString("Gold", "x"));
+            Assert.Equal(4, lines.Count(l => l.StartsWith("save: key ")));
+            Assert.Contains("save: key 'Gold' held the integer 7; read as the text \"7\" and kept so", lines);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+        if (store is SqliteKeyValueStore sqlite)
+        {
+            sqlite.Dispose();
+            store = new SqliteKeyValueStore(sqlite.FilePath);
+            open.Add((IDisposable)store);
+            Assert.Equal(("7", 12), (store.GetString("Gold", "x"), store.GetInt("Grade", -1)));
+        }
+        store.DeleteAll();
+        Assert.False(store.HasKey("Gold"));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class CellConversionTests : IDisposable
     public void An_unknown_enum_name_gives_zero_with_a_message(string cell)
     {
         Assert.Equal(BoostType.Boost_x2, LoadBoost($"1\t{cell}\t2\t60\ticon").BoostType);
-        Assert.Equal($"字段名BoostType:填写错误 BoostType枚举不存在{cell}这个值, 将返回一个默认值", Assert.Single(world.Errors));
+        Assert.Equal($"column BoostType: BoostType has no value {cell}; the default is used", Assert.Single(world.Errors));
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class CellConversionTests : IDisposable
         TableWorld.Load(RefMap.cacheMap, $"c\nIndex\tMapName\tShowZoo\tFactoryType\n1\tMeadow\t{cell}\tCow", "map");
 
         Assert.Equal(expected, RefMap.GetRef(1)!.ShowZoo);
-        Assert.Equal(logged ? new[] { $"表\"RefMap\"：第3行第ShowZoo列数据填写错误: {cell}" } : Array.Empty<string>(), world.Errors);
+        Assert.Equal(logged ? new[] { $"table \"RefMap\": line 3, column ShowZoo: wrong value: {cell}" } : Array.Empty<string>(), world.Errors);
     }
 
     [Fact]
@@ -91,9 +91,9 @@ public sealed class CellConversionTests : IDisposable
         Assert.Equal((4, BoostType.Boost_x5, 0f, 0, ""), (boost.Index, boost.BoostType, boost.Multiple, boost.Time, boost.IconStr));
         Assert.Equal(new[]
         {
-            "表\"RefBoost\"：第3行第Multiple列数据填写错误: ",
-            "表\"RefBoost\"：第3行第Time列数据填写错误: ",
-            "表\"RefBoost\"：第3行第IconStr列数据填写错误: ",
+            "table \"RefBoost\": line 3, column Multiple: wrong value: ",
+            "table \"RefBoost\": line 3, column Time: wrong value: ",
+            "table \"RefBoost\": line 3, column IconStr: wrong value: ",
         }, world.Errors);
     }
 
@@ -103,8 +103,8 @@ public sealed class CellConversionTests : IDisposable
         TableWorld.Load(RefBoost.cacheMap, "c\nIndex\tMultiple\tTime\tIconStr\n1\t2\t60\ta\n2\t4\t60\tb", "boost");
 
         Assert.Empty(RefBoost.cacheMap);
-        Assert.Contains("boost表第3行解析错误 字段填写错误或是枚举不存在或是存在空行", world.Errors);
-        Assert.Contains("boost表第4行解析错误 字段填写错误或是枚举不存在或是存在空行", world.Errors);
+        Assert.Contains("table boost, line 3: the row cannot be read (a wrong cell, an unknown enumeration value or an empty line)", world.Errors);
+        Assert.Contains("table boost, line 4: the row cannot be read (a wrong cell, an unknown enumeration value or an empty line)", world.Errors);
         Assert.Contains("LoadTable:<boost> end !!! cnt:0", world.Texts);
         Assert.Null(RefBase.lineValue);
     }

@@ -91,8 +91,8 @@ public sealed class SchemaTests : IDisposable
         Assert.All(RefWorld.cacheMap.Values, w => Assert.Equal("", w.WorldName));
         Assert.Equal(new[]
         {
-            "表\"RefWorld\"：第3行第MapName列数据填写错误: ",
-            "表\"RefWorld\"：第4行第MapName列数据填写错误: ",
+            "table \"RefWorld\": line 3, column MapName: wrong value: ",
+            "table \"RefWorld\": line 4, column MapName: wrong value: ",
         }, world.Errors);
     }
 

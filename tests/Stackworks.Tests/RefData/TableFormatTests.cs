@@ -44,7 +44,7 @@ public sealed class TableFormatTests : IDisposable
         var narrow = Parse("c\nIndex\n5");
 
         Assert.Equal(new[] { "6" }, wide.Keys);
-        Assert.Contains("这是一个空行,表:map , 行:3", world.Errors);
+        Assert.Contains("an empty line, table: map, line: 3", world.Errors);
         Assert.Equal("5", Assert.Single(narrow.Values)["Index"]);
     }
 
@@ -106,8 +106,8 @@ public sealed class TableFormatTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "表\"RefMap\"：第3行第ShowZoo列数据填写错误: maybe",
-            "表\"RefMap\"：第4行第ShowZoo列数据填写错误: yes",
+            "table \"RefMap\": line 3, column ShowZoo: wrong value: maybe",
+            "table \"RefMap\": line 4, column ShowZoo: wrong value: yes",
         }, world.Errors);
     }
 

@@ -28,6 +28,31 @@ public sealed class FloorViewTests
         Assert.Equal("Lv" + level, view.floorUI.txtLevel!.Value);
     }
 
+    [Theory]
+    [InlineData("research", true, false)]
+    [InlineData("ceo profit", true, false)]
+    [InlineData("ceo price", false, true)]
+    public void A_floors_panel_shows_the_new_income_and_price_at_once_after_a_research_or_a_ceo(string change, bool incomeMoves, bool priceMoves)
+    {
+        using var world = new SceneWorld().Built(5, 1, 2).Start();
+        world.Frames(2);
+        var ui = world.Floor(2).floorUI;
+        string income = ui.txtIncome!.Value, price = ui.txtCost!.Value;
+
+        switch (change)
+        {
+            case "research": UpgradeMgr.Instance.GetTypeList(UpgradeType.Common).First(u => u.refUpgrade.ProfitType == ProfitType.ProductPrice).Upgrade(true); break;
+            case "ceo profit": CEOMgr.Instance.GetInfo(1)!.Upgrade(true); break;
+            default: CEOMgr.Instance.GetInfo(2)!.Upgrade(true); break;
+        }
+
+        var floor = world.Info(2);
+        Assert.Equal(ToolMgr.Instance.ACNum(floor.GetPerSecondIncome(), false, 3) + "/s", ui.txtIncome.Value);
+        Assert.Equal(ToolMgr.Instance.ACNum(floor.GetUpgradeCost(), false, 3), ui.txtCost.Value);
+        Assert.Equal(incomeMoves, income != ui.txtIncome.Value);
+        Assert.Equal(priceMoves, price != ui.txtCost.Value);
+    }
+
     [Fact]
     public void At_level_25_the_price_reads_Max_and_the_prestige_button_replaces_the_upgrade()
     {

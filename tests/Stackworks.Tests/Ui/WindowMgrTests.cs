@@ -164,9 +164,9 @@ public sealed class WindowMgrTests
         Mgr.CloseWindow("ProbeMissing");
         Mgr.OpenWindow("ProbeNoScript");
         Assert.True(log.Has("Failed UIPrb_Local from ui/Win_ProbeMissing"));
-        Assert.True(log.Has("无法获得窗口ProbeMissing资源！"));
+        Assert.True(log.Has("cannot get the template of the window ProbeMissing"));
         Assert.Equal(2, log.Texts.Count(t => t == "open window fail window is null ProbeMissing"));
-        Assert.True(log.Has("预制上没有挂对应的脚本:ProbeNoScript"));
+        Assert.True(log.Has("the template carries no window script: ProbeNoScript"));
         Assert.True(log.Has("open window fail window is null ProbeNoScript"));
         Assert.Empty(Mgr.openList);
         Assert.Null(Mgr.allList["ProbeMissing"]);
@@ -178,7 +178,7 @@ public sealed class WindowMgrTests
         using var log = new LogCapture();
         Mgr.OpenWindow<ProbeCustomWindow>();
         Mgr.CloseWindow<ProbeCustomWindow>();
-        Assert.Equal(2, log.Texts.Count(t => t == "未实现"));
+        Assert.Equal(2, log.Texts.Count(t => t == "the custom open animation is not implemented"));
         Assert.Contains("OnOpen", ProbeCustomWindow.Instance.Calls);
         Assert.Contains("OnClose", ProbeCustomWindow.Instance.Calls);
         Assert.False(ProbeCustomWindow.Instance.SceneObject.ActiveSelf);

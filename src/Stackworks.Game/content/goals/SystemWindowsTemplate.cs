@@ -46,6 +46,6 @@ internal static class SystemWindowsTemplate
     // The states have no rules yet: a plain banner, on the state group so leaving the state closes it.
     private static SceneObject StateWindow(string name, BaseWindow window, string title, GameState state) => Ui.Panel("Win_" + name, Layout.FullScreen,
         Ui.Panel("Root", Layout.Centered(900, 200), Widgets.Sliced("pill_dark"), Widgets.Label("txtTitle", Layout.Inset(20), title, 80)),
-        new WindowInfo { windowType = WindowType.Normal, group = (int)state },
+        new WindowInfo { windowType = WindowType.Normal, group = (int)state, closeOnEscape = true },
         window);
 }

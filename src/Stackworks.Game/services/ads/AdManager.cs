@@ -69,8 +69,8 @@ public sealed class AdManager : SingletonMonoBehavior<AdManager>
     public void Init()
     {
         // The single scene lives as long as the process, so the component is kept across scenes.
-        m_rewardAdCount = Store.GetInt(REWARD_AD_COUNT, 0);
-        m_intertitialAdCount = Store.GetInt(INTERSTITIAL_AD_COUNT, 0);
+        m_rewardAdCount = StoredValue.Count(REWARD_AD_COUNT);
+        m_intertitialAdCount = StoredValue.Count(INTERSTITIAL_AD_COUNT);
         curInterTime = SDKBundle.GetInterIntervalTime();
         m_isRemoveAD = Store.GetInt(REMOVE_AD_KEY, -1) == 1;
         var handler = AdsHandler.Instance;

@@ -63,8 +63,8 @@ public sealed class QorbSDKTime : Component
     {
         CultureInfo.DefaultThreadCurrentCulture = EnUs;
         CultureInfo.DefaultThreadCurrentUICulture = EnUs;
-        m_countDayKey = Store.GetInt(COUNT_DAY_KEY, 0);
-        m_countMinutes = Store.GetInt(COUNT_MINUTE_KEY, -1);
+        m_countDayKey = StoredValue.Count(COUNT_DAY_KEY);
+        m_countMinutes = StoredValue.Count(COUNT_MINUTE_KEY, min: -1, absent: -1);
         if (m_countMinutes < 0)
         {
             FirstTime = Today;
@@ -97,7 +97,8 @@ public sealed class QorbSDKTime : Component
         return Today;
     }
 
-    private int DayCount() => (Today - m_firstTime.Date).Days;
+    /// <summary>Whole days since the first start; a first start dated in the future (a clock fault) counts 0.</summary>
+    private int DayCount() => Math.Max(0, (Today - m_firstTime.Date).Days);
 
     private void LogMinuteEvents()
     {

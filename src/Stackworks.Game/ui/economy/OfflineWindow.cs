@@ -33,13 +33,18 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         adDone = OnAdDone;
     }
 
-    /// <summary>Opens with the income of <paramref name="t"/> seconds away; nothing opens for no income.</summary>
+    /// <summary>Adds the income of <paramref name="t"/> seconds away to the waiting offer and shows it; nothing opens for no income.</summary>
     public void OpenWindow(long t)
     {
-        double gain = FactoryMgr.Instance.FactorysPerSecondIncome * t;
-        if (gain <= 0) return;
-        // A second return while the window still waits adds to what it offers instead of replacing it.
-        reward = hasOpen && !paid ? reward + gain : gain;
+        OfflineMgr.Instance.AddPending(t);
+        ShowOffer();
+    }
+
+    /// <summary>Shows the waiting offer (kept in the save until paid); a second return while open adds to it.</summary>
+    public void ShowOffer()
+    {
+        reward = OfflineMgr.Instance.PendingReward;
+        if (reward <= 0) return;
         if (txtCount is not null) txtCount.Value = ToolMgr.Instance.ACNum(reward, false, 3);
         if (txtCost is not null) txtCost.Value = diamondCost.ToString(CultureInfo.InvariantCulture);
         if (hasOpen) return;
@@ -56,11 +61,17 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 
     public override void ClearMsg() => subs.Clear();
 
-    public void Collect(int mul)
+    /// <summary>Pays the offer; the cash and the cleared offer are saved together, so it is paid exactly once.</summary>
+    public void Collect(int mul, int diamonds = 0)
     {
         if (paid) return;
         paid = true;
-        CurrencyMgr.Instance.AddCoin(reward * mul);
+        using (LocalSave.Batch())
+        {
+            if (diamonds > 0) CurrencyMgr.Instance.AddDiamond(-diamonds);
+            CurrencyMgr.Instance.AddCoin(reward * mul);
+            OfflineMgr.Instance.PendingReward = 0;
+        }
         Msg.ShowFlyCoin.Send(CurrencyType.Cash, Transform.Position, 20);
     }
 
@@ -85,8 +96,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
             MsgTipWindow.Instance.ShowTip(NoDiamondsTip, Array.Empty<object>());
             return;
         }
-        CurrencyMgr.Instance.AddDiamond(-diamondCost);
-        Collect(3);
+        Collect(3, diamondCost);
         CloseWindow();
     }
 

@@ -217,4 +217,21 @@ public sealed class PopupTests : IDisposable
         OpenAndClose(name);
         Assert.Equal(after, SceneObjects());
     }
+
+    [Theory]
+    [InlineData(nameof(BattleWindow))]
+    [InlineData(nameof(GameOverWindow))]
+    public void Esc_closes_a_developer_window_of_a_state_the_game_never_enters(string name)
+    {
+        world.Start();
+        DevWindows.Open(name);
+        world.Settle();
+        Assert.True(WindowMgr.Instance.IsOpen(name));
+
+        world.Key(Key.Escape);
+        world.Settle();
+
+        Assert.False(WindowMgr.Instance.IsOpen(name));
+        Assert.False(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
+    }
 }

@@ -19,13 +19,27 @@ internal static class StoredValue
     }
 
     /// <summary>A stored level brought within 0 … max (absent: <paramref name="absent"/>), with one error line when mended.</summary>
-    public static int Level(string key, int max, int absent = 0)
+    public static int Level(string key, int max, int absent = 0) => Within("level", key, 0, Math.Max(0, max), absent);
+
+    /// <summary>A stored count, id or grade brought within min … max (absent: <paramref name="absent"/>), with one error line when mended.</summary>
+    public static int Count(string key, int min = 0, int max = int.MaxValue, int absent = 0) => Within("value", key, min, max, absent);
+
+    /// <summary>A stored enumeration value; a number that names no member reads as <paramref name="absent"/>, with one error line.</summary>
+    public static T Kind<T>(string key, T absent) where T : struct, Enum
+    {
+        int stored = LocalSave.GetInt(key, Convert.ToInt32(absent, CultureInfo.InvariantCulture));
+        var value = (T)Enum.ToObject(typeof(T), stored);
+        if (Enum.IsDefined(value)) return value;
+        Log.Error("Stored value " + key + " = " + stored + " names no " + typeof(T).Name + ", read as " + absent);
+        return absent;
+    }
+
+    private static int Within(string noun, string key, int min, int max, int absent)
     {
         int value = LocalSave.GetInt(key, absent);
-        int top = Math.Max(0, max);
-        if (value >= 0 && value <= top) return value;
-        int mended = Math.Clamp(value, 0, top);
-        Log.Error("Stored level " + key + " = " + value + " is outside 0 to " + top + ", read as " + mended);
+        if (value >= min && value <= max) return value;
+        int mended = Math.Clamp(value, min, max);
+        Log.Error("Stored " + noun + " " + key + " = " + value + " is outside " + min + " to " + max + ", read as " + mended);
         return mended;
     }
 
@@ -41,11 +55,16 @@ internal static class StoredValue
         return true;
     }
 
-    /// <summary>A Unix time stamp in seconds; text that is no decimal integer gives 0.</summary>
+    /// <summary>A Unix time stamp in seconds on this run's clock; text that is no decimal integer gives 0.</summary>
     public static long TimeStamp(string key)
     {
         string text = LocalSave.GetString(key, "0");
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value)) return value;
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value))
+        {
+            if (value >= 0) return StoredTimes.FromStored(value);
+            Log.Error("Stored time " + key + " = " + value + " lies before 1970, read as 0");
+            return 0;
+        }
         Log.Error("Stored time " + key + " is not a whole number: \"" + text + "\", read as 0");
         return 0;
     }
