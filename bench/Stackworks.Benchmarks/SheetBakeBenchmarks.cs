@@ -33,7 +33,7 @@ public class SheetBakeBenchmarks
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(folder, recursive: true);
 
-    private static SpriteBaker NewBaker() => new(() => SkiaPainter.TryCreate(FontSet.Find("DejaVuSans-Bold.ttf")));
+    private static SpriteBaker NewBaker() => new(() => SkiaPainter.TryCreate(FontSet.Shipped(FontSet.BoldFile)));
 
     /// <summary>A cold start's work: a fresh baker parses each SVG once and paints every sprite.</summary>
     [Benchmark]

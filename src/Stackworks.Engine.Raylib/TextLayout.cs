@@ -12,8 +12,8 @@ public readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
 /// Breaks a label's text into lines for its rectangle: explicit line breaks, word wrap at spaces
-/// (a word longer than the line is cut between characters) and, when asked, a smaller font (down
-/// to half) rather than overflowing. The result is kept until an input changes, so an unchanged
+/// (Chinese and Japanese between any two characters; a word longer than the line is cut between
+/// characters) and, when asked, a smaller font (down to half) rather than overflowing or cutting a word. The result is kept until an input changes, so an unchanged
 /// label costs nothing per frame.
 /// </summary>
 public sealed class TextLayout
@@ -41,6 +41,9 @@ public sealed class TextLayout
     /// <summary>The widest line.</summary>
     public float Width { get; private set; }
 
+    /// <summary>Whether a line break falls inside a word (the word was longer than the line).</summary>
+    public bool WordCut { get; private set; }
+
     public void Layout(string text, IGlyphMetrics metrics, float fontSize, float width, float height, bool wrap, bool shrink)
     {
         if (ReferenceEquals(text, lastText) && metrics == lastMetrics && fontSize == lastSize && width == lastWidth
@@ -52,7 +55,7 @@ public sealed class TextLayout
         while (true)
         {
             Break(text, metrics, size, wrap ? width : float.PositiveInfinity);
-            bool fits = LineCount * size * LineSpacing <= height + 0.01f && Width <= width + 0.01f;
+            bool fits = LineCount * size * LineSpacing <= height + 0.01f && Width <= width + 0.01f && !WordCut;
             if (!shrink || fits || size <= floor) break;
             size = Math.Max(floor, size * ShrinkStep);
         }
@@ -63,6 +66,7 @@ public sealed class TextLayout
         Size = size;
         LineCount = 0;
         Width = 0f;
+        WordCut = false;
         int start = 0, space = -1;
         float w = 0f, beforeSpace = 0f, afterSpace = 0f;
         for (int i = 0; i < text.Length; i++)
@@ -91,6 +95,7 @@ public sealed class TextLayout
                 }
                 else
                 {
+                    WordCut |= InWord(text[i - 1]) && InWord(c);
                     Add(start, i - start, w);
                     w = 0f;
                     start = i;
@@ -101,6 +106,9 @@ public sealed class TextLayout
         }
         Add(start, text.Length - start, TrimEnd(text, start, text.Length, w, metrics, size));
     }
+
+    /// <summary>Letters of scripts that write spaces between words: a break between two of them cuts a word.</summary>
+    public static bool InWord(char c) => char.IsLetterOrDigit(c) && (c < 0x2E80 || c is >= '\uAC00' and <= '\uD7AF');
 
     private static float TrimEnd(string text, int start, int end, float w, IGlyphMetrics metrics, float size)
     {

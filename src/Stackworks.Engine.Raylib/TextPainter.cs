@@ -44,7 +44,7 @@ internal static class TextPainter
             var line = lines[li];
             float penX = x + (width - line.Width) * alignX;
             // Glyph boxes hang from the line's top; centre the font's height in the line.
-            float lineTop = top - li * lineH - (lineH - size) * 0.5f;
+            float lineTop = top - li * lineH - (lineH - size * face.GlyphScale) * 0.5f;
             for (int i = line.Start; i < line.Start + line.Length; i++)
             {
                 char c = text[i];
@@ -61,7 +61,7 @@ internal static class TextPainter
         if (g >= font.GlyphCount) return;
         var rec = font.Recs[g];
         var info = font.Glyphs[g];
-        float scale = size / font.BaseSize, pad = font.GlyphPadding;
+        float scale = size * face.GlyphScale / font.BaseSize, pad = font.GlyphPadding;
         float x0 = penX + (info.OffsetX - pad) * scale;
         float y1 = lineTop - (info.OffsetY - pad) * scale;
         float x1 = x0 + (rec.Width + 2 * pad) * scale, y0 = y1 - (rec.Height + 2 * pad) * scale;

@@ -19,7 +19,7 @@ public static class ReportPlots
     /// <summary>Draws every plot of the strategies' runs (one run each) into the folder; answers each file name with its title.</summary>
     public static List<(string File, string Title)> Draw(string dir, IReadOnlyList<RunData> runs)
     {
-        UseSystemFont();
+        UseShippedFont();
         var plots = new List<(string, string)>();
         var groups = ByScale(runs, r => r.Timeline.Where(t => t.Income > 0).Select(t => Math.Log10(t.Income)));
         for (int g = 0; g < groups.Count; g++)
@@ -39,7 +39,7 @@ public static class ReportPlots
     /// <summary>What-if: each strategy's runs on both table sets, the second dashed.</summary>
     public static List<(string File, string Title)> DrawOverlaid(string dir, IReadOnlyList<RunData> a, IReadOnlyList<RunData> b, string nameA, string nameB)
     {
-        UseSystemFont();
+        UseShippedFont();
         var plots = new List<(string, string)>();
         foreach (var (ra, rb) in a.Zip(b))
         {
@@ -310,14 +310,14 @@ public static class ReportPlots
 
     private static bool fontReady;
 
-    /// <summary>The skia build we ship has no font lookup of its own: give it the UI's DejaVu Sans.</summary>
-    public static void UseSystemFont()
+    /// <summary>The skia build we ship has no font lookup of its own: give it the DejaVu Sans the game ships.</summary>
+    public static void UseShippedFont()
     {
         if (fontReady) return;
         fontReady = true;
-        if (FontSet.Find("DejaVuSans.ttf") is not string regular) return;
+        if (FontSet.Shipped(FontSet.RegularFile) is not string regular) return;
         Fonts.AddFontFile("DejaVu Sans", regular, bold: false, italic: false);
-        if (FontSet.Find("DejaVuSans-Bold.ttf") is string bold) Fonts.AddFontFile("DejaVu Sans", bold, bold: true, italic: false);
+        if (FontSet.Shipped(FontSet.BoldFile) is string bold) Fonts.AddFontFile("DejaVu Sans", bold, bold: true, italic: false);
         Fonts.Default = "DejaVu Sans";
     }
 }

@@ -77,7 +77,7 @@ public static class Sweep
 
     private static (string, string) Heat(string dir, string file, string title, double[,] values, SweepAxis ax, SweepAxis? ay)
     {
-        ReportPlots.UseSystemFont();
+        ReportPlots.UseShippedFont();
         var plot = new Plot();
         var map = plot.Add.Heatmap(values);
         map.Colormap = new ScottPlot.Colormaps.Viridis();

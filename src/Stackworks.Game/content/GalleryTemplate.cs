@@ -6,6 +6,8 @@ namespace Stackworks.Game;
 /// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below; a second screen shows every sprite.</summary>
 internal static class GalleryTemplate
 {
+    public const string DigitStrip = "0123456789$+";
+
     public static SceneObject Build() => Ui.Panel("Gallery", Layout.Fill,
         Ui.Panel("titleBar", Layout.StretchTop(120, 20, 30), Widgets.Sliced("panel_bar"),
             Widgets.Label("txtTitle", Layout.Fill, "UI GALLERY", 72),
@@ -16,6 +18,9 @@ internal static class GalleryTemplate
         Section("Images", Layout.Top(1020, 400, 650), Images()),
         Section("List", Layout.TopLeft(500, 500, 30, 1060), List()),
         Section("Grid", Layout.TopRight(500, 500, 30, 1060), Grid()),
+        // CI compares this strip with the same text rendered from the shipped font: digits must not fall back.
+        Ui.Image("digits", Layout.Bottom(760, 130, 40), null, Color.Black,
+            Ui.Text("strip", Layout.Fill, DigitStrip, 96, Color.White)),
         GallerySprites.Page(),
         new Canvas { SortOrder = 0 },
         new QorbGraphicRaycaster(),

@@ -27,7 +27,7 @@ public sealed class SaveWarning : Component
             return;
         }
         if (root is not { IsDestroyed: false }) Build();
-        line!.Value = "Progress is not being saved: " + problem;
+        line!.Value = RefLanguage.GetValueParam("Progress is not being saved: {0}", new object[] { problem });
     }
 
     private void Build()

@@ -108,7 +108,7 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         SystemLanguage.Greek => "Ελληνικά",
         SystemLanguage.Italian => "Italiano",
         SystemLanguage.Japanese => "日本語",
-        SystemLanguage.Korean => "한국의",
+        SystemLanguage.Korean => "한국어",
         SystemLanguage.Portuguese => "Português (BR)",
         SystemLanguage.Romanian => "Português (PT)",
         SystemLanguage.Russian => "Русский",

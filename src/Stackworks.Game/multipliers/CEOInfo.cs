@@ -72,7 +72,7 @@ public sealed class CEOInfo
             if (v == 0f) v = 0f;
             string value = (v >= 0 ? "+" : "") + v.ToString(CultureInfo.GetCultureInfo("en-US"));
             if (sb.Length > 0) sb.Append('\n');
-            sb.Append(skill.Desc.Replace("{0}", value));
+            sb.Append(RefLanguage.GetValue(skill.Desc).Replace("{0}", value));
         }
         return sb.ToString();
     }

@@ -78,7 +78,7 @@ public sealed class UpgradeInfo
         {
             ProfitType.ConveyorSpeed or ProfitType.ProductPrice or ProfitType.Efficiency or ProfitType.Revenue
                 or ProfitType.GoldProduct or ProfitType.FreeCash => "+" + v.ToString("0%", EnUs),
-            ProfitType.AutoCollectTime or ProfitType.BoostTime => "+" + v.ToString(EnUs) + " min",
+            ProfitType.AutoCollectTime or ProfitType.BoostTime => RefLanguage.GetValueParam("+{0} min", new object[] { v }),
             ProfitType.ResearchCost => "-" + v.ToString("0%", EnUs),
             _ => "",
         };

@@ -2,11 +2,38 @@ using System.Globalization;
 
 namespace Stackworks.Game;
 
-/// <summary>The language the player's system runs in, taken from the installed UI culture.</summary>
+/// <summary>The language the player's system runs in.</summary>
 public static class DeviceLanguage
 {
     /// <summary>Settable so a test or a command-line option can pretend another system language.</summary>
-    public static SystemLanguage Current { get; set; } = FromCulture(CultureInfo.InstalledUICulture);
+    public static SystemLanguage Current { get; set; } = Detect();
+
+    /// <summary>
+    /// On Linux the locale variables say the language (LC_ALL, then LC_MESSAGES, then LANG, as the C
+    /// library reads them); elsewhere the user's UI language does, as the process starts with it.
+    /// </summary>
+    private static SystemLanguage Detect()
+    {
+        if (!OperatingSystem.IsLinux()) return FromCulture(CultureInfo.CurrentUICulture);
+        foreach (string name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+            if (Environment.GetEnvironmentVariable(name) is { Length: > 0 } locale) return FromLocale(locale);
+        return SystemLanguage.English;
+    }
+
+    /// <summary>A POSIX locale name such as "de_DE.UTF-8" or "pt_BR@euro"; "C", "POSIX" and unknown names read as English.</summary>
+    public static SystemLanguage FromLocale(string locale)
+    {
+        string name = locale.Split('.', '@')[0].Replace('_', '-');
+        if (name is "C" or "POSIX" || name.Length < 2) return SystemLanguage.English;
+        try
+        {
+            return FromCulture(CultureInfo.GetCultureInfo(name));
+        }
+        catch (CultureNotFoundException)
+        {
+            return SystemLanguage.English;
+        }
+    }
 
     /// <summary>Languages the game has no member for read as English.</summary>
     public static SystemLanguage FromCulture(CultureInfo culture) => culture.Name switch

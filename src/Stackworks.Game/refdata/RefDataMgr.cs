@@ -8,7 +8,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
 {
     public void InitBasic() { }
 
-    /// <summary>The tables start-up loads, in order; each is required (language, sign-in and task rows are not shipped).</summary>
+    /// <summary>The tables start-up loads, in order; each is required (the language table loads after them and is not; sign-in and task rows are not shipped).</summary>
     private static readonly (string Name, Func<RefDataMgr, IEnumerator> Load)[] Loads =
     {
         Table(RefFloor.cacheMap),
@@ -43,6 +43,11 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         // Without floors or worlds there is nothing to play (the app refuses such a folder; tests may not).
         if (RefFloor.cacheMap.Count == 0) Unloaded.Add(D2TableMgr.TableName<RefFloor>());
         if (RefWorld.cacheMap.Count == 0) Unloaded.Add(D2TableMgr.TableName<RefWorld>());
+        // The texts come after the sixteen tables, so their order and logs stay as they were; without
+        // them the game plays in English.
+        yield return Co_LoadGeneric(RefLanguage.cacheMap);
+        RefLanguage.CheckColumns();
+        LanguageChoice.ApplyAtStart();
         Log.Info("RefDataMgr Init End!!!");
     }
 

@@ -122,7 +122,7 @@ public sealed class FactoryUI
     /// <summary>The diamond price shown for skipping: 5 per whole remaining minute, plus 5.</summary>
     public static double SkipPrice(float progress, float totalMinutes) => 5 * (int)((1f - progress) * totalMinutes) + 5;
 
-    private static string PriceText(double price) => price > 0 ? ToolMgr.Instance.ACNum(price, false, 3) : "Free";
+    private static string PriceText(double price) => price > 0 ? ToolMgr.Instance.ACNum(price, false, 3) : RefLanguage.GetValue("Free");
 
     public void OnUnlockClick() => Unlock(false);
 

@@ -200,6 +200,12 @@ public sealed class FactoryView
         foreach (var view in floorViewDic.Values) view.floorUI.Refresh();
     }
 
+    public void Relabel()
+    {
+        FactoryUI.RefreshUI();
+        foreach (var view in floorViewDic.Values) view.floorUI.Relabel();
+    }
+
     public void RefreshAllFloorIncome()
     {
         if (FactoryInfo is null) return;

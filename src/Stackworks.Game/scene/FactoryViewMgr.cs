@@ -31,6 +31,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         if (Camera.Main is null) Stage = LocalAssetMgr.Instance.Load_Prefab("Scene/Stage")?.Instantiate();
         InitFactory();
         subs.On(Msg.HidePortal, HidePortal);
+        subs.On(Msg.LangChange, () => currentFactoryView?.Relabel());
         subs.On(Msg.PreFactory, () => NextFactor(false));
         subs.On(Msg.NextFactory, () => NextFactor(true));
         subs.On(Msg.ShowPortal, ShowPortal);

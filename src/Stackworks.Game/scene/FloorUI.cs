@@ -82,14 +82,14 @@ public sealed class FloorUI
         if (txtLevel is not null && level != shownLevel)
         {
             shownLevel = level;
-            txtLevel.Value = "Lv" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtLevel.Value = RefLanguage.GetValueParam("Lv{0}", new object[] { level });
         }
         double cost = floor.GetUpgradeCost();
         double costKey = level > 24 ? double.NegativeInfinity : cost;
         if (txtCost is not null && !costKey.Equals(shownCost))
         {
             shownCost = costKey;
-            txtCost.Value = level > 24 ? "Max" : ToolMgr.Instance.ACNum(cost, false, 3);
+            txtCost.Value = level > 24 ? RefLanguage.GetValue("Max") : ToolMgr.Instance.ACNum(cost, false, 3);
         }
         if (imgBtn is not null) imgBtn.Color = ToolMgr.Instance.HexToColor(floor.CanUpgrade() ? COLOR_UNLOCK : COLOR_LOCK);
         int s = FloorView.StepIndex(level);
@@ -110,6 +110,14 @@ public sealed class FloorUI
                 Util.SetSprite(imgMedal, "ranking" + floor.PrestigeLv, "UI", false);
             }
         }
+    }
+
+    /// <summary>The language changed: make the level and price texts again.</summary>
+    public void Relabel()
+    {
+        shownLevel = -1;
+        shownCost = double.NaN;
+        Refresh();
     }
 
     public void RefreshIncome()

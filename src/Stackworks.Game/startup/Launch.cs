@@ -42,6 +42,8 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         Log.Info(" Launch Awake Begin......");
         Log.Info(" QorbFrameWork Version:0.2.1");
         Log.Info(" Factory Version:1.1.9");
+        // The device language is the user's UI culture: read it before the game pins its own below.
+        _ = DeviceLanguage.Current;
         var culture = CultureInfo.GetCultureInfo("en-US");
         CultureInfo.DefaultThreadCurrentCulture = culture;
         CultureInfo.DefaultThreadCurrentUICulture = culture;

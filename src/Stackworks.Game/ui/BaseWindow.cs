@@ -16,6 +16,7 @@ public abstract class BaseWindow : Component
     public bool hasOpen;
     public Tweener? tweener;
     public CanvasGroup canvasGroup = null!;
+    private readonly MsgSubscriptions langSubs = new();
 
     public WindowInfo windowInfo => m_windowInfo ??= SceneObject.GetComponent<WindowInfo>() ?? SceneObject.AddComponent<WindowInfo>();
 
@@ -25,7 +26,13 @@ public abstract class BaseWindow : Component
         if (windowInfo.closeOnEmpty && emptyClose is null) AddEmptyClose();
         InitCtrl();
         canvasGroup = Util.AddMissingComponent<CanvasGroup>(SceneObject);
+        langSubs.On(Msg.LangChange, () => { if (hasOpen) OnLangChange(); });
     }
+
+    protected override void OnDestroy() => langSubs.Clear();
+
+    /// <summary>The language changed while the window is open: a window that builds texts sets them again here.</summary>
+    public virtual void OnLangChange() { }
 
     private void AddEmptyClose()
     {

@@ -29,6 +29,8 @@ public abstract class TipInfoWindow<T> : BaseWindowWrapper<T> where T : TipInfoW
 
     public override void OnPreOpen() => Refresh();
 
+    public override void OnLangChange() => Refresh();
+
     public override void OnPreClose()
     {
         base.OnPreClose();

@@ -27,7 +27,7 @@ public abstract class TransientTipWindow<T> : BaseWindowWrapper<T> where T : Tra
 
     public void ShowTip(string titleStr, object[] objs)
     {
-        Util.SetTextFormat(txtTitle, titleStr, objs);
+        Util.SetTextFormat(txtTitle, RefLanguage.GetValue(titleStr), objs);
         WindowMgr.Instance.OpenWindow<T>();
     }
 

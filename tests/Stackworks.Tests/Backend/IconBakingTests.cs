@@ -20,7 +20,7 @@ public sealed class IconBakingTests : IDisposable
         Glyph = "7", Icon = path, Badge = badge, Overlay = overlay,
     };
 
-    private static SpriteBaker Baker() => new(() => SkiaPainter.TryCreate(FontSet.Find("DejaVuSans-Bold.ttf")));
+    private static SpriteBaker Baker() => new(() => SkiaPainter.TryCreate(FontSet.Shipped(FontSet.BoldFile)));
 
     private static (byte R, byte G, byte B, byte A) At(SpriteBaker.Baked b, int x, int y)
     {

@@ -24,15 +24,16 @@ public sealed class LocalisationTests : IDisposable
     }
 
     [Fact]
-    public void Loading_rows_switches_to_the_device_language_once_per_row()
+    public void Loading_rows_leaves_the_language_to_the_start_up_choice()
     {
         DeviceLanguage.Current = SystemLanguage.ChineseSimplified;
 
         TableWorld.Load(RefLanguage.cacheMap, Table, "language");
+        Assert.Equal(SystemLanguage.English, RefLanguage.CurLang);
+        LanguageChoice.ApplyAtStart();
 
         Assert.Equal(SystemLanguage.ChineseSimplified, RefLanguage.CurLang);
-        Assert.Equal(3, langChanges);
-        Assert.Equal(3, world.Texts.Count(t => t == "Set Language :ChineseSimplified"));
+        Assert.Equal(1, langChanges);
     }
 
     [Theory]
@@ -44,8 +45,8 @@ public sealed class LocalisationTests : IDisposable
     [InlineData(SystemLanguage.Chinese, "Missing", "Missing")]
     public void GetValue_picks_the_current_language_text_with_line_breaks(SystemLanguage language, string key, string expected)
     {
-        DeviceLanguage.Current = language;
         TableWorld.Load(RefLanguage.cacheMap, Table, "language");
+        RefLanguage.CurLang = language;
 
         Assert.Equal(expected, RefLanguage.GetValue(key));
     }
@@ -77,7 +78,7 @@ public sealed class LocalisationTests : IDisposable
     [InlineData(SystemLanguage.ChineseSimplified, "English")]
     [InlineData(SystemLanguage.Chinese, "中文")]
     [InlineData(SystemLanguage.SerboCroatian, "Español (AL)")]
-    [InlineData(SystemLanguage.Korean, "한국의")]
+    [InlineData(SystemLanguage.Korean, "한국어")]
     [InlineData(SystemLanguage.English, "English")]
     public void GetLangDesc_names_each_listed_language(SystemLanguage language, string expected) =>
         Assert.Equal(expected, ToolMgr.Instance.GetLangDesc(language));

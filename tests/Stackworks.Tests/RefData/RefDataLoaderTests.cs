@@ -25,7 +25,7 @@ public sealed class RefDataLoaderTests : IDisposable
     private int RunInit() => TableWorld.RunToEnd(CoDelegator.Coroutine(RefDataMgr.Instance.Init()));
 
     [Fact]
-    public void Init_loads_the_sixteen_tables_in_order_one_per_frame()
+    public void Init_loads_the_sixteen_tables_in_order_one_per_frame_then_the_texts()
     {
         Write("units", "units\nUnitsID\tPart\n0\tK\n1\tM\n");
         Write("ceoskill", "skills\nIndex\tCEOSkillType\tDesc\tAdd\n1\tProfits\tMore\t0.5\n2\tFloorTime\tFaster\t0.2\n");
@@ -34,7 +34,7 @@ public sealed class RefDataLoaderTests : IDisposable
 
         Assert.Equal("RefDataMgr Init Start!!!", world.Texts.First());
         Assert.Equal("RefDataMgr Init End!!!", world.Texts.Last());
-        Assert.Equal(LoadOrder, world.Texts.Where(t => t.StartsWith("LoadTable:<")).Select(t => t[11..t.IndexOf('>')]));
+        Assert.Equal(LoadOrder.Append("language"), world.Texts.Where(t => t.StartsWith("LoadTable:<")).Select(t => t[11..t.IndexOf('>')]));
         Assert.Contains("LoadTable:<ceoskill> end !!! cnt:2", world.Texts);
         Assert.Equal(0.2f, RefCEOSkill.GetRef(2)!.Add);
         Assert.Equal("M", RefUnits.GetRef(1)!.Part);
@@ -48,7 +48,7 @@ public sealed class RefDataLoaderTests : IDisposable
         RunInit();
 
         Assert.Contains("Failed Load_RefData from refdata/tipnews", world.Errors);
-        Assert.Equal(LoadOrder.Length, world.Errors.Count(e => e.StartsWith("Failed Load_RefData from refdata/")));
+        Assert.Equal(LoadOrder.Length + 1, world.Errors.Count(e => e.StartsWith("Failed Load_RefData from refdata/")));
         Assert.Empty(RefTipNews.cacheMap);
         Assert.Empty(RefLanguage.cacheMap);
     }

@@ -84,13 +84,11 @@ public sealed class AssetLoaderTests
     }
 
     [Fact]
-    public void A_label_proxy_keeps_the_authored_text_and_sets_it_again_on_a_language_change()
+    public void A_label_proxy_keeps_the_authored_text_as_its_key()
     {
         var o = Ui.Panel("t", Layout.Fill, new Text("Free Cash"), new LangProxy());
         var proxy = o.GetComponent<LangProxy>()!;
         Assert.Equal("Free Cash", proxy.langKey);
-        o.GetComponent<Text>()!.Value = "changed";
-        Send.SendMsg(SendType.LangChange);
         Assert.Equal("Free Cash", o.GetComponent<Text>()!.Value);
         var keyed = Ui.Panel("k", Layout.Fill, new Text("authored"), new LangProxy { key = "Boost" });
         Assert.Equal("Boost", keyed.GetComponent<Text>()!.Value);

@@ -17,16 +17,17 @@ internal static class SettingWindowTemplates
                 Row("keepRunning", 3, "icon_timewarp", "Run in background"),
                 Row("fullscreen", 4, "icon_fullscreen", "Fullscreen"),
                 Row("scale", 5, "icon_settings", "Window size"),
+                Row("language", 6, "icon_info", "Language", ""),
                 FeatureWidgets.TextButton("btnStartOver", Layout.Bottom(520, 130, 60), "btn_orange", "Start over", 56)),
             Ui.Hidden(Confirm())),
         FeatureWidgets.ModalInfo(),
         new SettingWindow());
 
-    private static SceneObject Row(string name, int index, string icon, string label) =>
+    private static SceneObject Row(string name, int index, string icon, string label, string button = "ON") =>
         Ui.Panel(name, Layout.StretchTop(130, RowTop + index * RowPitch, 40), Widgets.Sliced("panel_inner"),
             Ui.Image("icon", Layout.Left(96, 96, 20), icon),
             Widgets.DarkLabel("Text", FeatureWidgets.Margins(136, 270, 10, 10), label, 50, TextAnchor.MiddleLeft),
-            FeatureWidgets.TextButton("btnToggle", Layout.Right(230, 100, 20), "btn_green", "ON", 50));
+            FeatureWidgets.TextButton("btnToggle", Layout.Right(230, 100, 20), "btn_green", button, 50));
 
     // A volume: the slider across the row's middle, the percent at its right.
     private static SceneObject VolumeRow(string name, int index, string icon, string label) =>

@@ -47,15 +47,17 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
         Refresh();
     }
 
+    public override void OnLangChange() => Refresh();
+
     public void Refresh()
     {
         if (ceoInfo is null) return;
         var row = ceoInfo.refCEO;
-        if (txtTitle is not null) txtTitle.Value = row.Name;
+        if (txtTitle is not null) txtTitle.Value = RefLanguage.GetValue(row.Name);
         Util.SetSprite(imgIcon, row.Icon, UiSprites.Sheet, false);
-        if (txtDesc is not null) txtDesc.Value = row.Desc;
+        if (txtDesc is not null) txtDesc.Value = RefLanguage.GetValue(row.Desc);
         if (txtSkillDesc is not null) txtSkillDesc.Value = ceoInfo.GetSkillDesc();
-        if (txtCost is not null) txtCost.Value = ceoInfo.Lv > 4 ? "Max" : ToolMgr.Instance.ACNum(ceoInfo.GetCost(), false, 3);
+        if (txtCost is not null) txtCost.Value = ceoInfo.Lv > 4 ? RefLanguage.GetValue("Max") : ToolMgr.Instance.ACNum(ceoInfo.GetCost(), false, 3);
         Util.SetExpandActive(btnHire?.SceneObject, ceoInfo.Lv < 5);
         Affordable.Show(btnHire, ceoInfo.CanUpgrade());
         // The button (and the "Max" on it) hides at the top level: the badge says it instead.

@@ -52,8 +52,8 @@ public sealed class CEOView
     {
         if (ceoInfo is null) return;
         int lv = ceoInfo.Lv;
-        if (txtLv is not null) txtLv.Value = "Lv " + lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (txtTitle is not null) txtTitle.Value = ceoInfo.refCEO.Name;
+        if (txtLv is not null) txtLv.Value = RefLanguage.GetValueParam("Lv {0}", new object[] { lv });
+        if (txtTitle is not null) txtTitle.Value = RefLanguage.GetValue(ceoInfo.refCEO.Name);
         if (txtDesc is not null) txtDesc.Value = ceoInfo.GetSkillDesc();
         if (txtCost is not null) txtCost.Value = ToolMgr.Instance.ACNum(ceoInfo.GetCost(), false, 3);
         Util.SetExpandActive(btnUpgrade?.SceneObject, lv >= 1 && lv <= 4);

@@ -48,13 +48,15 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 
     public override void ClearMsg() => subs.Clear();
 
+    public override void OnLangChange() => RefreshList();
+
     public void RefreshList()
     {
         var mgr = CEOMgr.Instance;
         RowList.Refresh(viewList, viewPrefab, mgr.infoList.Count, create, bind, hide);
         Util.SetExpandActive(hire, mgr.HasCEOLock());
         double price = mgr.GetHireCost(0);
-        if (txtHireCost is not null) txtHireCost.Value = price < 1 ? "Free" : ToolMgr.Instance.ACNum(price, false, 3);
+        if (txtHireCost is not null) txtHireCost.Value = price < 1 ? RefLanguage.GetValue("Free") : ToolMgr.Instance.ACNum(price, false, 3);
         Affordable.Show(btnHire, mgr.CanHire(0));
     }
 

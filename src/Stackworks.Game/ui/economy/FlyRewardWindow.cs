@@ -46,8 +46,8 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
             FlyRewardType.AutoCollect => ("Auto Collect", "AUTO COLLECT IN ALL FACTORIES FOR 10 MIN!", "Bonus_5B"),
             _ => ("Free Cash", null, "coin_34"),
         };
-        if (txtTitle is not null) txtTitle.Value = title;
-        if (desc is not null && txtDesc is not null) txtDesc.Value = desc;
+        if (txtTitle is not null) txtTitle.Value = RefLanguage.GetValue(title);
+        if (desc is not null && txtDesc is not null) txtDesc.Value = RefLanguage.GetValue(desc);
         if (coin && txtReward is not null) txtReward.Value = ToolMgr.Instance.ACNum(reward, false, 3);
         Util.SetSprite(imgIcon, icon, "UI", false);
         btnCollect?.SceneObject.SetActive(coin);

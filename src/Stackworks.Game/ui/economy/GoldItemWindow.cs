@@ -43,11 +43,13 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
 
     public override void OnPreOpen() => Refresh();
 
+    public override void OnLangChange() => Refresh();
+
     public void Refresh()
     {
         if (RefMap.GetRef(factoryID)?.FactoryType is FactoryType.Chicken or FactoryType.Cow or FactoryType.Sheep && txtTitle is not null)
-            txtTitle.Value = "TREASURE CHEST!";
-        if (txtDesc is not null) txtDesc.Value = Desc;
+            txtTitle.Value = RefLanguage.GetValue("TREASURE CHEST!");
+        if (txtDesc is not null) txtDesc.Value = RefLanguage.GetValue(Desc);
         if (tipGiftInfo is not null) Util.SetSprite(imgIcon, tipGiftInfo.GetIconStr(false, factoryID), "UI", false);
         if (txtCount is not null) txtCount.Value = ToolMgr.Instance.ACNum(reward, false, 3);
     }

@@ -41,6 +41,8 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
 
     public override void ClearMsg() => subs.Clear();
 
+    public override void OnLangChange() => RefreshPoint();
+
     public void RefreshPoint()
     {
         var f = FactoryMgr.Instance;
@@ -53,7 +55,7 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
             point?.Show(complete);
         }
         for (int i = n; i < pointList.Count; i++) pointList[i].Clear();
-        Util.SetTextFormat(txtDesc, DescFormat, new object[] { n });
+        Util.SetTextFormat(txtDesc, RefLanguage.GetValue(DescFormat), new object[] { n });
         imgUnActive?.SceneObject.SetActive(done < n);
     }
 

@@ -34,15 +34,17 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         Refresh();
     }
 
+    public override void OnLangChange() => Refresh();
+
     public void Refresh()
     {
         if (floorInfo is null) return;
         int p = floorInfo.PrestigeLv, next = p + 1;
         Util.SetSprite(imgIcon, "ranking" + next.ToString(CultureInfo.InvariantCulture), "UI", false);
-        Util.SetTextFormat(txtCurStage, "Stage {0} - {1}", new object[] { p, "MAX" });
-        Util.SetTextFormat(txtNextStage, "Stage {0}", new object[] { next });
+        Util.SetTextFormat(txtCurStage, RefLanguage.GetValue("Stage {0} - {1}"), new object[] { p, RefLanguage.GetValue("MAX") });
+        Util.SetTextFormat(txtNextStage, RefLanguage.GetValue("Stage {0}"), new object[] { next });
         string profit = (floorInfo.GetPrestigeProfit(next) - 1).ToString("0%", CultureInfo.InvariantCulture);
-        Util.SetTextFormat(txtProfit, "Profit + {0}", new object[] { profit });
+        Util.SetTextFormat(txtProfit, RefLanguage.GetValue("Profit + {0}"), new object[] { profit });
     }
 
     public override void OnPreOpen() => paid = false;

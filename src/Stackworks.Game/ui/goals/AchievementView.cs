@@ -19,6 +19,7 @@ public sealed class AchievementView : Component
     public SceneObject? unActive;
     public AchievementData? data;
     public int achievementID;
+    private SystemLanguage shownLang;
     public FactoryType factoryType;
 
     private bool found;
@@ -28,12 +29,14 @@ public sealed class AchievementView : Component
         if (!found) Find(itemGO);
         this.data = data;
         var row = data.refAchievement;
-        if (achievementID != row.Index)
+        // Texts are made when the row or the language changed.
+        if (achievementID != row.Index || shownLang != RefLanguage.CurLang)
         {
             achievementID = row.Index;
+            shownLang = RefLanguage.CurLang;
             factoryType = WorldFactoryType(row.WorldID);
-            if (txtReward is not null) txtReward.Value = string.Format(CultureInfo.InvariantCulture, RewardText, row.Profit);
-            if (txtDesc is not null) txtDesc.Value = string.Format(CultureInfo.InvariantCulture, row.Desc, data.GetCondition());
+            if (txtReward is not null) txtReward.Value = RefLanguage.GetValueParam(RewardText, new object[] { row.Profit });
+            if (txtDesc is not null) txtDesc.Value = RefLanguage.GetValueParam(row.Desc, new object[] { data.GetCondition() });
         }
         Refresh();
         itemGO.SetActive(true);

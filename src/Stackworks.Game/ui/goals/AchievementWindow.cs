@@ -45,6 +45,8 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     public override void ClearMsg() => subs.Clear();
 
+    public override void OnLangChange() => circularScroll?.RefreshVisible();
+
     public override void OnOpen()
     {
         dataList = AchievementMgr.Instance.GetDataList();
@@ -72,7 +74,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     public void ShowComplete(FactoryType type, float profit)
     {
-        if (txtTip is not null) txtTip.Value = string.Format(CultureInfo.InvariantCulture, AchievementView.RewardText, profit);
+        if (txtTip is not null) txtTip.Value = RefLanguage.GetValueParam(AchievementView.RewardText, new object[] { profit });
         completePanel?.SetActive(true);
         circularScroll?.RefreshVisible();
     }

@@ -85,8 +85,8 @@ public sealed class MissionView
         string target = ToolMgr.Instance.ACNum(info.TargetValue, false, 3);
         int factor = info.missionData?.refMission.FactorId ?? 0;
         return factor != 0
-            ? string.Format(CultureInfo.InvariantCulture, info.GetDesc(), factor, target)
-            : string.Format(CultureInfo.InvariantCulture, info.GetDesc(), target);
+            ? RefLanguage.GetValueParam(info.GetDesc(), new object[] { factor, target })
+            : RefLanguage.GetValueParam(info.GetDesc(), new object[] { target });
     }
 
     private void OnCompleteClick()

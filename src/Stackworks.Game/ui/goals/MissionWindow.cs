@@ -36,6 +36,8 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
 
     public override void ClearMsg() => subs.Clear();
 
+    public override void OnLangChange() => RefreshList();
+
     public void RefreshList()
     {
         if (inAnim || viewPrefab is null) return;

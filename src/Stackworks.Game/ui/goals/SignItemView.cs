@@ -47,7 +47,7 @@ public sealed class SignItemView
         btnLock?.SceneObject.SetActive(state == SignState.SignLock);
         imgGet?.SetActive(state == SignState.Signed);
         if (txtReward is not null) txtReward.Value = signInfo.refSign.RewardNum.ToString(CultureInfo.InvariantCulture);
-        if (txtDay is not null) txtDay.Value = "Day " + signInfo.refSign.Day.ToString(CultureInfo.InvariantCulture);
+        if (txtDay is not null) txtDay.Value = RefLanguage.GetValueParam("Day {0}", new object[] { signInfo.refSign.Day });
     }
 
     private void OnGetClick()

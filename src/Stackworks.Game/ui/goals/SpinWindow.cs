@@ -42,6 +42,8 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     public override void ClearMsg() => subs.Clear();
 
+    public override void OnLangChange() => RefreshList();
+
     public void RefreshList()
     {
         var infos = SpinMgr.Instance.infoList;

@@ -85,9 +85,9 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
     public override void Refresh()
     {
         if (tipGiftInfo is null) return;
-        if (txtTitle is not null) txtTitle.Value = "RANDOM GIFT";
+        if (txtTitle is not null) txtTitle.Value = RefLanguage.GetValue("RANDOM GIFT");
         Util.SetSprite(imgIcon, tipGiftInfo.GetIconStr(true, 0), "UI", false);
-        if (txtDesc is not null) txtDesc.Value = tipGiftInfo.refTipGift.Desc;
+        if (txtDesc is not null) txtDesc.Value = RefLanguage.GetValue(tipGiftInfo.refTipGift.Desc);
         if (txtRewardCount is not null) txtRewardCount.Value = ToolMgr.Instance.ACNum(reward, false, 3);
         if (txtADReward is not null) txtADReward.Value = ToolMgr.Instance.ACNum(reward * adMul, false, 3);
     }

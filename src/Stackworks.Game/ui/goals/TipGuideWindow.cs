@@ -38,9 +38,9 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideWindow>
             return;
         }
         var row = tipGuideInfo.refTipGuide;
-        if (txtDesc is not null) txtDesc.Value = row.Desc;
+        if (txtDesc is not null) txtDesc.Value = RefLanguage.GetValue(row.Desc);
         Util.SetSprite(imgIcon, tipGuideInfo.GetIconStr(false, 0), "UI", false);
-        if (txtBtn is not null) txtBtn.Value = Target(row.TipGuideType) is null ? "OK" : "GO";
+        if (txtBtn is not null) txtBtn.Value = RefLanguage.GetValue(Target(row.TipGuideType) is null ? "OK" : "GO");
     }
 
     public override void OnOKClick()

@@ -26,8 +26,8 @@ public sealed class TipNewsWindow : TipInfoWindow<TipNewsWindow>
     public override void Refresh()
     {
         if (tipNewsInfo is null) return;
-        if (txtNewsTitle is not null) txtNewsTitle.Value = tipNewsInfo.refTipNews.Title;
-        if (txtNewsDesc is not null) txtNewsDesc.Value = tipNewsInfo.refTipNews.Desc;
+        if (txtNewsTitle is not null) txtNewsTitle.Value = RefLanguage.GetValue(tipNewsInfo.refTipNews.Title);
+        if (txtNewsDesc is not null) txtNewsDesc.Value = RefLanguage.GetValue(tipNewsInfo.refTipNews.Desc);
         Util.SetSprite(imgIcon, tipNewsInfo.GetIconStr(false, 0), "UI", false);
     }
 

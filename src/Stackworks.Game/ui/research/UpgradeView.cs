@@ -22,6 +22,7 @@ public sealed class UpgradeView : Component
     public bool canUpgrade;
     public bool isMax;
     public int curUpgradeID = -1;
+    private SystemLanguage shownLang;
     public Button? btnFree;
     public Text? txtFreeCount;
 
@@ -57,12 +58,14 @@ public sealed class UpgradeView : Component
         Init(itemGO);
         upgradeInfo = info;
         var row = info.refUpgrade;
-        if (curUpgradeID != row.Index)
+        // Texts are made when the row or the language changed.
+        if (curUpgradeID != row.Index || shownLang != RefLanguage.CurLang)
         {
             curUpgradeID = row.Index;
-            if (txtName is not null) txtName.Value = row.Name;
+            shownLang = RefLanguage.CurLang;
+            if (txtName is not null) txtName.Value = RefLanguage.GetValue(row.Name);
             Util.SetSprite(imgIcon, row.Icon, UiSprites.Sheet, false);
-            Util.SetTextFormat(txtDesc, row.Desc, new object[] { info.GetProfitStr(1) });
+            Util.SetTextFormat(txtDesc, RefLanguage.GetValue(row.Desc), new object[] { info.GetProfitStr(1) });
         }
         Refresh();
         itemGO.SetActive(true);
@@ -74,7 +77,7 @@ public sealed class UpgradeView : Component
         int lv = upgradeInfo.Lv;
         bool unlocked = upgradeInfo.IsUnLock();
         canUpgrade = upgradeInfo.CanUpgrade();
-        if (txtLv is not null) txtLv.Value = "LV " + lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtLv is not null) txtLv.Value = RefLanguage.GetValueParam("LV {0}", new object[] { lv });
         float f = upgradeInfo.GetLvProgress();
         isMax = f >= 1f;
         Util.SetExpandActive(imgOver, isMax);
@@ -86,7 +89,7 @@ public sealed class UpgradeView : Component
         Util.SetExpandActive(imgLock, !unlocked);
         int k = upgradeInfo.CanFreeUpgradeCount();
         Util.SetExpandActive(btnFree?.SceneObject, k > 0);
-        if (k > 0 && txtFreeCount is not null) txtFreeCount.Value = "level+" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (k > 0 && txtFreeCount is not null) txtFreeCount.Value = RefLanguage.GetValueParam("level+{0}", new object[] { k });
     }
 
     // The price is checked again at the tap, and a row of another world never charges.

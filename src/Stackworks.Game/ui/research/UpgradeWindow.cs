@@ -35,6 +35,8 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
             ? new UpgradePanelProxy(page, type, Util.GetChildControl<Button>(SceneObject, tabPath))
             : null;
 
+    public override void OnLangChange() => OnPreOpen();
+
     public override void OnPreOpen()
     {
         common?.Show(upgradeType);

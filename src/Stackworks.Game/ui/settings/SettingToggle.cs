@@ -30,7 +30,7 @@ public sealed class SettingToggle
     public void Refresh()
     {
         bool on = get();
-        if (label is not null) label.Value = on ? "ON" : "OFF";
+        if (label is not null) label.Value = RefLanguage.GetValue(on ? "ON" : "OFF");
         if (image is not null) image.SpriteName = on ? "btn_green" : "btn_grey";
     }
 }

@@ -5,7 +5,7 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The settings: the music and effects volumes, vibration, running in the background, fullscreen, the
-/// window scale, and starting over behind a confirmation that names what is lost.
+/// window scale, the language, and starting over behind a confirmation that names what is lost.
 /// </summary>
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
@@ -23,6 +23,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public Button? btnYes;
     public Button? btnNo;
     public Text? txtMessage;
+    public LanguageRow? language;
 
     private Action close = null!, scaleClick = null!, startOverClick = null!, yesClick = null!, noClick = null!;
     private readonly MsgSubscriptions subs = new();
@@ -41,6 +42,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
             new SettingToggle(SceneObject, "Root/BG/keepRunning", () => s.KeepRunning, v => s.KeepRunning = v),
             new SettingToggle(SceneObject, "Root/BG/fullscreen", () => s.Fullscreen, v => s.Fullscreen = v),
         };
+        language = new LanguageRow(SceneObject, "Root/BG/language");
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         btnScale = Util.GetChildControl<Button>(SceneObject, "Root/BG/scale/btnToggle");
         txtScale = Util.GetChildControl<Text>(SceneObject, "Root/BG/scale/btnToggle/Text");
@@ -62,7 +64,15 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         foreach (var v in volumes) v.Refresh();
         foreach (var t in toggles) t.Refresh();
         RefreshScale();
+        language?.Refresh();
         ShowConfirm(false);
+    }
+
+    public override void OnLangChange()
+    {
+        foreach (var t in toggles) t.Refresh();
+        language?.Refresh();
+        if (txtConfirm is not null) txtConfirm.Value = RefLanguage.GetValue(ConfirmText);
     }
 
     public override void InitMsg()
@@ -71,6 +81,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         foreach (var t in toggles) subs.Click(t.button, t.click);
         subs.Click(btnClose, close);
         subs.Click(btnScale, scaleClick);
+        if (language is not null) subs.Click(language.button, language.click);
         subs.Click(btnStartOver, startOverClick);
         subs.Click(btnYes, yesClick);
         subs.Click(btnNo, noClick);
@@ -92,7 +103,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 
     public void ShowConfirm(bool show)
     {
-        if (txtConfirm is not null) txtConfirm.Value = ConfirmText;
+        if (txtConfirm is not null) txtConfirm.Value = RefLanguage.GetValue(ConfirmText);
         if (txtMessage is not null) txtMessage.Value = "";
         Util.SetExpandActive(confirm, show);
     }
@@ -101,7 +112,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public void ShowFailure(string message)
     {
         ShowConfirm(true);
-        if (txtMessage is not null) txtMessage.Value = message;
+        if (txtMessage is not null) txtMessage.Value = RefLanguage.GetValue(message);
     }
 
     private void OnStartOverConfirmed()

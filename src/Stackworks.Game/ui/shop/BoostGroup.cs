@@ -14,6 +14,6 @@ public sealed class BoostGroup : ShopGroupView
     public override void RefreshList()
     {
         RefreshRows(ItemType.Boost, create);
-        if (txtNow is not null) txtNow.Value = "Now " + (BoostMgr.Instance.GetBoostMulDes() ?? "x1");
+        if (txtNow is not null) txtNow.Value = RefLanguage.GetValueParam("Now {0}", new object[] { BoostMgr.Instance.GetBoostMulDes() ?? "x1" });
     }
 }

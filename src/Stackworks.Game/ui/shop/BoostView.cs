@@ -26,7 +26,7 @@ public sealed class BoostView : GroupItemView
     {
         if (info is null || boostInfo is null) return;
         if (txtMul is not null) txtMul.Value = "x" + boostInfo.refBoost.Multiple.ToString(CultureInfo.GetCultureInfo("en-US"));
-        if (txtTitle is not null) txtTitle.Value = info.refShop.Desc;
+        if (txtTitle is not null) txtTitle.Value = RefLanguage.GetValue(info.refShop.Desc);
         SetCost();
     }
 }

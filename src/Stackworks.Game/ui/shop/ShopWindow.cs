@@ -45,6 +45,8 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
 
     public override void ClearMsg() => subs.Clear();
 
+    public override void OnLangChange() => RefreshList();
+
     public void RefreshList()
     {
         timeWarpGroup?.RefreshList();

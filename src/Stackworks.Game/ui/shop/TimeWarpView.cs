@@ -17,7 +17,7 @@ public sealed class TimeWarpView : GroupItemView
     {
         if (info is null) return;
         var row = info.refShop;
-        if (txtMul is not null) txtMul.Value = row.Desc;
+        if (txtMul is not null) txtMul.Value = RefLanguage.GetValue(row.Desc);
         if (txtTitle is not null) txtTitle.Value = ToolMgr.Instance.ACNum(FactoryMgr.Instance.FactorysPerSecondIncome * row.Value, false, 3);
         SetCost();
     }
