@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// One soft light for the toy look: a wrapped diffuse term from the sun, a sky/ground ambient by the
-/// normal's height, and a faint rim so edges read against the sky. The vertex colour (white unless a
+/// One soft key light for the toy look: a wrapped diffuse term from the sun, a dimmer cool fill from
+/// the other side, a sky/ground ambient by the normal's height, and a faint rim so edges read against the sky. The vertex colour (white unless a
 /// merged batch brings its own) tints the material's colour. Lit per vertex: the software renderer
 /// pays for every pixel too, and on our low, flat-faced solids the light looks the same.
 /// </summary>
@@ -22,6 +22,8 @@ internal sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
+        uniform vec3 fillDir;
+        uniform vec3 fillColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 eye;
@@ -31,11 +33,12 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             float wrap = max((dot(n, -lightDir) + 0.35) / 1.35, 0.0);
+            float fill = max(dot(n, -fillDir), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 v = normalize(eye - position);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.18;
             vec4 base = colDiffuse * vertexColor;
-            fragColor = vec4(base.rgb * (ambient * 0.95 + lightColor * wrap * 0.6) + vec3(rim), base.a);
+            fragColor = vec4(base.rgb * (ambient * 0.85 + lightColor * wrap * 0.6 + fillColor * fill) + vec3(rim), base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -50,7 +53,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDir, lightColor, skyAmbient, groundAmbient, eye;
+    private readonly int lightDir, lightColor, fillDir, fillColor, skyAmbient, groundAmbient, eye;
 
     public LitShader()
     {
@@ -59,6 +62,8 @@ internal sealed class LitShader : IDisposable
         if (!Valid) Log.Warning("renderer: the light shader did not compile; drawing with flat colours");
         lightDir = RL.GetShaderLocation(Shader, "lightDir");
         lightColor = RL.GetShaderLocation(Shader, "lightColor");
+        fillDir = RL.GetShaderLocation(Shader, "fillDir");
+        fillColor = RL.GetShaderLocation(Shader, "fillColor");
         skyAmbient = RL.GetShaderLocation(Shader, "skyAmbient");
         groundAmbient = RL.GetShaderLocation(Shader, "groundAmbient");
         eye = RL.GetShaderLocation(Shader, "eye");
@@ -77,6 +82,8 @@ internal sealed class LitShader : IDisposable
         float k = light?.Intensity ?? 1f;
         Set(lightDir, dir);
         Set(lightColor, new Vector3(c.R, c.G, c.B) * k);
+        Set(fillDir, DirectionalLight.FillFrom(dir));
+        Set(fillColor, Rgb(light?.FillColor ?? new Color(0.26f, 0.3f, 0.38f)));
         Set(skyAmbient, Rgb(light?.SkyAmbient ?? new Color(0.55f, 0.6f, 0.7f)));
         Set(groundAmbient, Rgb(light?.GroundAmbient ?? new Color(0.4f, 0.36f, 0.32f)));
         Set(eye, eyePosition);

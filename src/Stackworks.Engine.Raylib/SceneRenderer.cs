@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPainter shadowPainter = new();
     private readonly List<StaticBatch> batches = new();
     private readonly List<ContactShadow> shadows = new();
+    private readonly List<(StaticBatch Batch, Matrix4x4 World, float Distance)> inView = new();
     private ViewFrustum frustum;
     private readonly SpriteTextures sprites;
     private readonly FontSet fonts;
@@ -89,7 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         RenderPass.Begin(view, projection, depth: true);
         painter.SetLight(DirectionalLight.Main, camera.EyePosition);
         MeshPainter.Begin();
-        DrawBatches();
+        DrawBatches(camera.EyePosition);
         for (int i = 0; i < meshes.Count; i++) painter.Draw(meshes[i].Renderer.Shape, meshes[i].Renderer.Color, meshes[i].World);
         MeshPainter.End(culling: false);
         DrawSkyBehind(camera);
@@ -119,9 +120,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The merged batches in view, each brought up to date first.</summary>
-    private void DrawBatches()
+    /// <summary>
+    /// The merged batches in view, each brought up to date first, nearest first: the storeys then
+    /// cover the hills and clouds behind them before those are shaded, and the depth test turns the
+    /// hidden pixels away unshaded.
+    /// </summary>
+    private void DrawBatches(Vector3 eye)
     {
+        inView.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
@@ -129,10 +135,28 @@ internal sealed class SceneRenderer : IDisposable
             if (batch.SolidCount == 0) continue;
             Matrix4x4 world = batch.Transform.WorldMatrix;
             if (!frustum.SeesBox(batch.BoundsMin, batch.BoundsMax, world)) continue;
-            var meshes = batchMeshes.For(batch);
-            for (int m = 0; m < meshes.Count; m++) painter.Draw(meshes[m], world);
+            Vector3 centre = Vector3.Transform((batch.BoundsMin + batch.BoundsMax) * 0.5f, world);
+            inView.Add((batch, world, Vector3.DistanceSquared(centre, eye)));
+        }
+        SortNearestFirst(inView);
+        for (int i = 0; i < inView.Count; i++)
+        {
+            var meshes = batchMeshes.For(inView[i].Batch);
+            for (int m = 0; m < meshes.Count; m++) painter.Draw(meshes[m], inView[i].World);
         }
         batchMeshes.EndFrame();
+    }
+
+    /// <summary>Insertion sort on distance: a few dozen batches, and no comparer allocation per frame.</summary>
+    private static void SortNearestFirst(List<(StaticBatch Batch, Matrix4x4 World, float Distance)> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var s = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Distance > s.Distance) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = s;
+        }
     }
 
     /// <summary>Each sprite as a quad of its size at its object: facing the camera, or lying in the object's own x-y plane.</summary>

@@ -33,6 +33,9 @@ internal sealed class GalleryMotion : Component
         var sprites = root.Transform.Find(GallerySprites.PagePath)!.SceneObject;
         Util.GetChildControl<Button>(root, GallerySprites.OpenPath)?.OnClick.AddListener(() => sprites.SetActive(true));
         Util.GetChildControl<Button>(root, GallerySprites.BackPath)?.OnClick.AddListener(() => sprites.SetActive(false));
+        var models = root.Transform.Find(GalleryModelsPage.PagePath)!.SceneObject;
+        Util.GetChildControl<Button>(root, GalleryModelsPage.OpenPath)?.OnClick.AddListener(() => models.SetActive(true));
+        Util.GetChildControl<Button>(root, GalleryModelsPage.BackPath)?.OnClick.AddListener(() => models.SetActive(false));
 
         Loop(Tween.Scale(root.Transform.Find("Images/coin")!, 1.2f, 0.6f));
         Loop(Tween.LocalRotateZBy(root.Transform.Find("Images/diamond")!, 360f, 3f).SetEase(Ease.Linear), LoopType.Restart);

@@ -3,7 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below; a second screen shows every sprite.</summary>
+/// <summary>The gallery screen: texts, buttons, images and fills, a scroll list, a grid, group alpha, motion and 3D models and sparks inside the UI; the 3D scene shows below; a second screen shows every sprite, a third the scene's models.</summary>
 internal static class GalleryTemplate
 {
     public const string DigitStrip = "0123456789$+";
@@ -22,6 +22,7 @@ internal static class GalleryTemplate
         Ui.Image("digits", Layout.Bottom(760, 130, 40), null, Color.Black,
             Ui.Text("strip", Layout.Fill, DigitStrip, 96, Color.White)),
         GallerySprites.Page(),
+        GalleryModelsPage.Page(),
         new Canvas { SortOrder = 0 },
         new QorbGraphicRaycaster(),
         new GalleryMotion());
@@ -49,6 +50,7 @@ internal static class GalleryTemplate
     private static object[] Images() => new object[]
     {
         GallerySprites.OpenButton(),
+        GalleryModelsPage.OpenButton(),
         Ui.Image("coin", At(40, 90, 120, 120), "coin_02"),
         Ui.Image("diamond", At(180, 90, 120, 120), "diamond_11"),
         Ui.Image("energy", At(320, 90, 120, 120), "energy"),

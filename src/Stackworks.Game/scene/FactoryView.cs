@@ -29,6 +29,8 @@ public sealed class FactoryView
     public readonly Transform? movePos;
     public readonly List<Vector3> moveList = new();
     public readonly Transform? zirizoz;
+    /// <summary>The scaffolding standing in the slot of the storey the billboard offers.</summary>
+    public readonly Transform? scaffold;
     private readonly Action clear;
 
     public FactoryView(SceneObject go)
@@ -41,6 +43,7 @@ public sealed class FactoryView
         if (movePos is not null)
             for (int i = 0; i < movePos.ChildCount; i++) moveList.Add(movePos.LocalPosition + movePos.GetChild(i).LocalPosition);
         zirizoz = Trans.Find("scene/machine/Zirizoz");
+        scaffold = Trans.Find(ScaffoldTemplate.Name);
         if (zirizoz is not null)
             for (int i = 0; i < zirizoz.ChildCount; i++) Util.AddMissingComponent<RandomMove>(zirizoz.GetChild(i).SceneObject);
         var board = Util.GetChild(Trans.SceneObject, "FactoryUI") ?? new SceneObject("FactoryUI", Trans, rect: true);
@@ -136,12 +139,27 @@ public sealed class FactoryView
 
     public void OnFloorUnlock()
     {
+        PlaceScaffold();
         if (pipe is null) return;
         int n = 0;
         foreach (var view in floorViewDic.Values)
             if (view.FloorInfo is FloorInfo f && f.Level > 0) n++;
         var s = pipe.LocalScale;
         ScenePop.Of(pipe.SceneObject).Scale(scaleTime, new Vector3(s.X, s.Y, scaleZ[Math.Min(n, scaleZ.Length - 1)]));
+    }
+
+    /// <summary>Stands the scaffolding in the next storey's slot, under the last one built; none once every storey stands.</summary>
+    private void PlaceScaffold()
+    {
+        if (scaffold is null) return;
+        var next = FactoryInfo?.GetLastFloor(false);
+        bool show = next is not null && next.State != FloorState.Unlock;
+        if (show)
+        {
+            var at = scaffold.LocalPosition;
+            scaffold.LocalPosition = new Vector3(at.X, -next!.GetFloorIndex() * FactoryViewMgr.FLOOR_HEIGHT, at.Z);
+        }
+        scaffold.SceneObject.SetActive(show);
     }
 
     /// <summary>Steps the floors in use; those the camera does not see pause their looks.</summary>

@@ -196,6 +196,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
     private void OnUnlockAllView()
     {
         currentFactoryView?.CreateFloorView();
+        currentFactoryView?.OnFloorUnlock();
         currentFactoryView?.RefreshFloor();
         WindowMgr.Instance.CloseWindow<NewFloorWindow>();
     }

@@ -29,6 +29,7 @@ internal static class BoxTemplate
             Box("right", V(0.27f, 0.17f, 0f), V(0.04f, 0.28f, 0.46f), Wood),
             Box("label", V(0f, 0.18f, -0.245f), V(0.22f, 0.1f, 0.01f), parcel),
             slots,
+            new ContactShadow { Size = new Vector2(0.8f, 0.7f), Drop = 0f, Opacity = 0.3f },
             new StaticBatch());
     }
 }

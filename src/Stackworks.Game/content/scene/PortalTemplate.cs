@@ -6,7 +6,8 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// "Portal_{world}": the gate to the next world, set far from the towers with its own camera, which
-/// takes over while the scene camera is off. Its ring turns and its stones float round it.
+/// takes over while the scene camera is off, standing in the next farm's fields and hills. Its ring
+/// turns and its stones float round it.
 /// </summary>
 internal static class PortalTemplate
 {
@@ -17,6 +18,7 @@ internal static class PortalTemplate
         var next = FarmStyle.All[Math.Clamp(worldId - 100 + 1, 0, FarmStyle.All.Length - 1)];
         var portal = Node("Portal_" + worldId, Place,
             Box("ground", V(0f, -0.3f, 2f), V(14f, 0.2f, 10f), next.Ground),
+            Node("land", V(0f, -0.2f, 0f), SurroundingsTemplate.Backdrop(next)),
             Cylinder("plinth", V(0f, -0.05f, 0f), V(3.2f, 0.3f, 3.2f), Rgb(220, 210, 200)),
             Node("ring", V(0f, 1.8f, 0f),
                 Turned(Solid("torus", PrimitiveShape.Torus, Vector3.Zero, V(3f, 3f, 3f), next.Accent), V(90f, 0f, 0f)),
@@ -30,5 +32,5 @@ internal static class PortalTemplate
     }
 
     private static SceneObject Stone(string name, Vector3 at, Color c) =>
-        Node(name, at, Box("cube", Vector3.Zero, V(0.4f, 0.4f, 0.4f), c), new RotateProxy { speed = V(30f, 45f, 0f) });
+        Node(name, at, Solid("cube", PrimitiveShape.RoundedBox, Vector3.Zero, V(0.4f, 0.4f, 0.4f), c), new RotateProxy { speed = V(30f, 45f, 0f) });
 }

@@ -44,6 +44,9 @@ internal static class SceneKit
         return o;
     }
 
+    /// <summary>Puts <paramref name="child"/> under <paramref name="parent"/>, keeping its local placement.</summary>
+    public static void Add(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, false);
+
     public static SceneObject Hidden(SceneObject o)
     {
         o.SetActive(false);

@@ -5,7 +5,7 @@ using static Stackworks.Game.SceneKit;
 namespace Stackworks.Game;
 
 /// <summary>
-/// "Scene/Stage": the factory scene's camera before the top of the tower, its one soft sun and its sky.
+/// "Scene/Stage": the factory scene's camera before the top of the tower, its soft sun (with a fill from the other side) and its sky.
 /// The camera frames the roof and the slot of floor 1 in the middle of the screen, so that scrolled
 /// down to the newest floor (one storey per floor built) that floor and the billboard below it sit
 /// in the same middle band, between the wallet bar and the bottom bar, at every aspect. The tower
@@ -27,7 +27,7 @@ internal static class StageTemplate
         Turned(Node("Sun", V(0f, 10f, -10f), new DirectionalLight
         {
             Color = new Color(1f, 0.95f, 0.86f), Intensity = 0.95f,
-            SkyAmbient = new Color(0.62f, 0.64f, 0.72f), GroundAmbient = new Color(0.48f, 0.42f, 0.38f),
+            SkyAmbient = new Color(0.62f, 0.64f, 0.72f), GroundAmbient = new Color(0.48f, 0.42f, 0.38f), FillColor = new Color(0.24f, 0.28f, 0.36f),
         }), V(38f, 28f, 0f)),
         new SkyGradient());
 }

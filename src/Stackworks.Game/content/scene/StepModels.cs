@@ -84,6 +84,4 @@ internal static class StepModels
     /// </summary>
     private static float Wrap(float x, float len) =>
         x >= 0f && x < len ? x : x >= len && x < 2f * len ? x - len : x % len;
-
-    private static void Add(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, false);
 }

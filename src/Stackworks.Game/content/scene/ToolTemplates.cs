@@ -30,21 +30,31 @@ internal static class ToolTemplates
             9 => Rollers(proxy),
             _ => Barbecue(proxy),
         };
-        return Node("Tool_" + productId, Vector3.Zero, Arch(body), tool, proxy);
+        return Node("Tool_" + productId, Vector3.Zero, Arch(body), tool, proxy,
+            new ContactShadow { Size = new Vector2(0.8f, 0.8f), Drop = 0f, Opacity = 0.3f });
     }
 
-    /// <summary>Two legs either side of the belt and a lintel: products pass underneath.</summary>
+    /// <summary>
+    /// Two housings either side of the belt under a rounded hood in the machine's colour, products
+    /// passing underneath; on the front a control plate with its lamp and button, and a gear.
+    /// </summary>
     private static SceneObject Arch(Color c) => Node("frame", Vector3.Zero,
-        Box("legF", V(0f, 0.22f, -0.33f), V(0.42f, 0.44f, 0.06f), Frame),
-        Box("legB", V(0f, 0.22f, 0.13f), V(0.42f, 0.44f, 0.06f), Frame),
-        Box("top", V(0f, 0.47f, -0.1f), V(0.5f, 0.1f, 0.56f), c));
+        Box("legF", V(0f, 0.22f, -0.34f), V(0.44f, 0.44f, 0.08f), Frame),
+        Box("legB", V(0f, 0.22f, 0.14f), V(0.44f, 0.44f, 0.08f), Frame),
+        Solid("top", PrimitiveShape.RoundedBox, V(0f, 0.49f, -0.1f), V(0.54f, 0.14f, 0.6f), c),
+        Box("stripe", V(0f, 0.43f, -0.405f), V(0.5f, 0.03f, 0.01f), Rgb(255, 246, 220)),
+        Box("plate", V(-0.1f, 0.26f, -0.39f), V(0.16f, 0.12f, 0.02f), Dark),
+        Box("lamp", V(-0.14f, 0.28f, -0.405f), V(0.045f, 0.045f, 0.02f), Rgb(120, 240, 120)),
+        Box("button", V(-0.06f, 0.28f, -0.405f), V(0.045f, 0.045f, 0.02f), Rgb(250, 90, 80)),
+        Turned(Solid("gear", PrimitiveShape.Cylinder, V(0.12f, 0.22f, -0.39f), V(0.16f, 0.02f, 0.16f), Rgb(200, 206, 214)), V(90f, 0f, 0f)),
+        Box("hub", V(0.12f, 0.22f, -0.402f), V(0.05f, 0.05f, 0.01f), Dark));
 
     private static (SceneObject, Color) Press() => (Node("tool", V(0f, 0.3f, -0.1f),
-        Box("rod", V(0f, 0.1f, 0f), V(0.06f, 0.2f, 0.06f), Frame), Box("head", V(0f, 0f, 0f), V(0.3f, 0.06f, 0.3f), Dark),
+        Box("rod", V(0f, 0.1f, 0f), V(0.06f, 0.2f, 0.06f), Frame), Solid("head", PrimitiveShape.RoundedBox, V(0f, 0f, 0f), V(0.32f, 0.08f, 0.32f), Rgb(240, 200, 80)),
         Loop("Stamp", 1f, static (o, t) => o.Transform.LocalPosition = V(0f, 0.3f - 0.12f * MathF.Abs(MathF.Sin(t * MathF.PI)), -0.1f))), Rgb(240, 110, 100));
 
     private static (SceneObject, Color) Mixer() => (Node("tool", V(0f, 0.3f, -0.1f),
-        Box("paddleA", Vector3.Zero, V(0.34f, 0.04f, 0.06f), Dark), Box("paddleB", Vector3.Zero, V(0.06f, 0.04f, 0.34f), Dark),
+        Box("paddleA", Vector3.Zero, V(0.36f, 0.05f, 0.07f), Rgb(250, 240, 230)), Box("paddleB", Vector3.Zero, V(0.07f, 0.05f, 0.36f), Rgb(250, 240, 230)),
         Box("shaft", V(0f, 0.08f, 0f), V(0.05f, 0.16f, 0.05f), Frame),
         Loop("Stir", 1f, static (o, t) => o.Transform.LocalEulerAngles = V(0f, t * 360f, 0f))), Rgb(120, 200, 240));
 
