@@ -26,15 +26,16 @@ START = {
     "linux-x64": """Unpack the archive anywhere and run ./Stackworks in the unpacked folder (or double-click
 it). ./install-desktop-entry.sh adds the game, with its icon, to your desktop's application
 menu; ./install-desktop-entry.sh --remove takes it away again.
-The window needs an X11 or Wayland desktop with OpenGL 3.3 (any current Mesa driver will do).""",
+It needs a 64-bit Linux with glibc 2.35 or later (for example Ubuntu 22.04, Debian 12 or
+Fedora 36) and an X11 desktop, or a Wayland desktop with XWayland (the usual setup), with
+OpenGL 3.3 (any current Mesa driver will do). Without these it says what is missing and stops.""",
     "win-x64": """Unpack the archive anywhere (for example into your Documents folder) and double-click
 Stackworks.exe. Windows may ask once whether to run a program from the internet: choose
 "More info", then "Run anyway".""",
     "osx-arm64": """Unpack the archive and drag Stackworks.app into Applications (or run it where it is).
 This copy is not signed by a registered developer, so the first start is refused: open System
-Settings, Privacy & Security, and choose "Open Anyway" beside Stackworks (on macOS 14 and
-earlier you may instead right-click the app, choose Open, then Open again).
-For Macs with Apple silicon (M1 and later), macOS 12 or later.""",
+Settings, Privacy & Security, and choose "Open Anyway" beside Stackworks.
+For Macs with Apple silicon (M1 and later), macOS @MACOS@ or later.""",
 }
 
 SAVES = {
@@ -71,19 +72,84 @@ def write(path, text, mode=0o644):
 # Debug symbols some native packages carry (100 MB for Skia on Windows): no use to a player.
 SKIP = shutil.ignore_patterns("*.pdb")
 
+# The runtime's pieces for debuggers, crash dumps, event tracing and the alternative collectors
+# (about 7 MB): loaded only by developer tools or switches a player never sets.
+DEVELOPER_ONLY = re.compile(
+    r"^(createdump(\.exe)?|(lib)?mscordaccore(_.*)?\.(so|dll|dylib)|(lib)?mscordbi\.(so|dll|dylib)"
+    r"|libcoreclrtraceptprovider\.so|(lib)?clrgc(exp)?\.(so|dll|dylib)|Microsoft\.DiaSymReader\.Native\..*\.dll)$", re.I)
+
+
+def strip_developer_files(publish):
+    """Deletes the developer-only runtime files and their lines in the dependency manifest."""
+    for f in os.listdir(publish):
+        if DEVELOPER_ONLY.match(f):
+            os.remove(os.path.join(publish, f))
+    path = os.path.join(publish, "Stackworks.deps.json")
+    deps = json.load(open(path))
+    for target in deps["targets"].values():
+        for lib in target.values():
+            for kind in ("native", "runtime"):
+                if kind in lib:
+                    lib[kind] = {k: v for k, v in lib[kind].items() if not DEVELOPER_ONLY.match(os.path.basename(k))}
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(deps, f, indent=2)
+
+
+def macos_minimum(folder):
+    """The newest minimum macOS that a shipped native library declares ("12.0"), from its load commands."""
+    newest = (0, 0)
+    for f in os.listdir(folder):
+        if f.endswith(".dylib"):
+            for found in macho_minimums(open(os.path.join(folder, f), "rb").read()):
+                newest = max(newest, found)
+    if newest == (0, 0):
+        fail(f"no native library in {folder} declares its minimum macOS")
+    return f"{newest[0]}.{newest[1]}"
+
+
+def macho_minimums(data):
+    """(major, minor) of each architecture's LC_BUILD_VERSION or LC_VERSION_MIN_MACOSX in a Mach-O file."""
+    magic = struct.unpack_from(">I", data, 0)[0]
+    if magic in (0xCAFEBABE, 0xCAFEBABF):
+        wide = magic == 0xCAFEBABF
+        count = struct.unpack_from(">I", data, 4)[0]
+        for i in range(count):
+            offset = struct.unpack_from(">Q" if wide else ">I", data, 8 + i * (32 if wide else 20) + 8)[0]
+            yield from macho_minimums(data[offset:])
+        return
+    if struct.unpack_from("<I", data, 0)[0] not in (0xFEEDFACE, 0xFEEDFACF):
+        return
+    ncmds = struct.unpack_from("<I", data, 16)[0]
+    pos = 32 if struct.unpack_from("<I", data, 0)[0] == 0xFEEDFACF else 28
+    for _ in range(ncmds):
+        cmd, size = struct.unpack_from("<II", data, pos)
+        if cmd == 0x32:  # LC_BUILD_VERSION: platform, minos
+            version = struct.unpack_from("<I", data, pos + 12)[0]
+            yield (version >> 16, (version >> 8) & 0xFF)
+        elif cmd == 0x24:  # LC_VERSION_MIN_MACOSX: version
+            version = struct.unpack_from("<I", data, pos + 8)[0]
+            yield (version >> 16, (version >> 8) & 0xFF)
+        pos += size
+
 
 def layout(rid, version, publish, stage):
     """Copies the publish folder into the platform's layout; returns (top folder, program folder)."""
     top = os.path.join(stage, f"stackworks-{version}-{rid}")
     if os.path.exists(top):
         shutil.rmtree(top)
+    minimum = ""
     if rid.startswith("osx"):
+        # The program and its libraries in Contents/MacOS, the game's assets and the icon in
+        # Contents/Resources (the game looks there when no assets sit beside it).
         contents = os.path.join(top, "Stackworks.app", "Contents")
         app = os.path.join(contents, "MacOS")
         shutil.copytree(publish, app, ignore=SKIP)
-        os.makedirs(os.path.join(contents, "Resources"))
-        shutil.copy(os.path.join(HERE, "icon", "stackworks.icns"), os.path.join(contents, "Resources"))
-        write(os.path.join(contents, "Info.plist"), fill(read(os.path.join(HERE, "macos", "Info.plist")), VERSION=version))
+        resources = os.path.join(contents, "Resources")
+        os.makedirs(resources)
+        shutil.move(os.path.join(app, "assets"), os.path.join(resources, "assets"))
+        shutil.copy(os.path.join(HERE, "icon", "stackworks.icns"), resources)
+        minimum = macos_minimum(app)
+        write(os.path.join(contents, "Info.plist"), fill(read(os.path.join(HERE, "macos", "Info.plist")), VERSION=version, MACOS=minimum))
     else:
         app = top
         shutil.copytree(publish, app, ignore=SKIP)
@@ -91,7 +157,7 @@ def layout(rid, version, publish, stage):
         shutil.copy(os.path.join(HERE, "linux", "stackworks.desktop"), top)
         shutil.copy(os.path.join(HERE, "linux", "install-desktop-entry.sh"), top)
         os.chmod(os.path.join(top, "install-desktop-entry.sh"), 0o755)
-    readme = fill(read(os.path.join(HERE, "README.txt")), VERSION=version, START=START[rid], SAVES=SAVES[rid])
+    readme = fill(read(os.path.join(HERE, "README.txt")), VERSION=version, START=fill(START[rid], MACOS=minimum), SAVES=SAVES[rid])
     write(os.path.join(top, "README.txt"), readme.replace("\n", "\r\n") if rid.startswith("win") else readme)
     return top, app
 
@@ -152,7 +218,8 @@ def licences(rid, publish, top, nuget):
         for f in files:
             if LICENCE_FILE.match(f):
                 rel = os.path.relpath(os.path.join(root, f), publish)
-                index.append(f"{os.path.relpath(root, publish)}: see {rel} in the program's folder")
+                where = "Stackworks.app/Contents/Resources" if rid.startswith("osx") else "the program's folder"
+                index.append(f"{os.path.relpath(root, publish)}: see {rel} in {where}")
     write(os.path.join(out, "README.txt"), "What Stackworks ships, and under which licence\n\n" + "\n".join(index) + "\n")
 
 
@@ -173,14 +240,17 @@ def is_native(path):
 
 def manifest(app):
     lines = []
-    for root, _, files in os.walk(app):
-        for f in sorted(files):
-            full = os.path.join(root, f)
-            rel = os.path.relpath(full, app).replace(os.sep, "/")
-            if rel == MANIFEST:
-                continue
-            kind = "asset" if rel.startswith("assets/") else "native" if is_native(full) else "file"
-            lines.append(f"{kind}\t{rel}")
+    # A macOS bundle keeps its assets in ../Resources, named from the program's folder.
+    resources = os.path.join(os.path.dirname(app), "Resources", "assets")
+    for tree in (app, resources) if os.path.isdir(resources) else (app,):
+        for root, _, files in os.walk(tree):
+            for f in sorted(files):
+                full = os.path.join(root, f)
+                rel = os.path.relpath(full, app).replace(os.sep, "/")
+                if rel == MANIFEST:
+                    continue
+                kind = "asset" if rel.startswith(("assets/", "../Resources/assets/")) else "native" if is_native(full) else "file"
+                lines.append(f"{kind}\t{rel}")
     write(os.path.join(app, MANIFEST), "\n".join(sorted(lines)) + "\n")
 
 
@@ -231,6 +301,7 @@ def main():
     for need in ("assets/refdata", "Stackworks.deps.json"):
         if not os.path.exists(os.path.join(publish, need)):
             fail(f"the publish folder {publish} has no {need}")
+    strip_developer_files(publish)
     stage = os.path.join(out_dir, "stage")
     top, app = layout(rid, version, publish, stage)
     licences(rid, publish, top, nuget)

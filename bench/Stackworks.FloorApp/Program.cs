@@ -48,9 +48,9 @@ if (headless)
     return 0;
 }
 
-if (!DisplayCheck.HasDisplay())
+if (DisplayCheck.Problem() is string cannot)
 {
-    Console.Error.WriteLine("floor: " + DisplayCheck.NoDisplayMessage);
+    Console.Error.WriteLine("floor: " + cannot);
     return 2;
 }
 NativeEnvironment.Default("XCOMPOSEFILE", "/dev/null");

@@ -24,9 +24,9 @@ for (int i = 0; i < args.Length; i++)
         default: Console.Error.WriteLine("render-bench: unknown argument " + args[i]); return 2;
     }
 }
-if (!DisplayCheck.HasDisplay())
+if (DisplayCheck.Problem() is string cannot)
 {
-    Console.Error.WriteLine("render-bench: " + DisplayCheck.NoDisplayMessage);
+    Console.Error.WriteLine("render-bench: " + cannot);
     return 2;
 }
 Log.MinLevel = LogLevel.Warning;

@@ -72,7 +72,9 @@ internal sealed class OverlayCardView
     private void Build()
     {
         shownSeconds = -1;
-        var closeButton = Ui.Button("btnClose", Layout.TopRight(110, 110, -24, -24), "close");
+        // Top left: the windows under the card keep their close at the top right, where a second tap
+        // meant for the card would close the window too.
+        var closeButton = Ui.Button("btnClose", Layout.TopLeft(110, 110, -24, -24), "close");
         closeButton.GetComponent<Image>()!.Sheet = Sheet;
         closeButton.GetComponent<Button>()!.OnClick.AddListener(card.Close);
         root = Ui.Panel(RootName, Layout.Fill,

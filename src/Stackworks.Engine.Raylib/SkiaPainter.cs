@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Stackworks.Engine.Raylib;
 
@@ -43,11 +42,9 @@ internal sealed class SkiaPainter
             if (!File.Exists(path)) Log.Error("icons: " + path + " for sprite " + spriteName + " is missing; drawing a plain circle");
             else
             {
-                // Most icons are plain enough to read without the SVG library and its setup.
-                if (PlainSvg.TryRead(File.ReadAllText(path)) is SKPicture plain) return plain;
-                var svg = new SKSvg();
-                if (svg.Load(path) is SKPicture picture && !picture.CullRect.IsEmpty) return picture;
-                Log.Error("icons: " + path + " for sprite " + spriteName + " is not a drawable SVG; drawing a plain circle");
+                // The game reads the plain SVG its icons are drawn in; a file that needs more is reported.
+                if (PlainSvg.TryRead(File.ReadAllText(path)) is SKPicture plain && !plain.CullRect.IsEmpty) return plain;
+                Log.Error("icons: " + path + " for sprite " + spriteName + " cannot be parsed as the plain SVG the game reads (it is broken, or uses gradients, strokes, styles, colour names or text); drawing a plain circle");
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)

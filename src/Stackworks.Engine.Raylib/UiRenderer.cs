@@ -41,8 +41,7 @@ internal sealed class UiRenderer
 
     /// <summary>
     /// World-space canvases, each in its own space projected by the camera (no depth test: they sit over
-    /// the scene). A canvas whose rectangle, with a margin of half its size each way for what sticks out
-    /// of it, lies wholly outside the view is skipped.
+    /// the scene); one that <see cref="WorldCanvasCulling"/> finds outside the view is skipped.
     /// </summary>
     public void DrawWorldCanvases(Camera camera, float aspect)
     {
@@ -53,10 +52,8 @@ internal sealed class UiRenderer
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
+            if (!WorldCanvasCulling.IsSeen(canvas, frustum)) continue;
             Matrix4x4 world = canvas.Transform.WorldMatrix;
-            Rect r = canvas.RectTransform.Rect;
-            Vector3 margin = new(r.Width * 0.5f, r.Height * 0.5f, Math.Max(r.Width, r.Height) * 0.5f);
-            if (!frustum.SeesBox(new Vector3(r.Min, 0f) - margin, new Vector3(r.Max, 0f) + margin, world)) continue;
             if (!Matrix4x4.Invert(world, out var fromWorld)) continue;
             var seen = new CanvasView(world * view, proj, Vector3.Transform(camera.EyePosition, fromWorld), fromWorld,
                 Vector3.TransformNormal(camera.Right, fromWorld), Vector3.TransformNormal(camera.Up, fromWorld));

@@ -5,15 +5,15 @@ using Raylib_cs;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// Runs the game in a desktop window: a portrait window (resizable, down to 200×200), 60 frames a
-/// second at most, the mouse as the finger, the wheel, Esc and F11. A window that loses focus or is
+/// Runs the game in a desktop window: a portrait window (resizable, down to 200×200), paced by the
+/// frame-rate cap, the mouse as the finger, the wheel, the keys and the first gamepad. A window that loses focus or is
 /// minimised is the app in the background: the game hears it (focus lost, then paused) and is not
-/// stepped until it comes back, unless the host keeps running; then it only hears the focus change.
-/// Closing the window quits the app.
+/// stepped until it comes back, unless the host keeps running; then it only hears the focus change
+/// and goes on at full game speed, drawn a few times a second. Closing the window quits the app.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const double FrameSeconds = 1.0 / 60.0, IdleFrameSeconds = 0.1, MaxStep = 0.1, BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0, TrimEvery = 120.0;
+    private const double BenchWarmUp = 1.0, MaxCarried = 0.2, TrimAt = 5.0, TrimEvery = 120.0;
 
     private readonly WindowOptions options;
     private readonly FontSet fonts;
@@ -23,6 +23,7 @@ public sealed class WindowHost : IDisposable
     private readonly UiRenderer ui;
     private readonly RaylibAudio? audio;
     private readonly BackgroundTracker background = new();
+    private readonly GamepadReader gamepad = new();
     private long benchAlloc;
     private readonly CpuMeter benchCpu = new();
     private readonly FramePacer pacer = new();
@@ -52,15 +53,30 @@ public sealed class WindowHost : IDisposable
         // (parsing the locale's takes tens of milliseconds of the window's opening).
         NativeEnvironment.Default("XCOMPOSEFILE", "/dev/null");
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width), Math.Max(WindowOptions.MinSize, options.Height), options.Title);
+        // A window without a given size opens hidden, is placed for the monitor, then shown. Window
+        // units are pixels on Windows (the window system makes the process per-monitor DPI aware) and
+        // on X11; on macOS they are points, so there the frame buffer is asked at the display's scale.
+        bool fit = options.Width is null || options.Height is null;
+        var flags = ConfigFlags.ResizableWindow | (fit ? ConfigFlags.HiddenWindow : 0) | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width ?? WindowOptions.DefaultWidth),
+            Math.Max(WindowOptions.MinSize, options.Height ?? WindowOptions.DefaultHeight), options.Title);
         if (!RL.IsWindowReady()) return null;
         RL.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
+        bool remembered = false;
+        if (fit)
+        {
+            remembered = DesktopWindow.PlaceFirst(options.CacheFolder);
+            RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        DesktopWindow.ShareMonitor();
         if (options.IconPath is string icon && File.Exists(icon)) SetIcon(icon);
         // Esc belongs to the game (it closes pop-ups), not to raylib's quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
-        return new WindowHost(options);
+        // A size from the command line or the window's remembered place wins over the stored scale
+        // at start; a scale chosen later in the settings still applies.
+        return new WindowHost(options) { scaleShown = fit && !remembered ? 0f : float.NaN };
     }
 
     private static void SetIcon(string path)
@@ -96,7 +112,8 @@ public sealed class WindowHost : IDisposable
         {
             double start = clock.Elapsed.TotalSeconds;
             if (RL.WindowShouldClose()) break;
-            double dt = last < 0 ? start - last : Math.Min(MaxStep, start - last);
+            bool firstFrame = last < 0;
+            double elapsed = start - last;
             last = start;
             Screen.Width = Math.Max(1, RL.GetScreenWidth());
             Screen.Height = Math.Max(1, RL.GetScreenHeight());
@@ -104,7 +121,7 @@ public sealed class WindowHost : IDisposable
             ReadInput(mouse: script is null && !options.HandsOff);
             script?.BeforeFrame();
             if (script is { Done: true }) break;
-            if (background.Stepping) World.Tick((float)dt, carried + start);
+            if (background.Stepping) Step(firstFrame, elapsed, carried + start);
             card?.Sync();
             audio?.Update();
             // The last frame before a timed quit takes a screenshot still owed.
@@ -141,7 +158,8 @@ public sealed class WindowHost : IDisposable
             }
             if (bench is not null && Measure(bench, ref benchStart, start, handed, end)) break;
             if (quitting) break;
-            if (!options.Unpaced || !background.Stepping) pacer.Wait(clock, background.Stepping ? FrameSeconds : IdleFrameSeconds);
+            if (!options.Unpaced || !background.Stepping)
+                pacer.Wait(clock, background.InBackground ? FramePace.BackgroundFrame : FramePace.FrameSeconds(Screen.FrameRateCap, monitorRate));
         }
         if (!shotTaken)
         {
@@ -150,6 +168,7 @@ public sealed class WindowHost : IDisposable
         }
         // Quitting: the components hear the quit and save.
         World.NotifyQuit();
+        if (options.Width is null) DesktopWindow.Remember(options.CacheFolder);
         if (bench is not null)
         {
             benchCpu.Stop();
@@ -186,6 +205,13 @@ public sealed class WindowHost : IDisposable
         return bench.ElapsedSeconds >= options.BenchSeconds;
     }
 
+    /// <summary>Steps the game by the time since the last frame (the first frame's time is its own, carried).</summary>
+    private void Step(bool firstFrame, double elapsed, double realTime)
+    {
+        var (count, step) = firstFrame ? (1, elapsed) : FramePace.Split(elapsed, background.InBackground);
+        for (int i = count - 1; i >= 0; i--) World.Tick((float)step, realTime - i * step);
+    }
+
     /// <summary>Keys, and the mouse unless a script plays: the resting mouse would otherwise undo a scripted click.</summary>
     private void ReadInput(bool mouse)
     {
@@ -193,6 +219,8 @@ public sealed class WindowHost : IDisposable
         // While the card is up, Esc is the card's: it must not close a pop-up underneath.
         bool cardKey = RL.IsKeyPressed(KeyboardKey.Escape) && card is not null && card.Back();
         foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk) && !(cardKey && key == Key.Escape));
+        Input.SetKey(Key.Alt, RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt));
+        gamepad.Update(RL.GetTime());
         if (!mouse) return;
         Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
@@ -201,21 +229,28 @@ public sealed class WindowHost : IDisposable
 
     private bool fullscreenShown;
     private float scaleShown;
+    private int monitorRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
 
-    /// <summary>F11 flips the fullscreen request; a changed request or window scale is applied here.</summary>
+    /// <summary>A changed fullscreen request (F11, Alt+Enter, the settings) or window scale is applied here.</summary>
     private void ApplyDisplay()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) Screen.Fullscreen = !Screen.Fullscreen;
         if (Screen.Fullscreen != fullscreenShown)
         {
             fullscreenShown = Screen.Fullscreen;
             RL.ToggleBorderlessWindowed();
+            DesktopWindow.ShareMonitor();
+            monitorRate = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         }
         float scale = Screen.WindowScale;
-        if (scale > 0f && scale != scaleShown && !fullscreenShown)
+        if (float.IsNaN(scaleShown))
+        {
+            // The first look: the stored scale is taken as shown; the window keeps its start size.
+            if (scale > 0f) scaleShown = scale;
+        }
+        else if (scale > 0f && scale != scaleShown && !fullscreenShown)
         {
             scaleShown = scale;
-            RL.SetWindowSize((int)MathF.Round(WindowOptions.DefaultWidth * scale), (int)MathF.Round(WindowOptions.DefaultHeight * scale));
+            DesktopWindow.Resize(scale);
         }
     }
 
@@ -227,17 +262,29 @@ public sealed class WindowHost : IDisposable
         SceneRenderer.DrawSky(w, h, camera);
         if (camera is not null) scene.Draw3D(camera, aspect);
         Vector2 canvas = CanvasScaler.CanvasSize;
+        // The scene's labels and panels keep to the band between the bars.
+        bool banded = WorldCanvasCulling.Band is Rect band && BeginBand(band, canvas, h);
         RenderPass.Begin(Matrix4x4.Identity, RenderPass.CanvasProjection(canvas), depth: false);
         Rlgl.DisableBackfaceCulling();
         if (camera is not null) scene.DrawLabels(camera, aspect, canvas, CanvasScaler.Scale());
         Rlgl.EnableBackfaceCulling();
         RenderPass.End();
         if (camera is not null) ui.DrawWorldCanvases(camera, aspect);
+        if (banded) Raylib_cs.Raylib.EndScissorMode();
         RenderPass.Begin(Matrix4x4.Identity, RenderPass.CanvasProjection(canvas), depth: false);
         Rlgl.DisableBackfaceCulling();
         ui.DrawScreenCanvases();
         Rlgl.EnableBackfaceCulling();
         RenderPass.End();
+    }
+
+    /// <summary>Clips drawing to a band given in canvas units (y up); true when it did.</summary>
+    private static bool BeginBand(Rect band, Vector2 canvas, int height)
+    {
+        float k = height / Math.Max(1f, canvas.Y);
+        int top = (int)MathF.Round((canvas.Y - band.YMax) * k), bottom = (int)MathF.Round((canvas.Y - band.Y) * k);
+        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Round(band.X * k), top, (int)MathF.Round(band.Width * k), Math.Max(0, bottom - top));
+        return true;
     }
 
     public void Dispose()

@@ -5,9 +5,10 @@ public sealed record WindowOptions
 {
     public const int DefaultWidth = 540, DefaultHeight = 960, MinSize = 200;
 
-    public int Width { get; init; } = DefaultWidth;
+    /// <summary>The window's size; null opens it where it was last, or at the size that fits the monitor.</summary>
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = DefaultHeight;
+    public int? Height { get; init; }
 
     /// <summary>Where to save one screenshot (PNG), if anywhere.</summary>
     public string? ScreenshotPath { get; init; }

@@ -18,11 +18,13 @@ public sealed record AppOptions
     public bool UnlockAll { get; init; }
     public double ClockOffset { get; init; }
     public int Diamonds { get; init; }
+    public double Cash { get; init; }
+    public bool CheckScreen { get; init; }
     public string? OpenWindow { get; init; }
     public string? Script { get; init; }
     public bool Gallery { get; init; }
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
     public bool KeepRunning { get; init; }
     public string? Screenshot { get; init; }
     public double ScreenshotAt { get; init; } = 3;

@@ -15,7 +15,8 @@ internal static class Boot
         }
         var launch = GameBoot.Start(store, clock, o.Seed);
         if (o.UnlockAll) launch.SceneObject.AddComponent<UnlockAllOnceReady>();
-        if (o.Diamonds > 0) launch.SceneObject.AddComponent(new DiamondsOnceReady(o.Diamonds));
+        if (o.Diamonds > 0 || o.Cash > 0) launch.SceneObject.AddComponent(new WalletOnceReady(o.Cash, o.Diamonds));
+        if (o.CheckScreen) launch.SceneObject.AddComponent<ScreenCheck>();
         if (o.OpenWindow is string name) launch.SceneObject.AddComponent(new OpenWindowOnceReady(name));
         if (!o.Headless)
         {

@@ -3,8 +3,8 @@ using System.CommandLine;
 namespace Stackworks;
 
 /// <summary>
-/// The verbs: each takes only the options that mean something to it, so a clash (a window size
-/// for a headless run, --unpaced outside a bench) is an unknown option rather than a hand check.
+/// The verbs: each takes only the options that mean something to it, so a clash (a screenshot of
+/// a headless run, --unpaced outside a bench) is an unknown option rather than a hand check.
 /// The root keeps every option as before, so the flat form (--headless, --gallery, …) still works.
 /// </summary>
 public static partial class Cli
@@ -31,7 +31,7 @@ public static partial class Cli
     private static Option[] Folders => [dataDir, assets, logLevel];
 
     /// <summary>Options of a run of the game itself (the gallery has no game).</summary>
-    private static Option[] GameSwitches => [stats, seed, ads, unlockAll, clockOffset, diamonds, openWindow];
+    private static Option[] GameSwitches => [stats, seed, ads, unlockAll, clockOffset, diamonds, cash, checkScreen, openWindow];
 
     private static Option[] WindowSwitches => [window, keepRunning, screenshot, screenshotAt, quitAfter];
 
@@ -40,7 +40,7 @@ public static partial class Cli
     {
         yield return (Verb("play", "Play the game in its window (what runs without a verb)", [.. Folders, .. GameSwitches, .. WindowSwitches, script]),
             (_, o) => o);
-        yield return (Verb("headless", "Run the game without a window, at fixed steps", [.. Folders, .. GameSwitches, seconds, fps, script]),
+        yield return (Verb("headless", "Run the game without a window, at fixed steps", [.. Folders, .. GameSwitches, window, seconds, fps, script]),
             (p, o) => o with { Headless = true, Ads = p.GetValue(ads) is null ? Game.AdNetworkMode.Instant : o.Ads });
         var auto = Verb("autoplay", "Let an automated player play a fresh game: in the window, or with --headless as fast as the machine allows",
             [.. Folders, .. GameSwitches, .. WindowSwitches, headless, seconds, fps]);

@@ -17,7 +17,7 @@ public static partial class Cli
     private static readonly Option<int> fps = new("--fps") { Description = "Fixed frames per second of a headless run: a whole number from 1 to 1000", DefaultValueFactory = _ => 60, CustomParser = r => OptionValues.Whole(r, 1, 1000) ?? 0 };
     private static readonly Option<string> dataDir = new("--data-dir") { Description = "Folder for the save, the log and analytics (default $XDG_DATA_HOME/stackworks)" };
     private static readonly Option<string> assets = new("--assets") { Description = "Folder holding refdata/ (default: the assets next to the app)" };
-    private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: info, warning, error or none", DefaultValueFactory = _ => "info" };
+    private static readonly Option<string> logLevel = new("--log-level") { Description = "Lowest log level shown: debug, info, warning, error or none", DefaultValueFactory = _ => "info" };
     private static readonly Option<bool> stats = new("--stats") { Description = "Print one 'stats key=value …' line when the run ends" };
     private static readonly Option<string> ads = new("--ads") { Description = "Advert stand-in: simulated (a 5 s sponsor card), instant or off (default: simulated; instant when headless)" };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (repeatable runs): any whole number", CustomParser = r => OptionValues.Whole(r, int.MinValue, int.MaxValue) };
@@ -26,8 +26,10 @@ public static partial class Cli
     private static readonly Option<double> clockOffset = new("--clock-offset") { Description = "Move the game's wall clock SECONDS ahead (negative: back, within a hundred years either way), to try a return after time away (developer and test switch)", CustomParser = r => OptionValues.Seconds(r, -OffsetWallClock.MaxSeconds, OffsetWallClock.MaxSeconds) ?? 0 };
     private static readonly Option<bool> unlockAll = new("--unlock-all") { Description = "Build every floor of every factory once start-up has finished (developer and test switch)" };
     private static readonly Option<int> diamonds = new("--diamonds") { Description = "Add N diamonds to the wallet once start-up has finished: a whole number from 0 to 1000000000 (developer and test switch)", CustomParser = r => OptionValues.Whole(r, 0, 1_000_000_000) ?? 0 };
+    private static readonly Option<double> cash = new("--cash") { Description = "Add N cash to the wallet once start-up has finished (developer and test switch)" };
+    private static readonly Option<bool> checkScreen = new("--check-screen") { Description = "Check every frame that what can be tapped is drawn, effects stay small and labels keep off the bars; a breach exits with 1 (developer and test switch)" };
     private static readonly Option<string> openWindow = new("--open-window") { Description = "Open the window NAME (a class name such as SpinWindow) once start-up has finished (developer and test switch)" };
-    private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels (default 540x960, each at least 200)" };
+    private static readonly Option<string> window = new("--window") { Description = "Window size WIDTHxHEIGHT in pixels, each at least 200 (default: where the window was last, else nine tenths of the monitor's height); a headless run lays the screen out at this size (default 540x960)" };
     private static readonly Option<bool> keepRunning = new("--keep-running") { Description = "Keep the game running while the window is in the background" };
     private static readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE (see --screenshot-at), then quit unless --quit-after says when" };
     private static readonly Option<double> screenshotAt = new("--screenshot-at") { Description = "Seconds after start at which --screenshot is taken: from 0 to a day (86400)", DefaultValueFactory = _ => 3, CustomParser = r => OptionValues.Seconds(r, 0, OptionValues.Day) ?? 0 };
@@ -69,9 +71,10 @@ public static partial class Cli
     private static RootCommand Build()
     {
         var root = new RootCommand("Stackworks — an idle factory game of stacked production floors. Without a verb it plays in the window; the flat options (--headless, --gallery, --bench-render S, --autoplay NAMES) still choose the run.");
-        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset, diamonds, openWindow,
+        foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset, diamonds, cash, checkScreen, openWindow,
             window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, unpaced, script, gallery, ads, autoplay, report }) root.Options.Add(o);
-        OneOf(logLevel, "info", "warning", "error", "none");
+        Check(cash, v => v >= 0 && double.IsFinite(v), "--cash must be a number, 0 or more");
+        OneOf(logLevel, "debug", "info", "warning", "error", "none");
         OneOf(ads, "simulated", "instant", "off");
         // An empty folder name (an unset variable in a script) must not fall back to the player's own save.
         Check(dataDir, d => d is null || d.Length > 0, "--data-dir needs a folder name");
@@ -169,11 +172,13 @@ public static partial class Cli
             UnlockAll = p.GetValue(unlockAll),
             ClockOffset = p.GetValue(clockOffset),
             Diamonds = p.GetValue(diamonds),
+            Cash = p.GetValue(cash),
+            CheckScreen = p.GetValue(checkScreen),
             OpenWindow = p.GetValue(openWindow),
             Script = p.GetValue(script),
             Gallery = p.GetValue(gallery),
-            WindowWidth = size?.Width ?? WindowOptions.DefaultWidth,
-            WindowHeight = size?.Height ?? WindowOptions.DefaultHeight,
+            WindowWidth = size?.Width,
+            WindowHeight = size?.Height,
             KeepRunning = p.GetValue(keepRunning),
             Screenshot = p.GetValue(screenshot),
             ScreenshotAt = p.GetValue(screenshotAt),
@@ -192,7 +197,7 @@ public static partial class Cli
     }
 
     /// <summary>The window's own options, which a headless run ignores (with a word).</summary>
-    private static readonly Option[] windowOnly = { window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender };
+    private static readonly Option[] windowOnly = { keepRunning, screenshot, screenshotAt, quitAfter, benchRender };
 
     private static int Start(AppOptions o, ParseResult p, TextWriter err)
     {
@@ -229,11 +234,11 @@ public static partial class Cli
         AdsHandler.NetworkFactory = () => SimulatedAdNetwork.Create(o.Ads);
         GameVersion.Current = AppVersion.Current;
         // A window run opens the save on a worker while the window opens.
-        if (!o.Headless) return WindowRun.Run(o, () => OpenSave(o));
+        if (!o.Headless) return ScreenCheck.Verdict(WindowRun.Run(o, () => OpenSave(o)));
         if (OpenSave(o) is not SaveSlot slot) return BadUsage;
         int code;
         using (slot) code = HeadlessRun.Run(o, slot);
-        return Closed(slot, code);
+        return ScreenCheck.Verdict(Closed(slot, code));
     }
 
     /// <summary>The data folder's save, or null once the reason it cannot be opened is printed.</summary>

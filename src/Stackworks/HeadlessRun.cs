@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Stackworks.Engine;
+using Stackworks.Engine.Raylib;
 using Stackworks.Game;
 
 namespace Stackworks;
@@ -16,6 +17,8 @@ public static class HeadlessRun
             Console.Error.WriteLine("stackworks: " + problem);
             return Cli.BadUsage;
         }
+        // The screen is laid out as a window of that size would be: framing, bars and taps follow it.
+        (Screen.Width, Screen.Height) = (o.WindowWidth ?? WindowOptions.DefaultWidth, o.WindowHeight ?? WindowOptions.DefaultHeight);
         var started = DateTime.UtcNow;
         // A developer clock offset is a pretend absence: the stamps move back to the real clock at the end too.
         var host = new HeadlessHost(o.Fps, new ManualWallClock(started.AddSeconds(o.ClockOffset)));
@@ -97,13 +100,14 @@ internal sealed class UnlockAllOnceReady : Component
     }
 }
 
-/// <summary>Adds diamonds to the wallet in the first frame after start-up has finished.</summary>
-internal sealed class DiamondsOnceReady(int count) : Component
+/// <summary>Adds cash and diamonds to the wallet in the first frame after start-up has finished.</summary>
+internal sealed class WalletOnceReady(double cash, int diamonds) : Component
 {
     protected override void Update()
     {
         if (!Launch.Instance.isInit) return;
-        CurrencyMgr.Instance.AddDiamond(count);
+        if (cash > 0) CurrencyMgr.Instance.Gold += cash;
+        if (diamonds > 0) CurrencyMgr.Instance.AddDiamond(diamonds);
         Enabled = false;
     }
 }

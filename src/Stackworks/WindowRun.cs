@@ -11,8 +11,12 @@ public static class WindowRun
 {
     public static int Run(AppOptions o, Func<SaveSlot?> openSave)
     {
-        // Asked before the native library is touched, so a missing display is a message, not a crash.
-        if (!DisplayCheck.HasDisplay()) return NoDisplay();
+        // Asked before the native library is touched, so a missing or silent display is a message, not a crash.
+        if (DisplayCheck.Problem() is string cannot)
+        {
+            Console.Error.WriteLine("stackworks: " + cannot);
+            return Cli.BadUsage;
+        }
         var (script, problem) = ScriptFile.Load(o.Script);
         if (problem is not null)
         {
@@ -26,7 +30,7 @@ public static class WindowRun
         var clock = new OffsetWallClock(o.ClockOffset);
         long realStart = HeadlessRun.Unix(DateTime.UtcNow);
         var boot = Task.Run(() => StartGame(o, openSave, clock));
-        using var host = WindowHost.Open(new WindowOptions
+        using var host = OpenWindow(new WindowOptions
         {
             Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
             // A screenshot run without --quit-after ends with its picture, so it never waits for a hand
@@ -40,6 +44,13 @@ public static class WindowRun
         });
         var started = boot.GetAwaiter().GetResult();
         if (started.Slot is not SaveSlot slot) return Cli.BadUsage;
+        if (missingLibrary is not null)
+        {
+            started.Slot.Dispose();
+            started.AutoplayStore?.Dispose();
+            Console.Error.WriteLine("stackworks: " + missingLibrary);
+            return Cli.BadUsage;
+        }
         int code;
         var meter = new Stats.Meter();
         using (slot)
@@ -52,6 +63,27 @@ public static class WindowRun
         }
         return Cli.Closed(slot, code);
     }
+
+    private static string? missingLibrary;
+
+    /// <summary>
+    /// Opens the window; a native library that cannot be loaded (a copy built from source without
+    /// it, a system library missing) is kept as one line for the caller, not a stack trace.
+    /// </summary>
+    private static WindowHost? OpenWindow(WindowOptions options)
+    {
+        try
+        {
+            return WindowHost.Open(options);
+        }
+        catch (DllNotFoundException e)
+        {
+            missingLibrary = $"a native library the window needs cannot be loaded ({FirstLine(e.Message)}); reinstall the game, or use --headless";
+            return null;
+        }
+    }
+
+    private static string FirstLine(string s) => s.Split('\n', 2)[0].Trim().TrimEnd(':');
 
     /// <summary>What the worker made ready: the save (null when it could not be opened) and an automated player's own save.</summary>
     private readonly record struct Started(SaveSlot? Slot, SqliteKeyValueStore? AutoplayStore, long FirstStepAt = 0);
@@ -81,6 +113,8 @@ public static class WindowRun
                 if (Boot.StartedOver(slot)) continue;
                 // A window that quit (or was closed) before its script ended did not play it through.
                 if (script is null) return code;
+                // The game's own Quit button pressed by the script's last step ends it as played through.
+                if (World.QuitRequested && script.AtEnd) return code;
                 script.Stop();
                 return script.ExitCode;
             }

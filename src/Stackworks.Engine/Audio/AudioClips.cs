@@ -6,7 +6,7 @@ public static class AudioClips
     private static readonly Dictionary<string, AudioClip> all = new(StringComparer.Ordinal);
 
     /// <summary>The assets folder the clips' files are relative to.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string Root { get; set; } = AssetFolder.Default(AppContext.BaseDirectory);
 
     public static IEnumerable<AudioClip> All => all.Values;
 

@@ -37,6 +37,7 @@ public static class World
         Focused = true;
         quitRequested = false;
         systems.Clear();
+        WorldCanvasCulling.Band = null;
     }
 
     /// <summary>Adds a per-frame system (tweens, input, layout) that runs after the components' steps.</summary>

@@ -64,7 +64,8 @@ public sealed class EventSystem : IFrameSystem
             var c = canvases[i];
             if (RaycastCanvas(c, screenPoint) is SceneObject o) return o;
         }
-        if (Projector is null) return null;
+        // Outside the band the scene's panels are not drawn, so they take no tap there either.
+        if (Projector is null || !WorldCanvasCulling.InBand(screenPoint)) return null;
         Canvas.GetSorted(canvases, RenderMode.WorldSpace);
         for (int i = canvases.Count - 1; i >= 0; i--)
         {

@@ -82,6 +82,7 @@ public static class Input
         Wheel = 0f;
         Array.Clear(pressed);
         Array.Clear(released);
+        Pad.EndFrame();
         if (pointerUpNext)
         {
             pointerUpNext = false;
@@ -102,6 +103,7 @@ public static class Input
         Array.Clear(pressed);
         Array.Clear(released);
         Array.Clear(releaseNext);
+        Pad.Reset();
         PointerPosition = new Vector2(-1e6f, -1e6f);
         PointerHeld = PointerPressed = PointerReleased = PointerMoved = pointerUpNext = false;
         Wheel = 0f;

@@ -1,8 +1,8 @@
 namespace Stackworks.Engine;
 
-public enum LogLevel { Info = 0, Warning = 1, Error = 2, None = 3 }
+public enum LogLevel { Debug = 0, Info = 1, Warning = 2, Error = 3, None = 4 }
 
-/// <summary>The platform log: information, warning and error lines sent to every registered sink.</summary>
+/// <summary>The platform log: debug, information, warning and error lines sent to every registered sink.</summary>
 public static class Log
 {
     private static readonly List<Action<LogLevel, string>> sinks = new();
@@ -14,6 +14,9 @@ public static class Log
     public static void RemoveSink(Action<LogLevel, string> sink) => sinks.Remove(sink);
 
     public static void ClearSinks() => sinks.Clear();
+
+    /// <summary>Lines that may come every frame: shown only at the debug level.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -31,6 +34,7 @@ public static class Log
     {
         LogLevel.Warning => "warn",
         LogLevel.Error => "error",
+        LogLevel.Debug => "debug",
         _ => "info",
     };
 }

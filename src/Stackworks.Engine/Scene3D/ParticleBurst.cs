@@ -20,6 +20,8 @@ public struct Particle
 /// <summary>
 /// A particle effect: bursts thrown up and out from the object's position and, with a rate, a steady
 /// stream from it (a machine's steam), pulled down by gravity and fading out over their lifetime.
+/// Sizes, speeds and gravity are in the units of the space the effect sits in (canvas units inside a
+/// canvas scaled down into the scene); the particles themselves live in world space.
 /// Stepped with the game's frames, so headless runs play them too.
 /// </summary>
 public sealed class ParticleBurst : Component
@@ -28,13 +30,16 @@ public sealed class ParticleBurst : Component
     private int alive;
     private float owed;
 
+    // World units to one of the effect's own, taken when it emits: its world scale.
+    private float unit = 1f;
+
     /// <summary>Particles in a burst, and the most a stream keeps alive at once.</summary>
     public int Count { get; set; } = 24;
 
     /// <summary>Particles a second streamed while the object is active (0: bursts only).</summary>
     public float Rate { get; set; }
 
-    /// <summary>Launch speed in world units per second (each particle gets 60–100 % of it).</summary>
+    /// <summary>Launch speed in units per second (each particle gets 60–100 % of it).</summary>
     public float Speed { get; set; } = 3f;
 
     /// <summary>Seconds a particle lives (each gets 70–100 % of it).</summary>
@@ -44,10 +49,10 @@ public sealed class ParticleBurst : Component
 
     public Color Color { get => color; set => SetAndTouch(ref color, value); }
 
-    /// <summary>Downward pull in world units per second squared.</summary>
+    /// <summary>Downward pull in units per second squared.</summary>
     public float Gravity { get; set; } = 6f;
 
-    /// <summary>Diameter of a particle in world units.</summary>
+    /// <summary>Diameter of a particle in units.</summary>
     public float Size { get; set; } = 0.12f;
 
     /// <summary>When above <see cref="Size"/>, each particle's diameter is drawn between the two.</summary>
@@ -88,6 +93,7 @@ public sealed class ParticleBurst : Component
         // Room for a whole burst at once, so a stream does not grow its store one particle at a time.
         if (particles.Length < alive + n) Array.Resize(ref particles, Math.Max(Count, alive + n));
         Vector3 origin = Transform.Position;
+        unit = UnitOf(Transform.LossyScale);
         // Visual only: its own random source, so effects never shift the game's random sequence.
         var random = Random.Shared;
         for (int i = 0; i < n; i++)
@@ -95,15 +101,22 @@ public sealed class ParticleBurst : Component
             float z = (float)random.NextDouble(), phi = (float)random.NextDouble() * MathF.Tau;
             float r = MathF.Sqrt(1f - z * z);
             var dir = new Vector3(r * MathF.Cos(phi), z, r * MathF.Sin(phi));
-            float size = MaxSize > Size ? Size + (MaxSize - Size) * (float)random.NextDouble() : Size;
+            float size = unit * (MaxSize > Size ? Size + (MaxSize - Size) * (float)random.NextDouble() : Size);
             particles[alive++] = new Particle
             {
                 Position = origin,
-                Velocity = dir * (Speed * (0.6f + 0.4f * (float)random.NextDouble())),
+                Velocity = dir * (unit * Speed * (0.6f + 0.4f * (float)random.NextDouble())),
                 Lifetime = Math.Max(0f, Lifetime) * (0.7f + 0.3f * (float)random.NextDouble()),
                 Size = size,
             };
         }
+    }
+
+    /// <summary>The largest axis of a world scale (a flattened axis would shrink the dots to nothing).</summary>
+    private static float UnitOf(Vector3 scale)
+    {
+        float u = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return u > 0f && float.IsFinite(u) ? u : 1f;
     }
 
     public void Stop()
@@ -119,7 +132,7 @@ public sealed class ParticleBurst : Component
     internal void Step(float dt)
     {
         bool was = IsPlaying;
-        var g = new Vector3(0f, -Gravity * dt, 0f);
+        var g = new Vector3(0f, -Gravity * unit * dt, 0f);
         int kept = 0;
         var living = particles.AsSpan(0, alive);
         for (int i = 0; i < living.Length; i++)

@@ -4,14 +4,15 @@ namespace Stackworks.Engine;
 
 public enum ScriptOp
 {
-    Wait, Click, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel, Drag,
+    Wait, Click, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel, Drag, Pad,
 }
 
 /// <summary>One line of a play script: what to do, with its line number and text for messages.</summary>
-public sealed record ScriptStep(int Line, string Source, ScriptOp Op, string Arg = "", string Text = "", float Seconds = 0f, bool Flag = false, Key Key = Key.None);
+public sealed record ScriptStep(int Line, string Source, ScriptOp Op, string Arg = "", string Text = "", float Seconds = 0f, bool Flag = false, Key Key = Key.None,
+    PadButton Button = PadButton.None);
 
 /// <summary>
-/// A line-based play script: "wait S", "click PATH", "key NAME", "wheel PATH N", "drag PATH X" (from the
+/// A line-based play script: "wait S", "click PATH", "key NAME" (or "key Alt+NAME"), "pad BUTTON", "wheel PATH N", "drag PATH X" (from the
 /// control's centre to X of its width, 0 the left edge to 1 the right), "expect-text PATH TEXT",
 /// "expect-active PATH true|false", "screenshot FILE", "log TEXT", "quit". Blank lines and lines
 /// starting with "#" are skipped.
@@ -55,9 +56,19 @@ public static class PlayScript
                     else error = "click needs a scene path";
                     break;
                 case "key":
-                    if (Enum.TryParse<Key>(rest, true, out var key) && key != Key.None && !int.TryParse(rest, out _))
-                        step = new ScriptStep(n, line, ScriptOp.Key, Key: key);
-                    else error = "key needs a key name such as Escape, Enter, Space or F11";
+                {
+                    // "Alt+Enter": the key struck with Alt held.
+                    bool alt = rest.StartsWith("Alt+", StringComparison.OrdinalIgnoreCase);
+                    string name = alt ? rest[4..] : rest;
+                    if (Enum.TryParse<Key>(name, true, out var key) && key is not (Key.None or Key.Alt) && !int.TryParse(name, out _))
+                        step = new ScriptStep(n, line, ScriptOp.Key, Flag: alt, Key: key);
+                    else error = "key needs a key name such as Escape, Enter, Space, F11 or Alt+Enter";
+                    break;
+                }
+                case "pad":
+                    if (Enum.TryParse<PadButton>(rest, true, out var button) && button != PadButton.None && !int.TryParse(rest, out _))
+                        step = new ScriptStep(n, line, ScriptOp.Pad, Button: button);
+                    else error = "pad needs a gamepad button: " + string.Join(", ", Enum.GetNames<PadButton>()[1..]);
                     break;
                 case "wheel":
                 {

@@ -26,6 +26,9 @@ public sealed class ScriptRunner
 
     public bool Done { get; private set; }
 
+    /// <summary>Every step has been started (the last may still be taking its frames).</summary>
+    public bool AtEnd => next >= steps.Count;
+
     public int ExitCode { get; private set; }
 
     /// <summary>Runs the steps that are due, up to the next one that needs frames to pass.</summary>
@@ -57,7 +60,11 @@ public sealed class ScriptRunner
                 framesToWait = 1;
                 return false;
             case ScriptOp.Key:
+                if (step.Flag) Input.PressKey(Key.Alt);
                 Input.PressKey(step.Key);
+                return false;
+            case ScriptOp.Pad:
+                Pad.Press(step.Button);
                 return false;
             case ScriptOp.Wheel:
                 Wheel(step);

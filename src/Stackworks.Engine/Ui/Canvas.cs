@@ -29,6 +29,9 @@ public sealed class Canvas : Component
     internal Matrix4x4 DrawMatrix;
     internal Rect DrawRect;
 
+    /// <summary>The canvas-space box around every item of the last draw list (its rectangle when it lists none).</summary>
+    internal Rect DrawBounds;
+
     public int SortOrder { get; set; }
 
     public RectTransform RectTransform => (RectTransform)Transform;

@@ -21,6 +21,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
+    /// <summary>Whether the two share more than an edge.</summary>
+    public bool Overlaps(Rect o) => X < o.XMax && o.X < XMax && Y < o.YMax && o.Y < YMax;
+
     /// <summary>The overlap of two rectangles (empty, at the first one's corner, when they do not meet).</summary>
     public Rect Intersect(Rect o)
     {

@@ -58,6 +58,7 @@ public static class UiDrawList
         if (stamp != canvas.DrawStamp || m != canvas.DrawMatrix || rect != canvas.DrawRect)
         {
             Build(canvas, canvas.DrawItems);
+            canvas.DrawBounds = Around(canvas.DrawItems, rect);
             canvas.DrawStamp = stamp;
             canvas.DrawMatrix = m;
             canvas.DrawRect = rect;
@@ -165,6 +166,19 @@ public static class UiDrawList
             }
             Walk(child, childRect, cm, alpha, raycast, clip, clipped, into);
         }
+    }
+
+    /// <summary>The box around the items' rectangles, starting from the canvas's own: children may be moved well outside it.</summary>
+    private static Rect Around(List<UiDrawItem> items, Rect rect)
+    {
+        Vector2 min = rect.Min, max = rect.Max;
+        for (int i = 0; i < items.Count; i++)
+        {
+            Rect b = Bounds(items[i].LocalRect, items[i].Matrix);
+            min = Vector2.Min(min, b.Min);
+            max = Vector2.Max(max, b.Max);
+        }
+        return Rect.FromMinMax(min, max);
     }
 
     // As GetComponent<Canvas>() is not null, without the generic type test: this runs for every child in the tree.

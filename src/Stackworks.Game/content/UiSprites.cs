@@ -24,6 +24,9 @@ internal static class UiSprites
         Panel("btn_orange", Palette.Orange, new Color(0.70f, 0.35f, 0.08f), 6, 30);
         Panel("bar_bg", new Color(0.30f, 0.20f, 0.13f, 0.9f), Color.Clear, 0, 20);
         Panel("bar_fill", Palette.Green, Color.Clear, 0, 20);
+        // The gamepad's mark on the focused button: a bright rim behind it, or a tint over it.
+        Panel(PadControls.RingSprite, Palette.Gold, Color.White, 4, 40);
+        Panel(PadControls.TintSprite, Palette.Gold.WithAlpha(0.35f), Color.Clear, 0, 30);
         Add(new Sprite { Name = "btn_close", Width = 96, Height = 96, Shape = SpriteShape.Circle, Fill = Palette.Red, Outline = Palette.RedDark, OutlineWidth = 6, Glyph = "X", GlyphColor = Color.White });
         Add(new Sprite { Name = "btn_add", Width = 80, Height = 80, Shape = SpriteShape.Circle, Fill = Palette.Green, Outline = Palette.GreenDark, OutlineWidth = 5, Glyph = "+", GlyphColor = Color.White });
         Add(new Sprite { Name = "badge_red", Width = 64, Height = 64, Shape = SpriteShape.Circle, Fill = Palette.Red, Outline = Color.White, OutlineWidth = 5 });

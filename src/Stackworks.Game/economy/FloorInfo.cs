@@ -222,11 +222,34 @@ public sealed class FloorInfo
     }
 
     /// <summary>The price of the next level: 0 while unbuilt, doubled per prestige.</summary>
-    public double GetUpgradeCost()
+    public double GetUpgradeCost() => CostAt(m_level);
+
+    /// <summary>The price of the next <paramref name="levels"/> levels bought one after another (no further than 25).</summary>
+    public double GetUpgradeCost(int levels)
+    {
+        double sum = 0;
+        for (int l = m_level; l < m_level + levels && l < FactoryInfo.MAX_FLOOR_LEVEL; l++) sum += CostAt(l);
+        return sum;
+    }
+
+    /// <summary>How many levels in a row a wallet of <paramref name="cash"/> pays for, up to 25.</summary>
+    public int AffordableLevels(double cash)
+    {
+        int n = 0;
+        for (int l = m_level; l < FactoryInfo.MAX_FLOOR_LEVEL && m_level > 0; l++, n++)
+        {
+            cash -= CostAt(l);
+            if (cash < 0) break;
+        }
+        return n;
+    }
+
+    // The price of the level after level: it grows with the level it leaves.
+    private double CostAt(int level)
     {
         var type = GetFloorID() <= 5 ? CEOSkillType.UpgradePrice1 : CEOSkillType.UpgradePrice2;
         float a = 1f + CEOMgr.Instance.GetTypeAddition(type);
-        return Math.Pow(baseCost, RefFloor.FloorID) * 4 * RefFloor.GrindRate * NEW_BALANCE_MUL * m_level * a * CurPrestigeProfit;
+        return Math.Pow(baseCost, RefFloor.FloorID) * 4 * RefFloor.GrindRate * NEW_BALANCE_MUL * level * a * CurPrestigeProfit;
     }
 
     public bool CanUpgrade() => m_level <= 24 && CurrencyMgr.Instance.Gold >= GetUpgradeCost();
@@ -241,6 +264,18 @@ public sealed class FloorInfo
         CurrencyMgr.Instance.MinusCoin(GetUpgradeCost());
         UpgradeSuccess();
         return true;
+    }
+
+    /// <summary>
+    /// Buys up to <paramref name="levels"/> levels, each through <see cref="TryUpgrade()"/> (its price and
+    /// checks, one level at a time), written to the save together; answers how many were bought.
+    /// </summary>
+    public int TryUpgrade(int levels)
+    {
+        using var batch = LocalSave.Batch();
+        int bought = 0;
+        while (bought < levels && TryUpgrade()) bought++;
+        return bought;
     }
 
     /// <summary>The level-up itself: pays nothing, checks nothing, and announces a new floor at level 1.</summary>

@@ -17,6 +17,10 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public const string KEEP_RUNNING_KEY = "KeepRunning";
     public const string FULLSCREEN_KEY = "Fullscreen";
     public const string WINDOW_SCALE_KEY = "WindowScale";
+    public const string FRAME_RATE_KEY = "FrameRateCap";
+
+    /// <summary>The frame-rate caps offered, in order: 30, 60, and 0 for the monitor's own rate.</summary>
+    public static readonly int[] FrameRateCaps = { 30, 60, 0 };
     public const string MUSIC_VOLUME_KEY = "MusicVolume";
     public const string SOUND_VOLUME_KEY = "SoundVolume";
     private int musicVolume = 100, soundVolume = 100;
@@ -42,10 +46,14 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         m_openSound = soundVolume > 0;
         SoundMgr.Instance.SetMusicVol(musicVolume / 100f, !m_openMusic);
         SoundMgr.Instance.SetSoundVo(soundVolume / 100f, !m_openSound);
+        // An idle game idles on the desktop: a new save runs in the background from the start, while a
+        // save that has been played (it has been away) keeps the choice it had, off unless turned on.
+        if (!LocalSave.HasKey(KEEP_RUNNING_KEY) && !LocalSave.HasKey(OfflineMgr.OFFLINE_DATE_KEY)) LocalSave.SetBool(KEEP_RUNNING_KEY, true);
         // On when stored, or when the command line asked for it.
         Screen.KeepRunning |= LocalSave.GetBool(KEEP_RUNNING_KEY, false);
         Screen.Fullscreen = LocalSave.GetBool(FULLSCREEN_KEY, false);
         Screen.WindowScale = LocalSave.HasKey(WINDOW_SCALE_KEY) ? ValidScale(LocalSave.GetFloat(WINDOW_SCALE_KEY, 1f)) : 0f;
+        Screen.FrameRateCap = ValidCap(LocalSave.GetInt(FRAME_RATE_KEY, 60));
     }
 
     /// <summary>Sound effects on (the click and the game's effects): a volume above 0 %; switching it on again restores full volume.</summary>
@@ -127,11 +135,44 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         }
     }
 
+    /// <summary>Frames a second at most: 30, 60, or 0 for the monitor's rate.</summary>
+    public int FrameRateCap
+    {
+        get => Screen.FrameRateCap;
+        set
+        {
+            Screen.FrameRateCap = ValidCap(value);
+            LocalSave.SetInt(FRAME_RATE_KEY, Screen.FrameRateCap);
+        }
+    }
+
+    public int NextFrameRateCap() => FrameRateCaps[(Array.IndexOf(FrameRateCaps, FrameRateCap) + 1) % FrameRateCaps.Length];
+
+    // A stored cap that is not offered (a hand-edited save) reads as 60, with a word.
+    private static int ValidCap(int v)
+    {
+        if (Array.IndexOf(FrameRateCaps, v) >= 0) return v;
+        Log.Warning($"settings: frame-rate cap {v} is not offered; 60 is used");
+        return 60;
+    }
+
     /// <summary>The next of the offered scales after the current one, wrapping round.</summary>
     public float NextWindowScale()
     {
-        int i = Array.IndexOf(WindowScales, WindowScale);
-        return WindowScales[(i + 1) % WindowScales.Length];
+        var offered = ScalesThatFit(Screen.MonitorWidth, Screen.MonitorHeight);
+        int i = Array.IndexOf(offered, WindowScale);
+        return offered[(i + 1) % offered.Length];
+    }
+
+    /// <summary>
+    /// The scales whose window fits within nine tenths of a monitor of this size (as the first window
+    /// does); the smallest always, and all of them while the monitor is unknown.
+    /// </summary>
+    public static float[] ScalesThatFit(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return WindowScales;
+        var fit = Array.FindAll(WindowScales, s => 540 * s <= monitorWidth * 0.9f && 960 * s <= monitorHeight * 0.9f);
+        return fit.Length > 0 ? fit : WindowScales[..1];
     }
 
     // A stored scale that is not one of the offered ones (a hand-edited save) reads as 1.
@@ -164,6 +205,6 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     {
         if (!m_OpenVirate) return;
         VibratePulse?.Invoke(kind);
-        Log.Info("PlayVibrate");
+        Log.Debug("PlayVibrate");
     }
 }

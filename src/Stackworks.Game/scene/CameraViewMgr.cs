@@ -129,12 +129,13 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         t.Position = Motion.SmoothDamp(t.Position, targetPos, ref velocity, smoothTime, World.Time.DeltaTime);
     }
 
-    /// <summary>The wheel and the keys move the target as a drag would, within the same limits.</summary>
+    /// <summary>The wheel, the keys and the pad's D-pad and stick move the target as a drag would, within the same limits.</summary>
     private void ScrollByKeys()
     {
         float y = targetPos.Y + Input.Wheel * WHEEL_STEP;
-        if (Input.GetKeyDown(Key.Up)) y -= perFloorHeight;
-        if (Input.GetKeyDown(Key.Down)) y += perFloorHeight;
+        bool pad = PadControls.OnMainScreen;
+        if (Input.GetKeyDown(Key.Up) || (pad && Pad.GetDown(PadButton.Up))) y -= perFloorHeight;
+        if (Input.GetKeyDown(Key.Down) || (pad && Pad.GetDown(PadButton.Down))) y += perFloorHeight;
         if (Input.GetKeyDown(Key.PageUp)) y -= perFloorHeight * PAGE_FLOORS;
         if (Input.GetKeyDown(Key.PageDown)) y += perFloorHeight * PAGE_FLOORS;
         if (Input.GetKeyDown(Key.Home)) y = defaultPos.Y;

@@ -33,6 +33,10 @@ public sealed class FactoryView
     public readonly Transform? scaffold;
     private readonly Action clear;
 
+    /// <summary>The yard with its footing, and its height under a finished tower.</summary>
+    public readonly Transform? yard;
+    private readonly float yardFinishedY;
+
     public FactoryView(SceneObject go)
     {
         ItemGO = go;
@@ -50,6 +54,11 @@ public sealed class FactoryView
         FactoryUI = new FactoryUI(this, board);
         clear = ClearData;
         moveTW = ScenePop.Of(go);
+        yard = Trans.Find("scene/ground");
+        if (yard is null) return;
+        yardFinishedY = yard.LocalPosition.Y;
+        // Its own batch: moving it with the tower's growth rebuilds the yard alone, not the roof and machine.
+        Util.AddMissingComponent<StaticBatch>(yard.SceneObject);
     }
 
     public void SetData(FactoryInfo factoryInfo, bool showAnim, bool isRight, Action? action)
@@ -140,6 +149,7 @@ public sealed class FactoryView
     public void OnFloorUnlock()
     {
         PlaceScaffold();
+        PlaceYard();
         if (pipe is null) return;
         int n = 0;
         foreach (var view in floorViewDic.Values)
@@ -162,9 +172,27 @@ public sealed class FactoryView
         scaffold.SceneObject.SetActive(show);
     }
 
+    /// <summary>
+    /// The yard stands at the foot of the built floors, under the slot the billboard offers next, so an
+    /// unfinished tower does not float over a gap down to where a finished one would end.
+    /// </summary>
+    public void PlaceYard()
+    {
+        if (yard is null) return;
+        yardFor = floorViewDic.Count;
+        int missing = FactoryInfo.MAX_FLOOR_COUNT - 1 - Math.Min(yardFor, FactoryInfo.MAX_FLOOR_COUNT - 1);
+        var at = yard.LocalPosition;
+        yard.LocalPosition = at with { Y = yardFinishedY + missing * FactoryViewMgr.FLOOR_HEIGHT };
+    }
+
+    // The number of built floors the yard stands under (a view per built floor); -1 before it is placed.
+    private int yardFor = -1;
+
     /// <summary>Steps the floors in use; those the camera does not see pause their looks.</summary>
     public void Update()
     {
+        // Floors built without a message (the developer switch builds them all at once) move it too.
+        if (floorViewDic.Count != yardFor) PlaceYard();
         var camera = CameraViewMgr.Instance.m_camera;
         bool cull = camera is not null && camera.IsActiveAndEnabled;
         if (cull) TakeFrustum(camera!.ViewMatrix * camera.ProjectionMatrix(Camera.Aspect));

@@ -27,10 +27,14 @@ public sealed class FloorUI
     public readonly ParticleBurst? psCoin;
     public readonly Button? btnReset;
     public readonly Button? btnUpgrade;
+    public readonly Button? btnAmount;
+    public readonly Text? txtAmount;
     public readonly List<SceneObject> starList = new();
     private readonly MsgSubscriptions subs = new();
     private int shownLevel = -1, shownMedal;
     private double shownCost = double.NaN, shownIncome = double.NaN;
+    private BulkAmount shownAmount = (BulkAmount)(-1);
+    private readonly Action onAmountChanged;
 
     public FloorUI(SceneObject go)
     {
@@ -47,10 +51,14 @@ public sealed class FloorUI
         startsTR = Trans.Find("stars");
         psCoin = Util.GetChildControl<ParticleBurst>(go, "btnUpgrade/FX_getCoin2/getcash");
         btnReset = Util.GetChildControl<Button>(go, "btnReset");
+        btnAmount = Util.GetChildControl<Button>(go, "btnAmount");
+        txtAmount = Util.GetChildControl<Text>(go, "btnAmount/Text");
+        onAmountChanged = Refresh;
         if (startsTR is not null)
             for (int i = 0; i < startsTR.ChildCount; i++) starList.Add(startsTR.GetChild(i).SceneObject);
         subs.Click(btnUpgrade, OnUpgradeClick);
         subs.Click(btnReset, OnResetClick);
+        subs.Click(btnAmount, BulkBuy.Next);
     }
 
     public void SetData(FloorView view)
@@ -62,12 +70,15 @@ public sealed class FloorUI
             Log.Error("FloorInfo is null!");
             return;
         }
+        BulkBuy.Changed -= onAmountChanged;
+        BulkBuy.Changed += onAmountChanged;
         Refresh();
         ItemGO.SetActive(true);
     }
 
     public void ClearData()
     {
+        BulkBuy.Changed -= onAmountChanged;
         FloorView = null;
         FloorInfo = null;
         ItemGO.SetActive(false);
@@ -84,14 +95,22 @@ public sealed class FloorUI
             shownLevel = level;
             txtLevel.Value = RefLanguage.GetValueParam("Lv{0}", new object[] { level });
         }
-        double cost = floor.GetUpgradeCost();
+        // The price of the chosen amount: one level, ten, or as many as the wallet pays for.
+        var amount = BulkBuy.Amount;
+        double cost = floor.GetUpgradeCost(Math.Max(1, BulkBuy.Levels(floor, amount)));
         double costKey = level > 24 ? double.NegativeInfinity : cost;
+        if (txtAmount is not null && amount != shownAmount)
+        {
+            shownAmount = amount;
+            txtAmount.Value = BulkBuy.Label(amount);
+        }
         if (txtCost is not null && !costKey.Equals(shownCost))
         {
             shownCost = costKey;
             txtCost.Value = level > 24 ? RefLanguage.GetValue("Max") : ToolMgr.Instance.ACNum(cost, false, 3);
         }
-        if (imgBtn is not null) imgBtn.Color = ToolMgr.Instance.HexToColor(floor.CanUpgrade() ? COLOR_UNLOCK : COLOR_LOCK);
+        bool affordable = level <= 24 && CurrencyMgr.Instance.Gold >= cost;
+        if (imgBtn is not null) imgBtn.Color = ToolMgr.Instance.HexToColor(affordable ? COLOR_UNLOCK : COLOR_LOCK);
         int s = FloorView.StepIndex(level);
         for (int i = 0; i < starList.Count; i++) Util.SetExpandActive(starList[i], i <= s);
         if (imgFill is not null) imgFill.FillAmount = floor.GetStepProgress();
@@ -99,6 +118,7 @@ public sealed class FloorUI
         if (startsTR is not null) Util.SetExpandActive(startsTR.SceneObject, !reset);
         Util.SetExpandActive(fillBG, !reset);
         if (btnUpgrade is not null) Util.SetExpandActive(btnUpgrade.SceneObject, !reset);
+        if (btnAmount is not null) Util.SetExpandActive(btnAmount.SceneObject, !reset && level <= 24);
         if (btnReset is not null) Util.SetExpandActive(btnReset.SceneObject, reset);
         if (btnUpgrade is not null) btnUpgrade.Interactable = CurrencyMgr.Instance.Gold >= cost;
         if (imgMedal is not null)
@@ -129,10 +149,17 @@ public sealed class FloorUI
         txtIncome.Value = ToolMgr.Instance.ACNum(income, false, 3) + "/s";
     }
 
+    /// <summary>Buys the chosen amount of levels, each as a single tap would (its price, its checks), in one save.</summary>
     public void OnUpgradeClick()
     {
         if (FloorInfo is not FloorInfo floor || !floor.CanUpgrade()) return;
-        if (floor.TryUpgrade())
+        int levels = BulkBuy.Levels(floor, BulkBuy.Amount);
+        if (CurrencyMgr.Instance.Gold < floor.GetUpgradeCost(levels))
+        {
+            MsgTipWindow.Instance.ShowTip("Not much cash", Send.NoArgs);
+            return;
+        }
+        if (floor.TryUpgrade(levels) > 0)
         {
             psCoin?.Play();
             SettingsMgr.Instance.PlayVibrate(4);

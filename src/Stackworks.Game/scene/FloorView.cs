@@ -62,6 +62,12 @@ public class FloorView
     private float earnMul = float.NaN;
     private string earnText = "";
 
+    // Sales not yet shown: they wait for the newest label to rise clear.
+    private double earnHeld;
+
+    /// <summary>The amount of the sales waiting for a label.</summary>
+    public double EarnHeld => earnHeld;
+
     public FloorView(SceneObject go, FactoryType type, IReadOnlyList<Vector3> route, Vector3 floorsOffset)
     {
         ItemGO = go;
@@ -302,23 +308,50 @@ public class FloorView
         productDic.Remove(productInfo);
     }
 
-    /// <summary>Pops the label of a sale; a floor the camera does not see shows none, as the label lives only two seconds.</summary>
+    /// <summary>
+    /// Pops the label of a sale; a floor the camera does not see shows none, as the label lives only two seconds.
+    /// Labels of one floor never cover each other: they pop over the box or, while the newest there has not
+    /// risen clear, beside it; when neither column is clear the sale is held and added to the next label.
+    /// </summary>
     public void ShowEarn(double gain)
     {
         if (!OnScreen) return;
+        earnHeld += gain;
+        float height = (BoostMgr.Instance.TotalMul > 1f ? 2 : 1) * CoinCountTemplate.LineHeight;
+        int column = ClearColumn(height);
+        if (column < 0) return;
         if (ObjectPool.Instance.Get("Particle", "coinCount", productsTR, true) is not SceneObject go) return;
         var proxy = Util.AddMissingComponent<FxEarnProxy>(go);
-        go.Transform.LocalPosition = animEarn.LocalPosition + new Vector3(0f, 0f, SceneRandom.Shared.Range(-0.25f, 0.25f));
+        go.Transform.LocalPosition = animEarn.LocalPosition - new Vector3(EarnColumnStep * column, 0f, 0f);
+        double shown = earnHeld;
+        earnHeld = 0;
         float mul = BoostMgr.Instance.TotalMul;
-        // The text changes only with the gain or the multiplier: made once, not per sale.
-        if (gain != earnGain || mul != earnMul)
+        // The text changes only with the amount or the multiplier: made once, not per sale.
+        if (shown != earnGain || mul != earnMul)
         {
-            earnGain = gain;
+            earnGain = shown;
             earnMul = mul;
-            earnText = FxEarnProxy.EarnText(gain);
+            earnText = FxEarnProxy.EarnText(shown);
         }
-        proxy.SetData(earnText, this);
+        proxy.SetData(earnText, this, column);
         earnProxyList.Add(proxy);
+    }
+
+    /// <summary>Columns of earnings labels, and how far apart they stand (wider than the widest amount).</summary>
+    private const int EarnColumns = 2;
+    private const float EarnColumnStep = 1.3f;
+
+    /// <summary>The first column whose newest label has risen clear of a new one of this height (both centred on their place), or -1.</summary>
+    private int ClearColumn(float height)
+    {
+        for (int column = 0; column < EarnColumns; column++)
+        {
+            FxEarnProxy? newest = null;
+            for (int i = earnProxyList.Count - 1; i >= 0 && newest is null; i--)
+                if (earnProxyList[i].Column == column) newest = earnProxyList[i];
+            if (newest is null || newest.Risen >= (newest.Height + height) * 0.5f) return column;
+        }
+        return -1;
     }
 
     public void HideEarn(FxEarnProxy proxy) => earnProxyList.Remove(proxy);
@@ -455,6 +488,7 @@ public class FloorView
         for (int i = earnProxyList.Count - 1; i >= 0; i--)
             if (i < earnProxyList.Count) earnProxyList[i].ClearData();
         earnProxyList.Clear();
+        earnHeld = 0;
         FloorInfo = null;
         State = ItemState.None;
         Trans.LocalPosition = Vector3.Zero;

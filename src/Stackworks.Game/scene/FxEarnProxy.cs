@@ -17,20 +17,56 @@ public sealed class FxEarnProxy : Component
     private Transform? label;
     private float age;
 
+    /// <summary>How far the label has risen from where it popped.</summary>
+    public float Risen => CoinCountTemplate.RisenAt(age);
+
+    /// <summary>The label's height: a line, or two while a boost multiplies.</summary>
+    public float Height { get; private set; }
+
+    /// <summary>The column of the floor's labels it pops in (0 over the box, 1 beside it).</summary>
+    public int Column { get; private set; }
+
+    /// <summary>About where the label stands in the world, seen from the front (its glyphs are about 0.55 of a line wide).</summary>
+    public Rect Area
+    {
+        get
+        {
+            var at = label?.Position ?? Transform.Position;
+            float w = CoinCountTemplate.LineHeight * 0.55f * widest;
+            return new Rect(at.X - w * 0.5f, at.Y - Height * 0.5f, w, Height);
+        }
+    }
+
+    private int widest;
+
     protected override void Awake()
     {
         for (int i = 0; i < Transform.ChildCount && txtEarn is null; i++) txtEarn = Transform.GetChild(i).SceneObject.GetComponent<TextMesh>();
         label = txtEarn?.Transform;
     }
 
-    public void SetData(string text, FloorView floorView)
+    public void SetData(string text, FloorView floorView, int column)
     {
+        Column = column;
         FloorView = floorView;
         State = ItemState.InUse;
         age = 0f;
         Pose();
         if (txtEarn is not null) txtEarn.Text = text;
+        Height = CoinCountTemplate.LineHeight * (1 + text.AsSpan().Count('\n'));
+        widest = Widest(text);
         SceneObject.SetActive(true);
+    }
+
+    private static int Widest(string text)
+    {
+        int most = 0, run = 0;
+        foreach (char c in text)
+        {
+            run = c == '\n' ? 0 : run + 1;
+            most = Math.Max(most, run);
+        }
+        return most;
     }
 
     /// <summary>The label's text for a gain at the current boost multiplier.</summary>

@@ -10,6 +10,7 @@ public static class GameBoot
         Singletons.ResetAll();
         RefDataMgr.ClearAll();
         World.Reset(clock, seed);
+        BulkBuy.Reset();
         LocalSave.Store = store;
         var launch = new SceneObject("Launch").AddComponent<Launch>();
         new SceneObject("QorbSDKBundle").AddComponent<QorbGames.Bundles.Internal.QorbSDKBundleBehaviour>();

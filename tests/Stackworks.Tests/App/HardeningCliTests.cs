@@ -244,7 +244,7 @@ public sealed class HardeningCliTests : IDisposable
     [InlineData("--seed", "1.5", "--seed expects a whole number from -2147483648 to 2147483647, got '1.5'")]
     [InlineData("--screenshot-at", "2 days", "--screenshot-at expects a number of seconds from 0 to 86400, got '2 days'")]
     [InlineData("--bench-render", "0", "--bench-render expects a number of seconds above 0 up to 86400, got '0'")]
-    [InlineData("--log-level", "loud", "--log-level expects info, warning, error or none, got 'loud'")]
+    [InlineData("--log-level", "loud", "--log-level expects debug, info, warning, error or none, got 'loud'")]
     public void A_bad_value_is_named_in_words_with_a_help_command_that_exists(string option, string value, string message)
     {
         var (code, err) = Headless(option, value);

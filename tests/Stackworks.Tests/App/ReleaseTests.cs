@@ -133,6 +133,25 @@ public sealed class ReleaseTests : IDisposable
         Assert.Null(PackageCheck.Missing(dir));
     }
 
+    [Fact]
+    public void A_macOS_bundle_finds_its_assets_in_Resources_and_its_list_names_them_there()
+    {
+        string macos = Path.Combine(dir, "Stackworks.app", "Contents", "MacOS");
+        string resources = Path.Combine(dir, "Stackworks.app", "Contents", "Resources", "assets");
+        Directory.CreateDirectory(macos);
+        Assert.Equal(Path.Combine(macos, "assets"), Stackworks.Engine.AssetFolder.Default(macos));
+        Directory.CreateDirectory(Path.Combine(resources, "refdata"));
+        Assert.Equal(resources, Stackworks.Engine.AssetFolder.Default(macos));
+        // Assets beside the program (a build from source) win.
+        Directory.CreateDirectory(Path.Combine(macos, "assets"));
+        Assert.Equal(Path.Combine(macos, "assets"), Stackworks.Engine.AssetFolder.Default(macos));
+
+        File.WriteAllText(Path.Combine(macos, PackageCheck.ManifestName), "asset\t../Resources/assets/refdata/floor.tsv\n");
+        Assert.Contains("missing the asset '../Resources/assets/refdata/floor.tsv'", PackageCheck.Missing(macos));
+        File.WriteAllText(Path.Combine(resources, "refdata", "floor.tsv"), "");
+        Assert.Null(PackageCheck.Missing(macos));
+    }
+
     private void Stamp(string version)
     {
         using var c = new SqliteConnection($"Data Source={Save};Pooling=False");

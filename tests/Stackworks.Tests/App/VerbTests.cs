@@ -47,7 +47,7 @@ public sealed class VerbTests
     }
 
     [Theory]
-    [InlineData("headless", "--seconds", "--window")]
+    [InlineData("headless", "--seconds", "--keep-running")]
     [InlineData("gallery", "--screenshot", "--unlock-all")]
     [InlineData("bench-render", "--unpaced", "--script")]
     [InlineData("play", "--keep-running", "--fps")]
@@ -73,7 +73,7 @@ public sealed class VerbTests
     }
 
     [Theory]
-    [InlineData(new[] { "headless", "--window", "540x960" }, "--window is not an option of 'headless'", "headless --help")]
+    [InlineData(new[] { "headless", "--screenshot", "x.png" }, "--screenshot is not an option of 'headless'", "headless --help")]
     [InlineData(new[] { "gallery", "--unlock-all" }, "--unlock-all is not an option of 'gallery'", "gallery --help")]
     [InlineData(new[] { "play", "--unpaced" }, "--unpaced is not an option of 'play'", "play --help")]
     [InlineData(new[] { "bench-render", "--unpaced" }, "Option '--seconds' is required", "bench-render --help")]

@@ -37,15 +37,18 @@ public sealed class WindowCliTests : IDisposable
         Assert.Equal(2, Stackworks.Cli.Run(new[] { "--data-dir", dir, option, value }));
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_says_so_and_exits_with_code_2()
+    [Theory]
+    [InlineData(null, null, "stackworks: no display: run under a desktop session or xvfb-run, or use --headless")]
+    [InlineData(null, "wayland-0", "stackworks: this Wayland session has no XWayland")]
+    [InlineData(":4711", null, "stackworks: the display ':4711' does not answer")]
+    public void Without_a_display_that_answers_the_window_run_says_so_in_one_line_and_exits_with_code_2(string? x, string? wayland, string message)
     {
         if (!OperatingSystem.IsLinux()) return;
-        string? x = Environment.GetEnvironmentVariable("DISPLAY"), wl = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        string? oldX = Environment.GetEnvironmentVariable("DISPLAY"), oldWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         var err = new StringWriter();
         var stderr = Console.Error;
-        Environment.SetEnvironmentVariable("DISPLAY", null);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        Environment.SetEnvironmentVariable("DISPLAY", x);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
         Console.SetError(err);
         try
         {
@@ -54,9 +57,11 @@ public sealed class WindowCliTests : IDisposable
         finally
         {
             Console.SetError(stderr);
-            Environment.SetEnvironmentVariable("DISPLAY", x);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wl);
+            Environment.SetEnvironmentVariable("DISPLAY", oldX);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", oldWayland);
         }
-        Assert.Contains("stackworks: " + DisplayCheck.NoDisplayMessage, err.ToString());
+        string said = err.ToString().TrimEnd();
+        Assert.StartsWith(message, said);
+        Assert.DoesNotContain('\n', said);
     }
 }

@@ -23,7 +23,7 @@ public sealed class LayerTests
         ("LocalAssetMgr", "content"),
         ("ShopItemInfo", "ui"),
         ("SystemWindowsTemplate", "startup"),
-        ("LoadingWindow", "startup"), ("PauseWindow", "startup"), ("SettingWindow", "startup"),
+        ("LoadingWindow", "startup"), ("PauseWindow", "startup"), ("SettingWindow", "startup"), ("QuitGame", "startup"),
     };
 
     /// <summary>Each project and the projects of ours it may reference.</summary>

@@ -4,7 +4,7 @@ using Svg.Skia;
 
 namespace Stackworks.Tests.Backend;
 
-/// <summary>The quick reader of plain icon SVGs: the same pixels as the SVG library, and the library for anything more.</summary>
+/// <summary>The game's reader of plain icon SVGs: the same pixels as the SVG library, and one error line for anything more.</summary>
 [Collection("World")]
 public sealed class PlainSvgTests
 {
@@ -61,18 +61,14 @@ public sealed class PlainSvgTests
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32px\" height=\"32px\"><rect width=\"32\" height=\"32\" fill=\"#f00\"/></svg>")]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"32\" viewBox=\"0 0 32 32\"><rect width=\"32\" height=\"32\" fill=\"#f00\"/></svg>")]
     [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\"><text>&#65;</text><rect width=\"32\" height=\"32\" fill=\"#f00\"/></svg>")]
-    public void More_than_the_plain_vocabulary_is_left_to_the_library_which_still_draws_it(string svg)
+    public void More_than_the_plain_vocabulary_is_one_error_line_and_a_plain_circle(string svg)
     {
         Assert.Null(PlainSvg.TryRead(svg));
         string path = Path.Combine(Directory.CreateTempSubdirectory("svg-").FullName, "more.svg");
         File.WriteAllText(path, svg);
         using var log = new LogCapture();
-        using var picture = SkiaPainter.LoadIcon(path, "t");
-        Assert.NotNull(picture);
-        Assert.Empty(log.Lines);
-        byte[] px = Render(picture);
-        int middle = (Size / 4 * Size + Size / 2) * 4;
-        Assert.True(px[middle] > 200 && px[middle + 3] == 255, "the library's red fill");
+        Assert.Null(SkiaPainter.LoadIcon(path, "t"));
+        Assert.Single(log.Lines, l => l.Level == Stackworks.Engine.LogLevel.Error && l.Text.Contains("more.svg for sprite t cannot be parsed as the plain SVG the game reads"));
         Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
     }
 

@@ -45,7 +45,15 @@ public sealed class EconomyWorld : IDisposable
     public string Upgrades { get; set; } = "";
     public string Achievements { get; set; } = "";
 
-    public MemoryKeyValueStore Store { get; } = new();
+    /// <summary>The save; its player lets the game pause in the background, so focus lost is time away.</summary>
+    public MemoryKeyValueStore Store { get; } = PausingInTheBackground();
+
+    private static MemoryKeyValueStore PausingInTheBackground()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(SettingsMgr.KEEP_RUNNING_KEY, 0);
+        return store;
+    }
 
     public ManualWallClock Clock { get; } = new(T0);
 

@@ -99,4 +99,41 @@ public sealed class BillboardTests
     [InlineData(0f, 1f, 10)]
     public void The_skip_price_is_five_diamonds_a_whole_minute_left_plus_five(float progress, float minutes, double expected) =>
         Assert.Equal(expected, FactoryUI.SkipPrice(progress, minutes));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_yard_stands_under_the_built_floors_leaving_the_billboards_slot_and_moves_down_as_the_tower_grows(int built)
+    {
+        using var world = Settled(new SceneWorld().Built(1, Enumerable.Range(1, built).ToArray()).Start());
+        float YardTop()
+        {
+            var footing = world.View.yard!.Find("footing")!;
+            return footing.Position.Y + footing.LossyScale.Y * 0.5f;
+        }
+        float Gap(int newest) => world.Floor(newest).Trans.Position.Y - YardTop();
+        // Under an unfinished tower one storey stays open for the billboard; under a finished one none.
+        float open = built < 10 ? FactoryViewMgr.FLOOR_HEIGHT : 0f;
+        Assert.InRange(Gap(built), open - 0.3f, open + 0.3f);
+        if (built != 1) return;
+
+        CurrencyMgr.Instance.Gold = 1e6;
+        world.Click(Board + "/Lock/btnUpgrade");
+        world.Click("Win_NewFloorWindow/Root/btnOK");
+        world.Run(1);
+        Assert.InRange(Gap(built + 1), open - 0.3f, open + 0.3f);
+    }
+
+    [Fact]
+    public void Floors_built_all_at_once_by_the_developer_switch_move_the_yard_to_the_finished_towers_foot()
+    {
+        using var world = Settled(new SceneWorld().Start());
+        FactoryMgr.Instance.UnlockAll();
+        world.Run(1);
+        var footing = world.View.yard!.Find("footing")!;
+        float top = footing.Position.Y + footing.LossyScale.Y * 0.5f;
+        Assert.InRange(world.Floor(10).Trans.Position.Y - top, -0.3f, 0.3f);
+    }
 }

@@ -136,6 +136,37 @@ public sealed class FloorViewTests
         Assert.False(label.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Quick_sales_pop_labels_that_never_cover_each_other_and_the_held_ones_add_up(float mul)
+    {
+        using var world = new SceneWorld().Built(1, 1).Start();
+        BoostMgr.Instance.TotalMul = mul;
+        var view = world.Floor(1);
+        double shown = 0;
+        int most = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            Send.SendMsg(SendType.FloorEarnCoin, new object[] { 1, 20.0 });
+            var live = view.earnProxyList;
+            // A label that popped for this sale has not risen yet.
+            foreach (var label in live.Where(l => l.Risen == 0f))
+                shown += double.Parse(label.txtEarn!.Text.Split('\n')[0].TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+            most = Math.Max(most, live.Count);
+            for (int a = 0; a < live.Count; a++)
+                for (int b = a + 1; b < live.Count; b++)
+                {
+                    Rect ra = live[a].Area, rb = live[b].Area;
+                    Assert.False(ra.Overlaps(rb), $"labels at {ra} and {rb} after {i + 1} sales");
+                }
+            world.Run(0.1);
+        }
+        Assert.True(most >= 2, "labels should follow one another up");
+        // Every sale is shown, on its own label or added to a later one (the floor's own sales come on top).
+        Assert.True(shown + view.EarnHeld >= 40 * 20.0, $"{shown} shown and {view.EarnHeld} held of {40 * 20}");
+    }
+
     [Fact]
     public void An_earn_label_rises_and_fades_and_a_reused_one_starts_low_and_opaque_again()
     {

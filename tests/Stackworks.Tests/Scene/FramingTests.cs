@@ -7,7 +7,7 @@ namespace Stackworks.Tests.Scene;
 /// <summary>
 /// Whatever the window's shape, the billboard and the newest floor come to stand between the wallet bar and
 /// the bottom bar, and a tap there reaches them: in the intro view, at the top (the billboard of a
-/// short tower, floor 1 of a taller one) and scrolled down to the newest floor.
+/// short tower, floor 1 of a taller one) and scrolled down to the newest floor; and what can be tapped is drawn.
 /// </summary>
 [Collection("World")]
 public sealed class FramingTests
@@ -18,8 +18,8 @@ public sealed class FramingTests
     public static TheoryData<int, int, int> Cases()
     {
         var data = new TheoryData<int, int, int>();
-        foreach (var (w, h) in new[] { (540, 960), (600, 600), (960, 540), (200, 200) })
-            foreach (int built in new[] { 0, 1, 4, 9 })
+        foreach (var (w, h) in new[] { (540, 960), (600, 600), (960, 540), (200, 200), (1280, 720), (720, 720), (1080, 1920) })
+            foreach (int built in new[] { 0, 1, 4, 5, 9 })
                 data.Add(w, h, built);
         return data;
     }
@@ -58,11 +58,76 @@ public sealed class FramingTests
     private static void AssertReachable(SceneObject o, string at)
     {
         Assert.True(o.ActiveInHierarchy, o.Name + " not shown at " + at);
+        // A tap reaches only what is drawn: a world canvas the renderer skips would take taps unseen.
+        if (Canvas.Of(o) is { RenderMode: RenderMode.WorldSpace } canvas)
+            Assert.True(WorldCanvasCulling.IsSeen(canvas, WorldCanvasCulling.MainView()!.Value), $"{o.Name}'s canvas is not drawn at {at}");
         Assert.True(UiPointer.TryGetScreenPoint(o, out Vector2 p), o.Name + " not on screen at " + at);
         float share = 1f - p.Y / CanvasScaler.CanvasSize.Y; // from the top; the canvas counts up from the bottom
         Assert.True(share is > BandTop and < BandBottom, $"{o.Name} at {share:0.00} of the height at {at}");
         var hit = EventSystem.Current.RaycastTop(p);
         Assert.True(hit is not null && EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject == o,
             $"{o.Name} is covered by {hit?.Transform.GetPath()} at {at}");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void A_panel_scrolled_under_the_bars_is_neither_drawn_nor_tapped_there(int width, int height)
+    {
+        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        world.Run(2);
+        int underBars = 0;
+        for (int step = 0; step < 40; step++)
+        {
+            Input.PressKey(step < 20 ? Key.Down : Key.Up);
+            world.Run(0.3);
+            Rect band = WorldCanvasCulling.Band!.Value;
+            for (int id = 1; id <= 9; id++)
+            {
+                var button = world.Floor(id).floorUI.btnUpgrade!.SceneObject;
+                Rect r = button.RectTransform!.Rect;
+                // Its centre and points towards its corners: some fall in the gaps between the bars' buttons.
+                foreach (var at in new[] { Vector2.Zero, new(-0.4f, -0.4f), new(0.4f, -0.4f), new(-0.4f, 0.4f), new(0.4f, 0.4f) })
+                {
+                    if (!UiPointer.TryGetScreenPoint(button, r.Center + at * r.Size, out Vector2 p) || p.Y < 0 || p.Y > CanvasScaler.CanvasSize.Y) continue;
+                    if (band.Contains(p)) continue;
+                    underBars++;
+                    var hit = EventSystem.Current.RaycastTop(p);
+                    Assert.False(hit is not null && EventSystem.Handler<IPointerClickHandler>(hit)?.SceneObject == button,
+                        $"floor {id}'s button is tapped under a bar at {p}");
+                }
+            }
+        }
+        Assert.True(underBars > 0, "no panel went under a bar");
+    }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(960, 540, true)]
+    public void In_a_wide_window_the_bottom_bar_is_a_dock_beside_the_tower_and_in_portrait_it_spans_the_width(int width, int height, bool docked)
+    {
+        using var world = new SceneWorld(width, height).Built(1, 1, 2).Start();
+        world.Run(2);
+        var bar = ScenePath.Find("Win_MainWindow/Root/Bottom/bar")!.RectTransform!;
+        Rect r = UiDrawList.Bounds(bar.Rect, bar.WorldMatrix);
+        float canvas = CanvasScaler.CanvasSize.X;
+        if (!docked)
+        {
+            Assert.Equal(canvas, r.Width, 1);
+            return;
+        }
+        Assert.Equal(WideDock.MaxWidth, r.Width, 1);
+        Assert.Equal(canvas * 0.5f, r.Center.X, 1);
+        // Its buttons and the factory arrow stand on the dock, and the billboard is still reached past it.
+        foreach (var button in new[] { "btnShop", "btnAchievement", "btnNext" })
+        {
+            var b = ScenePath.Find("Win_MainWindow/Root/Bottom/" + button)!.RectTransform!;
+            Rect br = UiDrawList.Bounds(b.Rect, b.WorldMatrix);
+            Assert.True(br.X >= r.X - 1 && br.XMax <= r.XMax + 1, $"{button} at {br} off the dock {r}");
+        }
+        Send.SendMsg(SendType.CameraToLastLockFloor);
+        world.Run(2);
+        AssertReachable(BillboardButton(world), $"{width}x{height} docked");
     }
 }

@@ -53,6 +53,26 @@ public sealed class ParticleBurstTests
     }
 
     [Fact]
+    public void Inside_a_scaled_down_canvas_sizes_speeds_and_gravity_are_in_canvas_units()
+    {
+        // A floor panel is a canvas scaled 0.005 into the scene: its burst's 22 units are 0.11 in the world, not 22.
+        var canvas = new SceneObject("Canvas");
+        canvas.Transform.LocalScale = new Vector3(0.005f);
+        var burst = NewBurst(Vector3.Zero);
+        burst.Transform.SetParent(canvas.Transform, false);
+        (burst.Count, burst.Size, burst.MaxSize, burst.Speed, burst.Gravity, burst.Lifetime) = (10, 22f, 34f, 260f, 600f, 10f);
+        burst.Play();
+        foreach (var p in burst.Particles)
+        {
+            Assert.InRange(p.Size, 0.11f - 1e-4f, 0.17f + 1e-4f);
+            Assert.InRange(p.Velocity.Length(), 0.6f * 1.3f - 1e-3f, 1.3f + 1e-3f);
+        }
+        var v0 = burst.Particles[0].Velocity.Y;
+        World.Tick(Dt);
+        Assert.Equal(-600f * 0.005f * Dt, burst.Particles[0].Velocity.Y - v0, 4);
+    }
+
+    [Fact]
     public void Hiding_the_object_ends_the_burst_and_showing_it_again_replays_one_set_to_play_on_enable()
     {
         var burst = NewBurst(Vector3.Zero);

@@ -53,6 +53,8 @@ public sealed class SoundAndSettingsTests
         void Count(int kind) { Assert.Equal(4, kind); seen++; }
         SettingsMgr.VibratePulse += Count;
         using var log = new LogCapture();
+        var level = Log.MinLevel;
+        Log.MinLevel = LogLevel.Debug;
         try
         {
             SettingsMgr.Instance.PlayVibrate(4);
@@ -60,9 +62,11 @@ public sealed class SoundAndSettingsTests
         finally
         {
             SettingsMgr.VibratePulse -= Count;
+            Log.MinLevel = level;
         }
         Assert.Equal(pulses, seen);
-        Assert.Equal(pulses, log.Texts.Count(t => t == "PlayVibrate"));
+        // A line a frame may write: debug level, out of the log at the usual level.
+        Assert.Equal(pulses, log.Lines.Count(l => l.Text == "PlayVibrate" && l.Level == LogLevel.Debug));
     }
 
     [Fact]

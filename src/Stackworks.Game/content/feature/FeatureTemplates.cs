@@ -1,6 +1,6 @@
 namespace Stackworks.Game;
 
-/// <summary>Registers the shop, research, CEO, settings and pause window templates.</summary>
+/// <summary>Registers the shop, research, CEO, settings, pause and controls window templates.</summary>
 internal static class FeatureTemplates
 {
     public static void Register()
@@ -11,5 +11,6 @@ internal static class FeatureTemplates
         WindowTemplates.Window<CEOUpgradeWindow>(CEOWindowTemplates.Detail);
         WindowTemplates.Window<SettingWindow>(SettingWindowTemplates.Setting);
         WindowTemplates.Window<PauseWindow>(SettingWindowTemplates.Pause);
+        WindowTemplates.Window<ControlsWindow>(ControlsWindowTemplate.Build);
     }
 }

@@ -6,10 +6,10 @@ namespace Stackworks.Game;
 /// <summary>The settings window with its start-over confirmation and the pause window.</summary>
 internal static class SettingWindowTemplates
 {
-    private const float RowTop = 120, RowPitch = 150;
+    private const float RowTop = 120, RowPitch = 140;
 
     public static SceneObject Setting() => Ui.Panel("Win_SettingWindow", Layout.FullScreen,
-        Ui.Panel("Root", Layout.Centered(940, 1360),
+        Ui.Panel("Root", Layout.Centered(940, 1620),
             FeatureWidgets.Frame("BG", Layout.Fill, "SETTINGS",
                 VolumeRow("music", 0, "icon_music", "Music"),
                 VolumeRow("sound", 1, "icon_sound", "Effects"),
@@ -18,6 +18,9 @@ internal static class SettingWindowTemplates
                 Row("fullscreen", 4, "icon_fullscreen", "Fullscreen"),
                 Row("scale", 5, "icon_settings", "Window size"),
                 Row("language", 6, "icon_info", "Language", ""),
+                Row("frameRate", 7, "research_boosttime", "Frame rate"),
+                FeatureWidgets.TextButton("btnControls", Layout.BottomLeft(400, 130, 50, 210), "btn_blue", "Controls", 56),
+                FeatureWidgets.TextButton("btnQuit", Layout.BottomRight(400, 130, 50, 210), "btn_blue", "Quit", 56),
                 FeatureWidgets.TextButton("btnStartOver", Layout.Bottom(520, 130, 60), "btn_orange", "Start over", 56)),
             Ui.Hidden(Confirm())),
         FeatureWidgets.ModalInfo(),
@@ -50,13 +53,14 @@ internal static class SettingWindowTemplates
         FeatureWidgets.TextButton("btnNo", Layout.Bottom(600, 130, 60), "btn_green", "Keep playing", 56));
 
     public static SceneObject Pause() => Ui.Panel("Win_PauseWindow", Layout.FullScreen,
-        Ui.Panel("Root", Layout.Centered(800, 1000),
+        Ui.Panel("Root", Layout.Centered(800, 1160),
             FeatureWidgets.Frame("BG", Layout.Fill, "PAUSED",
                 FeatureWidgets.TextButton("btnResume", Layout.Top(560, 140, 120), "btn_green", "Resume", 62),
                 FeatureWidgets.TextButton("btnShop", Layout.Top(560, 130, 300), "btn_blue", "Shop", 54),
                 FeatureWidgets.TextButton("btnResearch", Layout.Top(560, 130, 460), "btn_blue", "Research", 54),
                 FeatureWidgets.TextButton("btnCEO", Layout.Top(560, 130, 620), "btn_blue", "CEOs", 54),
-                FeatureWidgets.TextButton("btnSetting", Layout.Top(560, 130, 780), "btn_orange", "Settings", 54))),
+                FeatureWidgets.TextButton("btnSetting", Layout.Top(560, 130, 780), "btn_orange", "Settings", 54),
+                FeatureWidgets.TextButton("btnQuit", Layout.Top(560, 130, 940), "btn_blue", "Quit", 54))),
         FeatureWidgets.ModalInfo(),
         new PauseWindow());
 }

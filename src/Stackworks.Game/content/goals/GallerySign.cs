@@ -1,6 +1,6 @@
 namespace Stackworks.Game;
 
-/// <summary>The gallery's way to the sign-in calendar, which nothing in the game opens: its table, its days, the window.</summary>
+/// <summary>The gallery's (and --open-window's) way to the sign-in calendar, which nothing in the game opens: its table, its days, the window.</summary>
 internal static class GallerySign
 {
     public static void Open()

@@ -8,6 +8,9 @@ internal static class MainWindowTemplate
 {
     private const float Cell = 132, Gap = 14;
 
+    /// <summary>The bottom bar's height, with the arrows and the portal above its buttons.</summary>
+    public const float BottomHeight = 480;
+
     public static SceneObject Build() => Ui.Panel("Win_MainWindow", Layout.FullScreen,
         Ui.Panel("Root", Layout.Fill,
             Top(),
@@ -67,7 +70,7 @@ internal static class MainWindowTemplate
                 Ui.Image("Image", Layout.Inset(14), "icon_gift"))),
         Grid());
 
-    private static SceneObject Bottom() => Ui.Panel("Bottom", Layout.StretchBottom(480),
+    private static SceneObject Bottom() => Ui.Panel("Bottom", Layout.StretchBottom(BottomHeight),
         Ui.Panel("bar", Layout.StretchBottom(230, 0), Widgets.Sliced("panel_bar")),
         MainWidgets.IconLabelButton("btnShop", Layout.BottomLeft(190, 190, 20, 20), "btn_blue", "icon_shop", "SHOP"),
         MainWidgets.IconLabelButton("btnMisson", Layout.BottomLeft(190, 190, 224, 20), "btn_blue", "icon_mission", "TASKS", MainWidgets.Badge()),

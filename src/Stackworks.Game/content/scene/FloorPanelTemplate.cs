@@ -5,8 +5,8 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// "road/productLineUI": the floor's panel, a world-space canvas along the top of the room: level
-/// with the medal, stars and the step bar on the left, income per second in the middle, the upgrade
-/// (or prestige) button on the right. The space between stays open so the room shows through.
+/// with the medal, stars and the step bar on the left, income per second in the middle, the amount to
+/// buy (x1, x10, Max) and the upgrade (or prestige) button on the right. The space between stays open so the room shows through.
 /// </summary>
 internal static class FloorPanelTemplate
 {
@@ -19,8 +19,9 @@ internal static class FloorPanelTemplate
             Ui.Text("level", Layout.TopLeft(170, 66, 14, 4), "Lv1", 54, Color.White, TextAnchor.MiddleLeft, outline: Palette.TextOutline),
             Ui.Panel("stars", Layout.BottomLeft(200, 40, 16, 10), Stars()),
             Ui.Image("fillBg", Layout.BottomLeft(96, 22, 222, 18), "bar_bg", null, Fill()),
-            Ui.Panel("efficiencyBg", Layout.Left(300, 84, 350), Widgets.Sliced("pill_dark")),
-            Ui.Text("TextEfficiency", Layout.Left(290, 80, 355), "0/s", 50, Palette.Gold, outline: Palette.TextOutline),
+            Ui.Panel("efficiencyBg", Layout.Left(240, 84, 345), Widgets.Sliced("pill_dark")),
+            Ui.Text("TextEfficiency", Layout.Left(230, 80, 350), "0/s", 50, Palette.Gold, outline: Palette.TextOutline),
+            Widgets.Button("btnAmount", Layout.Right(100, 84, 308), "pill_dark", BulkBuy.Label(BulkAmount.One), 40),
             UpgradeButton(),
             Ui.Hidden(Widgets.Button("btnReset", Layout.Right(300, 120, 0), "btn_orange", "Prestige", 48)),
             new Canvas { RenderMode = RenderMode.WorldSpace });

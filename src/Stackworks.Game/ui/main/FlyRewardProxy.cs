@@ -112,10 +112,10 @@ public sealed class FlyRewardProxy
         StopAnim();
         RandomPos();
         isRecycle = false;
-        Trans.Position = UiCamera.ToCanvas(spawnPos);
+        Trans.Position = InBand(UiCamera.ToCanvas(spawnPos));
         startTime = Now;
         dir = 1;
-        moveTW = Tween.Move(Trans, UiCamera.ToCanvas(repePos), 2.0f).SetEase(Ease.InOutQuad).OnComplete(repeMove);
+        moveTW = Tween.Move(Trans, InBand(UiCamera.ToCanvas(repePos)), 2.0f).SetEase(Ease.InOutQuad).OnComplete(repeMove);
     }
 
     public void RandomPos()
@@ -148,11 +148,32 @@ public sealed class FlyRewardProxy
 
     private static float GetRamdomLength(int i) => i % 2 == 1 ? World.Random.Range(0.05f, 0.15f) : World.Random.Range(-0.15f, -0.05f);
 
-    private static Vector3[] ToCanvas(Vector3[] path)
+    private Vector3[] ToCanvas(Vector3[] path)
     {
-        for (int i = 0; i < path.Length; i++) path[i] = UiCamera.ToCanvas(path[i]);
+        for (int i = 0; i < path.Length; i++) path[i] = InBand(UiCamera.ToCanvas(path[i]));
         return path;
     }
+
+    /// <summary>
+    /// A canvas point moved up or down into the band between the bars, with room for the whole bonus and
+    /// its sway: over the bottom bar it would take taps meant for the bar's buttons.
+    /// </summary>
+    private Vector3 InBand(Vector3 p)
+    {
+        if (WorldCanvasCulling.Band is not Rect band || Trans is not RectTransform rt) return p;
+        float half = rt.Rect.Height * 0.5f + SwayMargin * UiCamera.Unit;
+        float low = band.Y + half, high = band.YMax - half;
+        return high < low ? p with { Y = band.Center.Y } : p with { Y = Math.Clamp(p.Y, low, high) };
+    }
+
+    /// <summary>Keeps the shown bonus inside the band as it is now.</summary>
+    public void KeepInBand()
+    {
+        if (ItemGO.ActiveSelf) Trans.Position = InBand(Trans.Position);
+    }
+
+    /// <summary>How far a path's curve may swing past its waypoints, in UI camera units.</summary>
+    private const float SwayMargin = 0.2f;
 
     public void Update()
     {

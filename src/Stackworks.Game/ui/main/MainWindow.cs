@@ -13,6 +13,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public TopPanelProxy topPanelProxy = null!;
     public FlyRewardProxy flyRewardProxy = null!;
     public BottomPanelProxy bottomPanelProxy = null!;
+    public readonly HudBand band = new();
+    private WideDock dock = null!;
 
     private Action onFloorUnlock = null!;
     private readonly MsgSubscriptions subs = new();
@@ -22,16 +24,29 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy = new TopPanelProxy(Child("Root/Top"));
         bottomPanelProxy = new BottomPanelProxy(Child("Root/Bottom"));
         flyRewardProxy = new FlyRewardProxy(Child("Root/FlyReward"));
+        dock = new WideDock(Child("Root/Bottom").RectTransform);
         onFloorUnlock = ShowBtn;
     }
 
     private SceneObject Child(string path) =>
         Transform.Find(path)?.SceneObject ?? new SceneObject(path, Transform, rect: true);
 
-    public override void OnPreOpen() => ShowBtn();
+    public override void OnPreOpen()
+    {
+        ShowBtn();
+        KeepBand();
+    }
+
+    /// <summary>Its bars are drawn from the frame it starts opening: the scene's panels keep off them from then on.</summary>
+    private void KeepBand()
+    {
+        dock.Fit();
+        WorldCanvasCulling.Band = band.Measure();
+    }
 
     public override void OnOpen()
     {
+        KeepBand();
         topPanelProxy.OnOpen();
         bottomPanelProxy.OnOpen();
         flyRewardProxy.OnOpen();
@@ -47,6 +62,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy.OnClose();
         bottomPanelProxy.OnClose();
         flyRewardProxy.OnClose();
+        WorldCanvasCulling.Band = null;
         base.OnClose();
     }
 
@@ -64,17 +80,28 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     protected override void Update()
     {
+        dock.Fit();
         flyRewardProxy.Update();
         topPanelProxy.Update();
         bottomPanelProxy.Update();
         if (!hasOpen) return;
         // P pauses over any pop-up, as the pause button would if it were not covered.
-        if (Input.GetKeyDown(Key.P) && !WindowMgr.Instance.IsOpen(nameof(PauseWindow))) WindowMgr.Instance.OpenWindow<PauseWindow>();
+        bool pad = PadControls.OnMainScreen;
+        if ((Input.GetKeyDown(Key.P) || Pad.GetDown(PadButton.Start)) && !WindowMgr.Instance.IsOpen(nameof(PauseWindow))) WindowMgr.Instance.OpenWindow<PauseWindow>();
+        if (Input.GetKeyDown(Key.F1) && !WindowMgr.Instance.IsOpen(nameof(ControlsWindow))) WindowMgr.Instance.OpenWindow<ControlsWindow>();
         if (PopupOpen()) return;
         // Desktop keys: the same actions as the bottom bar's buttons, only while no pop-up covers it.
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C)) bottomPanelProxy.OnCollectKey();
-        if (Input.GetKeyDown(Key.Right)) bottomPanelProxy.OnNextKey();
-        if (Input.GetKeyDown(Key.Left)) bottomPanelProxy.OnPreKey();
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.C) || (pad && Pad.GetDown(PadButton.A))) bottomPanelProxy.OnCollectKey();
+        if (Input.GetKeyDown(Key.Right) || (pad && Pad.GetDown(PadButton.RB))) bottomPanelProxy.OnNextKey();
+        if (Input.GetKeyDown(Key.Left) || (pad && Pad.GetDown(PadButton.LB))) bottomPanelProxy.OnPreKey();
+    }
+
+    // At the end of the frame, as it will be drawn: the bars show from their first frame (while the window
+    // still opens, or shown by a message this frame), and the bonus keeps inside the band after the tweens moved it.
+    protected override void LateUpdate()
+    {
+        KeepBand();
+        flyRewardProxy.KeepInBand();
     }
 
     private static bool PopupOpen()

@@ -2,11 +2,12 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The pause: the factories stop while it is open; it resumes, or leads to the shop, research, CEOs and settings.</summary>
+/// <summary>The pause: the factories stop while it is open; it resumes, leads to the shop, research, CEOs and settings, or quits.</summary>
 public sealed class PauseWindow : BaseWindowWrapper<PauseWindow>
 {
     public Button? btnResume;
     public Button? btnClose;
+    public Button? btnQuit;
     private (Button? button, Action click)[] links = Array.Empty<(Button?, Action)>();
     private bool pausedHere;
     private Action close = null!;
@@ -16,6 +17,7 @@ public sealed class PauseWindow : BaseWindowWrapper<PauseWindow>
     {
         btnResume = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnResume");
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
+        btnQuit = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnQuit");
         close = CloseWindow;
         links = new[]
         {
@@ -43,6 +45,7 @@ public sealed class PauseWindow : BaseWindowWrapper<PauseWindow>
     {
         subs.Click(btnResume, close);
         subs.Click(btnClose, close);
+        subs.Click(btnQuit, QuitGame.Request);
         foreach (var (button, click) in links) subs.Click(button, click);
     }
 

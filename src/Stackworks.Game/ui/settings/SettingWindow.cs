@@ -5,7 +5,8 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The settings: the music and effects volumes, vibration, running in the background, fullscreen, the
-/// window scale, the language, and starting over behind a confirmation that names what is lost.
+/// window scale, the language, the frame-rate cap, the Controls page, Quit, and starting over behind a
+/// confirmation that names what is lost.
 /// </summary>
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
@@ -17,6 +18,10 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public SettingToggle[] toggles = Array.Empty<SettingToggle>();
     public Button? btnScale;
     public Text? txtScale;
+    public Button? btnFrameRate;
+    public Text? txtFrameRate;
+    public Button? btnControls;
+    public Button? btnQuit;
     public Button? btnStartOver;
     public SceneObject? confirm;
     public Text? txtConfirm;
@@ -25,7 +30,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public Text? txtMessage;
     public LanguageRow? language;
 
-    private Action close = null!, scaleClick = null!, startOverClick = null!, yesClick = null!, noClick = null!;
+    private Action close = null!, scaleClick = null!, frameRateClick = null!, controlsClick = null!, startOverClick = null!, yesClick = null!, noClick = null!;
     private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl()
@@ -46,6 +51,10 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         btnScale = Util.GetChildControl<Button>(SceneObject, "Root/BG/scale/btnToggle");
         txtScale = Util.GetChildControl<Text>(SceneObject, "Root/BG/scale/btnToggle/Text");
+        btnFrameRate = Util.GetChildControl<Button>(SceneObject, "Root/BG/frameRate/btnToggle");
+        txtFrameRate = Util.GetChildControl<Text>(SceneObject, "Root/BG/frameRate/btnToggle/Text");
+        btnControls = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnControls");
+        btnQuit = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnQuit");
         btnStartOver = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnStartOver");
         confirm = Util.GetChild(SceneObject, "Root/confirm");
         txtConfirm = Util.GetChildControl<Text>(SceneObject, "Root/confirm/txtDesc");
@@ -54,6 +63,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         txtMessage = Util.GetChildControl<Text>(SceneObject, "Root/confirm/txtMessage");
         close = CloseWindow;
         scaleClick = OnScaleClick;
+        frameRateClick = OnFrameRateClick;
+        controlsClick = () => WindowMgr.Instance.OpenWindow<ControlsWindow>();
         startOverClick = () => ShowConfirm(true);
         yesClick = OnStartOverConfirmed;
         noClick = () => ShowConfirm(false);
@@ -65,6 +76,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         foreach (var t in toggles) t.Refresh();
         RefreshScale();
         language?.Refresh();
+        RefreshFrameRate();
         ShowConfirm(false);
     }
 
@@ -82,6 +94,9 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         subs.Click(btnClose, close);
         subs.Click(btnScale, scaleClick);
         if (language is not null) subs.Click(language.button, language.click);
+        subs.Click(btnFrameRate, frameRateClick);
+        subs.Click(btnControls, controlsClick);
+        subs.Click(btnQuit, QuitGame.Request);
         subs.Click(btnStartOver, startOverClick);
         subs.Click(btnYes, yesClick);
         subs.Click(btnNo, noClick);
@@ -101,11 +116,26 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (txtScale is not null) txtScale.Value = (SettingsMgr.Instance.WindowScale * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
     }
 
+    private void OnFrameRateClick()
+    {
+        var s = SettingsMgr.Instance;
+        s.FrameRateCap = s.NextFrameRateCap();
+        RefreshFrameRate();
+    }
+
+    private void RefreshFrameRate()
+    {
+        int cap = SettingsMgr.Instance.FrameRateCap;
+        if (txtFrameRate is not null) txtFrameRate.Value = cap > 0 ? cap.ToString(CultureInfo.InvariantCulture) : "Monitor";
+    }
+
     public void ShowConfirm(bool show)
     {
         if (txtConfirm is not null) txtConfirm.Value = RefLanguage.GetValue(ConfirmText);
         if (txtMessage is not null) txtMessage.Value = "";
         Util.SetExpandActive(confirm, show);
+        // The question covers the settings and has its own way back; their close would poke over its ribbon.
+        btnClose?.SceneObject.SetActive(!show);
     }
 
     /// <summary>Shows why the last start-over failed: the confirmation panel with the reason.</summary>

@@ -21,7 +21,7 @@ public sealed class SettingWindowTests : IDisposable
 
     [Theory]
     [InlineData("vibrate", "OpenVirate", true)]
-    [InlineData("keepRunning", "KeepRunning", false)]
+    [InlineData("keepRunning", "KeepRunning", true)]
     [InlineData("fullscreen", "Fullscreen", false)]
     public void A_switch_flips_is_stored_and_still_flipped_after_a_restart(string row, string key, bool initially)
     {
@@ -39,6 +39,24 @@ public sealed class SettingWindowTests : IDisposable
         FeatureWorld.Open<SettingWindow>(host);
         label = Util.GetChildControl<Text>(Settings.SceneObject, "Root/BG/" + row + "/btnToggle/Text")!;
         Assert.Equal(initially ? "OFF" : "ON", label.Value);
+    }
+
+    [Theory]
+    [InlineData(false, null, true)]
+    [InlineData(true, null, false)]
+    [InlineData(true, 1, true)]
+    [InlineData(false, 0, false)]
+    public void Running_in_the_background_is_on_for_a_new_save_and_a_played_save_keeps_its_choice(bool played, int? stored, bool on)
+    {
+        var store = new MemoryKeyValueStore();
+        if (played) store.SetString(OfflineMgr.OFFLINE_DATE_KEY, "1700000000");
+        if (stored is int v) store.SetInt(SettingsMgr.KEEP_RUNNING_KEY, v);
+        Screen.KeepRunning = false;
+        FeatureWorld.Start(store: store);
+        Assert.Equal(on, Screen.KeepRunning);
+        Screen.KeepRunning = false;
+        FeatureWorld.Start(store: store);
+        Assert.Equal(on, Screen.KeepRunning);
     }
 
     [Theory]
@@ -103,6 +121,72 @@ public sealed class SettingWindowTests : IDisposable
         Assert.Equal(1f, Screen.WindowScale);
     }
 
+    [Theory]
+    [InlineData(1366, 768, new[] { 0.75f })]
+    [InlineData(1920, 1080, new[] { 0.75f, 1f })]
+    [InlineData(2560, 1440, new[] { 0.75f, 1f, 1.25f })]
+    [InlineData(3840, 2160, new[] { 0.75f, 1f, 1.25f, 1.5f })]
+    [InlineData(640, 480, new[] { 0.75f })]
+    [InlineData(0, 0, new[] { 0.75f, 1f, 1.25f, 1.5f })]
+    public void The_window_size_offers_only_the_scales_that_fit_the_monitor(int w, int h, float[] offered) =>
+        Assert.Equal(offered, SettingsMgr.ScalesThatFit(w, h));
+
+    [Theory]
+    [InlineData(null, new[] { "60", "Monitor", "30", "60" })]
+    [InlineData(30, new[] { "30", "60", "Monitor", "30" })]
+    [InlineData(45, new[] { "60", "Monitor", "30", "60" })]
+    public void The_frame_rate_steps_through_30_60_and_the_monitor_and_is_stored(int? stored, string[] shown)
+    {
+        var store = new MemoryKeyValueStore();
+        if (stored is int v) store.SetInt(SettingsMgr.FRAME_RATE_KEY, v);
+        var host = FeatureWorld.Start(store: store);
+        FeatureWorld.Open<SettingWindow>(host);
+        var seen = new List<string> { Settings.txtFrameRate!.Value };
+        for (int i = 0; i < 3; i++)
+        {
+            FeatureWorld.Click(host, Rows + "frameRate/btnToggle");
+            seen.Add(Settings.txtFrameRate.Value);
+        }
+        Assert.Equal(shown, seen);
+        Assert.Equal(Screen.FrameRateCap, store.GetInt(SettingsMgr.FRAME_RATE_KEY, -1));
+        Assert.Equal(shown[^1] == "Monitor" ? 0 : int.Parse(shown[^1]), Screen.FrameRateCap);
+    }
+
+    [Theory]
+    [InlineData("Win_SettingWindow/Root/BG/btnQuit", nameof(SettingWindow))]
+    [InlineData("Win_PauseWindow/Root/BG/btnQuit", nameof(PauseWindow))]
+    public void Quit_in_the_settings_or_the_pause_writes_the_save_and_ends_the_run(string path, string window)
+    {
+        var host = FeatureWorld.Start();
+        WindowMgr.Instance.OpenWindow(window);
+        host.RunSeconds(0.5);
+        var saves = FeatureWorld.Record(SendType.SaveGame);
+        Assert.False(World.QuitRequested);
+        FeatureWorld.Click(host, path);
+        Assert.True(World.QuitRequested);
+        Assert.Single(saves);
+    }
+
+    [Fact]
+    public void F1_and_the_settings_button_open_the_controls_page_listing_keys_and_pad_buttons()
+    {
+        var host = FeatureWorld.Start();
+        Input.PressKey(Key.F1);
+        host.RunSeconds(0.5);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(ControlsWindow)));
+        var page = ControlsWindow.Instance.SceneObject;
+        Assert.Equal("Space or C", Util.GetChildControl<Text>(page, "Root/BG/keyboard0/control")!.Value);
+        Assert.Equal("Pause", Util.GetChildControl<Text>(page, $"Root/BG/pad{ControlsList.Pad.Length - 3}/action")!.Value);
+        FeatureWorld.Click(host, "Win_ControlsWindow/Root/BG/btnClose");
+        host.RunSeconds(0.5);
+        Assert.False(WindowMgr.Instance.IsOpen(nameof(ControlsWindow)));
+
+        FeatureWorld.Open<SettingWindow>(host);
+        FeatureWorld.Click(host, Rows + "btnControls");
+        host.RunSeconds(0.5);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(ControlsWindow)));
+    }
+
     [Fact]
     public void Esc_opens_the_settings_when_no_pop_up_is_open_closes_a_pop_up_first_and_closes_the_shop_through_the_bar()
     {
@@ -134,11 +218,14 @@ public sealed class SettingWindowTests : IDisposable
         Assert.False(Settings.confirm!.ActiveSelf);
         FeatureWorld.Click(host, Rows + "btnStartOver");
         Assert.True(Settings.confirm.ActiveSelf);
+        // The settings' close would poke over the question's ribbon: the question has its own way back.
+        Assert.False(Settings.btnClose!.SceneObject.ActiveInHierarchy);
         foreach (string lost in new[] { "cash", "diamonds", "floors", "research", "CEOs", "save.db.reset-" })
             Assert.Contains(lost, Settings.txtConfirm!.Value);
 
         FeatureWorld.Click(host, "Win_SettingWindow/Root/confirm/btnNo");
         Assert.False(Settings.confirm.ActiveSelf);
+        Assert.True(Settings.btnClose.SceneObject.ActiveInHierarchy);
         Assert.False(World.QuitRequested);
 
         StartOver.Check = () => "The save cannot be moved aside in /data: read-only";

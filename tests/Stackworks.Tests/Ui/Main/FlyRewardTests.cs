@@ -95,4 +95,26 @@ public sealed class FlyRewardTests : IDisposable
         Assert.Equal(Fly.curRewardType, FlyRewardWindow.Instance.curRewardType);
         Assert.Equal(Fly.reward, FlyRewardWindow.Instance.reward);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 720)]
+    public void The_bonus_flies_its_whole_way_between_the_bars_where_it_takes_no_tap_meant_for_them(int width, int height)
+    {
+        (Screen.Width, Screen.Height) = (width, height);
+        world.Game.SaveLevel(1, 1);
+        world.Start();
+        BoostMgr.Instance.IsShowFly = true;
+        Send.SendMsg(SendType.ShowFlyReward);
+        var rt = Fly.btnReward!.SceneObject.RectTransform!;
+        for (int frame = 0; frame < 33 * 60 && Fly.ItemGO.ActiveSelf; frame++)
+        {
+            world.Run(1 / 60.0);
+            if (frame < 10) continue;
+            Rect fly = UiDrawList.Bounds(rt.Rect, rt.WorldMatrix);
+            Assert.False(world.Main.band.OverBottom(fly), $"over the bottom bar at {fly} after {frame} frames");
+            Assert.False(world.Main.band.OverTop(fly), $"over the top row at {fly} after {frame} frames");
+        }
+    }
 }
