@@ -27,6 +27,9 @@ public sealed class EventSystem : IFrameSystem
 
     public static EventSystem Current => Ensure();
 
+    /// <summary>The object the pointer last entered (a mouse resting on a button), or null.</summary>
+    public SceneObject? Hovered => hovered is { IsDestroyed: false, ActiveInHierarchy: true } ? hovered : null;
+
     public static EventSystem Ensure()
     {
         var es = World.GetSystem<EventSystem>();

@@ -4,7 +4,7 @@ namespace Stackworks.Engine;
 
 public enum ScriptOp
 {
-    Wait, Click, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel, Drag, Pad,
+    Wait, Click, Hover, Key, ExpectText, ExpectActive, Screenshot, Log, Quit, Wheel, Drag, Pad,
 }
 
 /// <summary>One line of a play script: what to do, with its line number and text for messages.</summary>
@@ -12,7 +12,7 @@ public sealed record ScriptStep(int Line, string Source, ScriptOp Op, string Arg
     PadButton Button = PadButton.None);
 
 /// <summary>
-/// A line-based play script: "wait S", "click PATH", "key NAME" (or "key Alt+NAME"), "pad BUTTON", "wheel PATH N", "drag PATH X" (from the
+/// A line-based play script: "wait S", "click PATH", "hover PATH", "key NAME" (or "key Alt+NAME"), "pad BUTTON", "wheel PATH N", "drag PATH X" (from the
 /// control's centre to X of its width, 0 the left edge to 1 the right), "expect-text PATH TEXT",
 /// "expect-active PATH true|false", "screenshot FILE", "log TEXT", "quit". Blank lines and lines
 /// starting with "#" are skipped.
@@ -54,6 +54,10 @@ public static class PlayScript
                 case "click":
                     if (rest.Length > 0) step = new ScriptStep(n, line, ScriptOp.Click, rest.StartsWith('"') ? Split(rest).Head : rest);
                     else error = "click needs a scene path";
+                    break;
+                case "hover":
+                    if (rest.Length > 0) step = new ScriptStep(n, line, ScriptOp.Hover, rest.StartsWith('"') ? Split(rest).Head : rest);
+                    else error = "hover needs a scene path";
                     break;
                 case "key":
                 {

@@ -59,6 +59,9 @@ public sealed class ScriptRunner
                 // Down on this frame, up on the next: the click has happened after two frames.
                 framesToWait = 1;
                 return false;
+            case ScriptOp.Hover:
+                if (!UiTap.TryHover(ScenePath.Find(step.Arg), out string problem)) Fail(step, problem);
+                return false;
             case ScriptOp.Key:
                 if (step.Flag) Input.PressKey(Key.Alt);
                 Input.PressKey(step.Key);

@@ -37,7 +37,7 @@ public struct UiDrawItem
 
 /// <summary>
 /// Walks a canvas's tree in draw order (parents before children, siblings in order), laying out
-/// rectangles top-down and folding in group alpha, masks and button presses. The backend draws the
+/// rectangles top-down and folding in group alpha, masks and button presses and hovers. The backend draws the
 /// items; the hit tester reads the same items, so what is seen is what can be clicked. Solids and
 /// effects in the tree are listed too (never hit): they belong to the canvas, not to the 3D scene.
 /// Canvas space is world space for screen-space canvases and the canvas's own space otherwise.
@@ -108,10 +108,11 @@ public static class UiDrawList
                     break;
             }
         }
-        if (button is not null && button.IsPressed && button.Interactable)
+        if (button is not null && button.StateScale != 1f)
         {
             Vector2 c = rect.Center;
-            var press = Matrix4x4.CreateTranslation(-c.X, -c.Y, 0) * Matrix4x4.CreateScale(button.PressedScale, button.PressedScale, 1f)
+            float k = button.StateScale;
+            var press = Matrix4x4.CreateTranslation(-c.X, -c.Y, 0) * Matrix4x4.CreateScale(k, k, 1f)
                 * Matrix4x4.CreateTranslation(c.X, c.Y, 0);
             m = press * m;
         }

@@ -15,7 +15,7 @@ internal static class TipWindowTemplate
                 new CanvasGroup(),
                 Widgets.Label("txtTitle", Layout.Inset(24), text, 54),
                 Animator()),
-            Ui.Panel("btnClose", Layout.Fill, new Image { Color = Color.Clear }, new Button { PressedScale = 1f })),
+            Ui.Panel("btnClose", Layout.Fill, new Image { Color = Color.Clear }, new Button { PressedScale = 1f, HoverScale = 1f })),
         new WindowInfo { windowType = WindowType.Tips },
         window);
 

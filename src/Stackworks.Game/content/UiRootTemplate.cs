@@ -9,9 +9,9 @@ internal static class UiRootTemplate
         Layer("NormalPanel", 10),
         Layer("ModalPanel", 20),
         Layer("TipsPanel", 30),
-        Layer("SystemPanel", 40),
+        Layer("SystemPanel", 40, GuideTemplate.Build(), CelebrationTemplate.Build(), TooltipTemplate.Build()),
         new UIRootTwoD());
 
-    private static SceneObject Layer(string name, int sort) =>
-        Ui.Panel(name, Layout.Fill, new Canvas { SortOrder = sort }, new QorbGraphicRaycaster());
+    private static SceneObject Layer(string name, int sort, params object[] content) =>
+        Ui.Panel(name, Layout.Fill, [.. content, new Canvas { SortOrder = sort }, new QorbGraphicRaycaster()]);
 }

@@ -38,6 +38,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         {
             m_pendingReward = value;
             LocalSave.SetDouble(OFFLINE_REWARD_KEY, value);
+            if (value <= 0) PendingAway = PendingCounted = 0;
         }
     }
 
@@ -53,13 +54,27 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         if (!hasInit) Log.Error("the tables " + string.Join(", ", RefDataMgr.Unloaded) + " did not load; the time away is kept for a later start");
     }
 
-    /// <summary>Adds <paramref name="seconds"/> of the current income to the waiting offer (nothing for no income).</summary>
-    public void AddPending(long seconds)
+    /// <summary>
+    /// Adds <paramref name="seconds"/> of the current income to the waiting offer (nothing for no income),
+    /// out of <paramref name="away"/> seconds the player was away.
+    /// </summary>
+    public void AddPending(long seconds, long away)
     {
         double gain = FactoryMgr.Instance.FactorysPerSecondIncome * seconds;
+        if (!(gain > 0)) return;
         // Whole, as every stored amount: what a later start reads back is what this one offers.
-        if (gain > 0) PendingReward = Math.Round(Amounts.Finite(m_pendingReward + gain), MidpointRounding.ToEven);
+        PendingReward = Math.Round(Amounts.Finite(m_pendingReward + gain), MidpointRounding.ToEven);
+        PendingCounted += seconds;
+        PendingAway += Math.Max(seconds, away);
     }
+
+    /// <summary>
+    /// The time away behind the waiting offer and how much of it counted, for the window's text; kept
+    /// while the game runs (an offer a crash left is shown without them).
+    /// </summary>
+    public long PendingAway { get; private set; }
+
+    public long PendingCounted { get; private set; }
 
     public void Clear() { }
 
@@ -76,23 +91,27 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             OfflineDate = TimeMgr.GetTimeStamp(true);
             return;
         }
+        long away = CountAwayTime();
         long t = CountOffTime();
         Log.Info("OffTime :" + t);
         // The credit, the window's offer and the new stamp are saved together: a crash keeps all or none.
         using (LocalSave.Batch())
         {
             Msg.OfflineTimeGain.Send(t);
-            if (t >= showWindowTime) AddPending(t);
+            if (t >= showWindowTime) AddPending(t, away);
             OfflineDate = TimeMgr.GetTimeStamp(true);
         }
         // An offer a crash left unpaid is made again, whatever this absence measured.
         if (m_pendingReward > 0) ShowOffer?.Invoke();
     }
 
+    /// <summary>Seconds since the stored stamp, as they passed (0 with no stamp); negative when the clock went back.</summary>
+    public long CountAwayTime() => m_offlineDate == 0 ? 0 : TimeMgr.GetTimeStamp(true) - m_offlineDate;
+
     /// <summary>Seconds since the stored stamp, capped (300 s plus the CEO minutes); negative when the clock went back.</summary>
     public long CountOffTime()
     {
-        long elapsed = m_offlineDate == 0 ? 0 : TimeMgr.GetTimeStamp(true) - m_offlineDate;
+        long elapsed = CountAwayTime();
         long cap = (long)(CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60f + maxOffTime);
         return elapsed <= cap ? elapsed : cap;
     }

@@ -51,6 +51,17 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         return string.Create(Inv, $"{(total <= 599 ? "0" : "")}{minutes}:{(seconds <= 9 ? "0" : "")}{seconds}");
     }
 
+    /// <summary>A span of time in its two largest units: "3d 4h", "2h 15m", "12m 5s", "45s" (through the language table).</summary>
+    public string GetDurationDesc(long seconds)
+    {
+        if (seconds < 0) seconds = 0;
+        long d = seconds / 86400, h = seconds / 3600 % 24, m = seconds / 60 % 60, s = seconds % 60;
+        if (d > 0) return RefLanguage.GetValueParam("{0}d {1}h", new object[] { d, h });
+        if (h > 0) return RefLanguage.GetValueParam("{0}h {1}m", new object[] { h, m });
+        if (m > 0) return RefLanguage.GetValueParam("{0}m {1}s", new object[] { m, s });
+        return RefLanguage.GetValueParam("{0}s", new object[] { s });
+    }
+
     public Color HexToColor(string hex)
     {
         if (Color.TryParseHtml(hex, out Color color)) return color;

@@ -76,6 +76,19 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public float GetTotalMul() => TotalMul > 0f ? TotalMul : 1f;
 
+    /// <summary>Seconds until the running multiplier next changes (the first running boost to end); 0 when none runs.</summary>
+    public long GetBoostSecondsLeft()
+    {
+        long now = TimeMgr.GetTimeStamp(true), left = 0;
+        foreach (var timer in timerList)
+        {
+            if (!timer.inUse || timer.TotalTime <= now) continue;
+            long t = timer.TotalTime - now;
+            if (left == 0 || t < left) left = t;
+        }
+        return left;
+    }
+
     public void AddBoost(int index, bool use, bool showTip)
     {
         var info = GetInfo(index);

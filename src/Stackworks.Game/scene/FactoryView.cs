@@ -188,6 +188,12 @@ public sealed class FactoryView
     // The number of built floors the yard stands under (a view per built floor); -1 before it is placed.
     private int yardFor = -1;
 
+    /// <summary>The newest floor's build sequence (scaffold falling away), when the player is looking at this tower.</summary>
+    public void PlayBuildSequence()
+    {
+        if (FactoryInfo?.GetLastFloor(true) is FloorInfo built && GetFloorViewWithInfo(built) is FloorView view) BuildSequence.Play(view.ItemGO);
+    }
+
     /// <summary>Steps the floors in use; those the camera does not see pause their looks.</summary>
     public void Update()
     {

@@ -43,7 +43,12 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>
         subs.On(Msg.CEOUpgrade, RefreshUI);
         subs.On(Msg.WorldChange, OnWorldChange);
         subs.On(Msg.FactoryChange, InitFactory);
-        subs.On(Msg.FloorUnlock, () => { currentFactoryView?.CreateFloorView(); currentFactoryView?.OnFloorUnlock(); });
+        subs.On(Msg.FloorUnlock, () =>
+        {
+            currentFactoryView?.CreateFloorView();
+            currentFactoryView?.OnFloorUnlock();
+            currentFactoryView?.PlayBuildSequence();
+        });
         subs.On(Msg.UnlockAllView, OnUnlockAllView);
         subs.On(Msg.FloorUpgrade, (_, _) => currentFactoryView?.RefreshFloor());
         subs.On(Msg.FloorPrestigeUpgrade, () => currentFactoryView?.RefreshFloor());

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
@@ -29,6 +30,7 @@ public sealed class FloorUI
     public readonly Button? btnUpgrade;
     public readonly Button? btnAmount;
     public readonly Text? txtAmount;
+    public readonly Flourish? flourish;
     public readonly List<SceneObject> starList = new();
     private readonly MsgSubscriptions subs = new();
     private int shownLevel = -1, shownMedal;
@@ -50,6 +52,7 @@ public sealed class FloorUI
         txtIncome = Util.GetChildControl<Text>(go, "TextEfficiency");
         startsTR = Trans.Find("stars");
         psCoin = Util.GetChildControl<ParticleBurst>(go, "btnUpgrade/FX_getCoin2/getcash");
+        flourish = Util.GetChildControl<Flourish>(go, "levelUp");
         btnReset = Util.GetChildControl<Button>(go, "btnReset");
         btnAmount = Util.GetChildControl<Button>(go, "btnAmount");
         txtAmount = Util.GetChildControl<Text>(go, "btnAmount/Text");
@@ -159,12 +162,30 @@ public sealed class FloorUI
             MsgTipWindow.Instance.ShowTip("Not much cash", Send.NoArgs);
             return;
         }
+        int starBefore = FloorView.StepIndex(floor.Level);
         if (floor.TryUpgrade(levels) > 0)
         {
             psCoin?.Play();
             SettingsMgr.Instance.PlayVibrate(4);
+            Celebrate(FloorView.StepIndex(floor.Level) > starBefore);
         }
         else MsgTipWindow.Instance.ShowTip("Not much cash", Send.NoArgs);
+    }
+
+    /// <summary>"LEVEL UP!" over the panel; a new star pops in (the level-up's sound follows the bus).</summary>
+    private void Celebrate(bool newStar)
+    {
+        flourish?.Play(RefLanguage.GetValue("LEVEL UP!"));
+        if (newStar && FloorInfo is FloorInfo floor)
+        {
+            int s = FloorView.StepIndex(floor.Level);
+            if (s >= 0 && s < starList.Count)
+            {
+                var star = starList[s].Transform;
+                star.LocalScale = new Vector3(2.2f);
+                Tween.Scale(star, 1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
+            }
+        }
     }
 
     public void OnResetClick()

@@ -3,7 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>The wallet bar: cash and diamonds, the shop buttons, a close button for another window, and the flying coins.</summary>
+/// <summary>The wallet bar: cash and diamonds (counting up to a gain), the shop buttons, a close button for another window, and the flying coins.</summary>
 public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 {
     public Text? txtCurrency;
@@ -21,6 +21,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     private Action<CurrencyType, Vector3, int> showFlyCoin = null!;
     private Action openShop = null!, closeClick = null!;
     private readonly MsgSubscriptions subs = new();
+    private CountUp cash = null!, diamonds = null!;
+    private static readonly Func<double, string> amount = static a => ToolMgr.Instance.ACNum(a, false, 3);
 
     public override void InitCtrl()
     {
@@ -32,6 +34,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         btnAddDiamond = Util.GetChildControl<Button>(SceneObject, "Root/up/BG/Diamond/BtnAdd");
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/up/btnClose");
         btnClose?.SceneObject.SetActive(false);
+        cash = new CountUp(txtCurrency, amount);
+        diamonds = new CountUp(txtDiamond, amount);
         refresh = RefreshCurrency;
         refreshGold = (_, _) => RefreshCurrency();
         showTopClose = ShowTopClose;
@@ -40,7 +44,18 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         closeClick = OnCloseClick;
     }
 
-    public override void OnPreOpen() => RefreshCurrency();
+    public override void OnPreOpen()
+    {
+        cash.Snap(CurrencyMgr.Instance.Gold);
+        diamonds.Snap(CurrencyMgr.Instance.Diamond);
+    }
+
+    protected override void Update()
+    {
+        float dt = World.Time.UnscaledDeltaTime;
+        cash.Step(dt);
+        diamonds.Step(dt);
+    }
 
     public override void InitMsg()
     {
@@ -55,10 +70,11 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void ClearMsg() => subs.Clear();
 
+    /// <summary>The counters head for the wallet: up by counting, down at once.</summary>
     public void RefreshCurrency()
     {
-        if (txtCurrency is not null) txtCurrency.Value = ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Gold, false, 3);
-        if (txtDiamond is not null) txtDiamond.Value = ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Diamond, false, 3);
+        cash.Set(CurrencyMgr.Instance.Gold);
+        diamonds.Set(CurrencyMgr.Instance.Diamond);
     }
 
     private static void OpenShop() => WindowMgr.Instance.OpenWindow("ShopWindow");

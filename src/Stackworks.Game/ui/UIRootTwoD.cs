@@ -61,12 +61,14 @@ public sealed class UIRootTwoD : Component
     }
 
     /// <summary>
-    /// Esc closes the pop-up on top, as the back button of a phone would; with none open it opens the
-    /// settings. F11 and Alt+Enter flip fullscreen, kept like the settings' switch.
+    /// Esc closes the pop-up on top, as the back button of a phone would; with none open it skips the
+    /// first-session guide, else opens the settings. F11 and Alt+Enter flip fullscreen, kept like the
+    /// settings' switch.
     /// </summary>
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !WindowMgr.Instance.CloseTopPopup()) SettingWindow.OnEscapeWithoutPopup();
+        if (Input.GetKeyDown(Key.Escape) && !WindowMgr.Instance.CloseTopPopup() && !FirstSessionGuide.TrySkipWithEscape())
+            SettingWindow.OnEscapeWithoutPopup();
         if (Input.GetKeyDown(Key.F11) || (Input.GetKey(Key.Alt) && Input.GetKeyDown(Key.Enter))) SettingsMgr.Instance.Fullscreen = !Screen.Fullscreen;
         PadControls.Update();
     }

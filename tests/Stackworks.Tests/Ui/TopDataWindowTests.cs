@@ -23,10 +23,22 @@ public sealed class TopDataWindowTests
         Assert.True(Top.hasOpen);
         Assert.Equal(new[] { nameof(MainWindow), nameof(TopDataWindow) }, WindowMgr.Instance.openList);
 
+        // A gain counts up over a short run, through amounts between, and lands on the wallet.
         CurrencyMgr.Instance.AddCoin(1500);
         CurrencyMgr.Instance.Diamond = 42;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            host.RunFrame();
+            seen.Add(Top.txtCurrency!.Value);
+        }
         Assert.Equal(ToolMgr.Instance.ACNum(1500, false, 3), Top.txtCurrency!.Value);
         Assert.Equal("42", Top.txtDiamond!.Value);
+        Assert.True(seen.Count >= 5, string.Join(",", seen));
+
+        // A spend shows at once.
+        CurrencyMgr.Instance.MinusCoin(1000);
+        Assert.Equal(ToolMgr.Instance.ACNum(500, false, 3), Top.txtCurrency.Value);
     }
 
     [Fact]

@@ -23,8 +23,8 @@ internal static class SpinWindowTemplate
             SegmentObjects()),
         Ui.Image("hub", Layout.Top(120, 120, 200 + Wheel / 2 - 60), "wheel_hub"),
         Ui.Image("pointer", Layout.Top(96, 120, 150), "wheel_pointer"),
-        GoalsDialog.Button("btnHire", Layout.Bottom(480, 130, 60), "btn_green", "SPIN", 64,
-            Ui.Image("icon", Layout.Left(84, 84, 40), "icon_ad")),
+        ButtonTips.With(GoalsDialog.Button("btnHire", Layout.Bottom(480, 130, 60), "btn_green", "SPIN", 64,
+            Ui.Image("icon", Layout.Left(84, 84, 40), "icon_ad")), "Watch a sponsor card and spin the wheel"),
     });
 
     private static object[] SegmentObjects()

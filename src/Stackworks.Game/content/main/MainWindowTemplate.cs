@@ -24,8 +24,10 @@ internal static class MainWindowTemplate
         Ui.Panel("btnSpin", Layout.TopRight(150, 170, 24, 20), Widgets.Sliced("btn_orange"), new Button(),
             Ui.Image("icon", Layout.Top(110, 110, 8), "icon_wheel"),
             Widgets.Label("Text", Layout.StretchBottom(48, 6), "SPIN", 36)),
-        Ui.Panel("btnMultiple", Layout.Top(220, 96, 24), Widgets.Sliced("pill_dark"), new Button(),
-            Ui.Text("txtMultiple", Layout.Inset(8), "", 60, Palette.Orange, outline: Palette.TextOutline)),
+        // The running boost: its multiplier and the time it has left.
+        Ui.Panel("btnMultiple", Layout.Top(320, 96, 24), Widgets.Sliced("pill_dark"), new Button(),
+            Ui.Text("txtMultiple", Layout.Left(130, 80, 14), "", 60, Palette.Orange, outline: Palette.TextOutline),
+            Ui.Text("txtTime", Layout.Right(170, 80, 14), "", 44, Color.White, outline: Palette.TextOutline)),
         Ui.Hidden(MainWidgets.WideButton("btnNewFloor", Layout.Top(400, 110, 140), "btn_green", "icon_newfloor", "NEW FLOOR", 44)),
         RoundButton("btnSetting", 0, "icon_settings"),
         RoundButton("btnPause", 1, "icon_pause"),
@@ -84,7 +86,15 @@ internal static class MainWindowTemplate
         MainWidgets.IconLabelButton("btnAchievement", Layout.BottomRight(190, 190, 20, 20), "btn_blue", "icon_achievement", "AWARDS", MainWidgets.Badge()),
         Ui.Hidden(Arrow("btnPre", Layout.BottomLeft(130, 130, 24, 270), "icon_prev")),
         Ui.Hidden(Arrow("btnNext", Layout.BottomRight(130, 130, 24, 270), "icon_next")),
-        Ui.Hidden(MainWidgets.WideButton("btnPortal", Layout.Bottom(380, 120, 270), "btn_orange", "icon_portal", "PORTAL", 44)));
+        Ui.Hidden(MainWidgets.WideButton("btnPortal", Layout.Bottom(380, 120, 270), "btn_orange", "icon_portal", "PORTAL", 44)),
+        Goal());
+
+    // The next goal over the bar, between the factory arrows; it lets taps through to the scene.
+    // Its smaller line stays 12 px high in a 1280×720 window.
+    private static SceneObject Goal() => Ui.Hidden(Ui.Panel("goal", Layout.Bottom(700, 108, 250),
+        new Image("pill_dark") { Type = ImageType.Sliced, RaycastTarget = false },
+        Ui.Text("txtGoal", Layout.StretchTop(54, 6, 24), "", 44, Palette.Gold, outline: Palette.TextOutline),
+        Ui.Text("txtSub", Layout.StretchBottom(42, 6, 24), "", 32, Color.White, outline: Palette.TextOutline)));
 
     private static SceneObject Arrow(string name, Layout layout, string icon) =>
         Ui.Panel(name, layout, new Image(icon), new Button());

@@ -24,6 +24,7 @@ internal static class FloorPanelTemplate
             Widgets.Button("btnAmount", Layout.Right(100, 84, 308), "pill_dark", BulkBuy.Label(BulkAmount.One), 40),
             UpgradeButton(),
             Ui.Hidden(Widgets.Button("btnReset", Layout.Right(300, 120, 0), "btn_orange", "Prestige", 48)),
+            LevelUp(),
             new Canvas { RenderMode = RenderMode.WorldSpace });
         var medal = Ui.Image("IconMedal", Layout.Right(58, 58, -64), "ranking1");
         medal.Transform.SetParent(panel.Transform.Find("level")!, false);
@@ -40,6 +41,13 @@ internal static class FloorPanelTemplate
         image.FillMethod = FillMethod.Horizontal;
         return fill;
     }
+
+    // The level-up flourish over the level: sized in this canvas's units, like everything on the panel.
+    private static SceneObject LevelUp() => Ui.Hidden(Ui.Panel("levelUp", Layout.TopLeft(420, 90, 0, -96),
+        Ui.Text("Text", Layout.Fill, "LEVEL UP!", 64, Palette.Gold, outline: Palette.TextOutline),
+        Ui.Panel("stars", Layout.Centered(10, 10),
+            new ParticleBurst { Count = 16, Speed = 320f, Gravity = 500f, Lifetime = 0.7f, Size = 16f, MaxSize = 28f, Color = Palette.Gold }),
+        new Flourish { Hold = 0.6f, Rise = 50f }));
 
     private static SceneObject[] Stars()
     {

@@ -27,6 +27,7 @@ internal static class SceneTemplates
             if (p > 1) Templates.Register("Prefab/Tool/Tool_" + p, () => ToolTemplates.Build(p));
         }
         Templates.Register("Prefab/Particle/coinCount", CoinCountTemplate.Build);
+        Templates.Register(FallingScaffoldTemplate.Path, FallingScaffoldTemplate.Build);
         for (int world = 100; world <= 102; world++)
         {
             int w = world;

@@ -12,7 +12,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public const string NoDiamondsTip = "Not much diamonds";
 
     public Button? btnClose, btnAD, btnDiamond;
-    public Text? txtCount, txtCost;
+    public Text? txtCount, txtCost, txtInfo;
     public int diamondCost = 50;
     public double reward;
     private bool paid;
@@ -24,6 +24,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         txtCount = Util.GetChildControl<Text>(SceneObject, "Root/BG/missionsBg/txtCount");
+        txtInfo = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtInfo");
         btnAD = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnAD");
         btnDiamond = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnDiamond");
         txtCost = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnDiamond/txtCount");
@@ -33,23 +34,39 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         adDone = OnAdDone;
     }
 
-    /// <summary>Adds the income of <paramref name="t"/> seconds away to the waiting offer and shows it; nothing opens for no income.</summary>
-    public void OpenWindow(long t)
+    /// <summary>
+    /// Adds the income of <paramref name="t"/> counted seconds out of <paramref name="away"/> seconds away
+    /// to the waiting offer and shows it; nothing opens for no income.
+    /// </summary>
+    public void OpenWindow(long t, long away)
     {
-        OfflineMgr.Instance.AddPending(t);
+        OfflineMgr.Instance.AddPending(t, away);
         ShowOffer();
     }
 
     /// <summary>Shows the waiting offer (kept in the save until paid); a second return while open adds to it.</summary>
     public void ShowOffer()
     {
-        reward = OfflineMgr.Instance.PendingReward;
+        var offline = OfflineMgr.Instance;
+        reward = offline.PendingReward;
         if (reward <= 0) return;
+        if (txtInfo is not null) txtInfo.Value = AwayText(offline.PendingAway, offline.PendingCounted);
         if (txtCount is not null) txtCount.Value = ToolMgr.Instance.ACNum(reward, false, 3);
         if (txtCost is not null) txtCost.Value = diamondCost.ToString(CultureInfo.InvariantCulture);
         if (hasOpen) return;
         paid = false;
         WindowMgr.Instance.OpenWindow<OfflineWindow>();
+    }
+
+    /// <summary>"You were away 2h 15m" and how much of it earned; the plain words when the time is not known.</summary>
+    public static string AwayText(long away, long counted)
+    {
+        if (away <= 0) return RefLanguage.GetValue("While you were away\nyour factories earned");
+        string line1 = RefLanguage.GetValueParam("You were away {0}", new object[] { ToolMgr.Instance.GetDurationDesc(away) });
+        string line2 = counted >= away
+            ? RefLanguage.GetValue("and all of it counted:")
+            : RefLanguage.GetValueParam("and {0} of it counted:", new object[] { ToolMgr.Instance.GetDurationDesc(counted) });
+        return line1 + "\n" + line2;
     }
 
     public override void InitMsg()

@@ -69,5 +69,6 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         paid = true;
         floorInfo.PrestigeUpgrade();
         CloseWindow();
+        Celebration.Prestige(floorInfo.PrestigeLv);
     }
 }

@@ -34,7 +34,7 @@ public static class DevWindows
                 FlyRewardWindow.Instance.OpenWindow(FlyRewardType.Coin, income * 300.0);
                 return null;
             case nameof(OfflineWindow):
-                OfflineWindow.Instance.OpenWindow(3600);
+                OfflineWindow.Instance.OpenWindow(3600, 3600);
                 return null;
             case nameof(GoldItemWindow):
                 if (First<TipGiftInfo>(tips.tipGift, static g => g.refTipGift.TipGiftType == TipGiftType.GoldProduct) is not TipGiftInfo chest)

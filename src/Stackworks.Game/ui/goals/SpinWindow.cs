@@ -86,6 +86,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         bool diamond = info.refSpin.RewardType == RewardType.Diamond;
         Msg.ShowFlyCoin.Send(diamond ? CurrencyType.Diamond : CurrencyType.Cash, Transform.Position, diamond ? (int)value : 20);
         SoundMgr.Instance.PlaySound("wheel_win");
+        Celebration.WheelWin(diamond
+            ? RefLanguage.GetValueParam("{0} diamonds", new object[] { ToolMgr.Instance.ACNum(value, false, 3) })
+            : "+" + ToolMgr.Instance.ACNum(value, false, 3));
     }
 
     // A tick each time a segment's edge passes the pointer while the wheel turns.

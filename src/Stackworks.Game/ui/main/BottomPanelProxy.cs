@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackworks.Engine;
 
 namespace Stackworks.Game;
@@ -8,8 +9,8 @@ public sealed class BottomPanelProxy
     public readonly SceneObject ItemGO;
     public readonly Transform Trans;
     public readonly Button? btnShop, btnMission, btnCollect, btnNext, btnPre, btnPortal, btnUpgrade, btnAchievement;
-    public readonly Text? txtCoin, txtAchTip, txtMissionTip;
-    public readonly SceneObject? achTipTR, missionTipTR, bar;
+    public readonly Text? txtCoin, txtAchTip, txtMissionTip, txtGoal, txtGoalSub;
+    public readonly SceneObject? achTipTR, missionTipTR, bar, goal;
     public readonly ParticleBurst? psCoin;
 
     private readonly MsgSubscriptions subs = new();
@@ -39,6 +40,9 @@ public sealed class BottomPanelProxy
         achTipTR = Util.GetChild(go, "btnAchievement/tip");
         missionTipTR = Util.GetChild(go, "btnMisson/tip");
         bar = Util.GetChild(go, "bar");
+        goal = Util.GetChild(go, "goal");
+        txtGoal = Util.GetChildControl<Text>(go, "goal/txtGoal");
+        txtGoalSub = Util.GetChildControl<Text>(go, "goal/txtSub");
         psCoin = Util.GetChildControl<ParticleBurst>(go, "btnCollect/FX_box_ui");
         btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
         btnAchievement = Util.GetChildControl<Button>(go, "btnAchievement");
@@ -75,6 +79,9 @@ public sealed class BottomPanelProxy
         subs.On(Msg.AchievementProfitChange, refreshAchievement);
         subs.On(Msg.MissionTip, refreshMissionTip);
         subs.On(Msg.FloorUnlock, refreshWorldBtn);
+        subs.On(Msg.FloorUpgrade, (_, _) => refreshWorldBtn());
+        subs.On(Msg.GoldChange, (_, _) => refreshWorldBtn());
+        subs.On(Msg.LangChange, () => { shownGoal = new NextGoal(GoalKind.None, -1, false); RefreshGoal(); });
         subs.On(Msg.FactoryChange, onFactoryChange);
         subs.On(Msg.UnlockAllView, onUnlockAllView);
         subs.On(Msg.FactoryCoinChange, refreshFactoryCoin);
@@ -93,6 +100,8 @@ public sealed class BottomPanelProxy
     /// <summary>The buttons and the slab behind them come together: an empty bar would look broken.</summary>
     public void ShowBtn(bool show)
     {
+        shown = show;
+        RefreshGoal();
         bar?.SetActive(show);
         btnShop?.SceneObject.SetActive(show);
         btnCollect?.SceneObject.SetActive(show);
@@ -124,6 +133,7 @@ public sealed class BottomPanelProxy
 
     public void Update()
     {
+        PlaceGoal();
         coinTime += World.Time.DeltaTime;
         if (!coinDirty || coinTime < CoinRefreshTime) return;
         coinTime = 0f;
@@ -139,9 +149,38 @@ public sealed class BottomPanelProxy
         txtCoin.Value = ToolMgr.Instance.ACNum(factory.Coin, false, 3);
     }
 
+    private bool shown;
+    private NextGoal shownGoal = new(GoalKind.None, -1, false);
+
+    /// <summary>The goal line, its texts made again only when the goal changes.</summary>
+    public void RefreshGoal()
+    {
+        var g = shown ? NextGoal.Current() : default;
+        goal?.SetActive(g.Kind != GoalKind.None);
+        if (g == shownGoal) return;
+        shownGoal = g;
+        if (txtGoal is not null) txtGoal.Value = g.Title();
+        if (txtGoalSub is not null) txtGoalSub.Value = g.Subtitle();
+    }
+
+    // In a wide window the bar has room beside COLLECT: the goal line sits there, off the tower.
+    private const float GoalAboveBar = 250f, GoalInBar = 60f, WideBar = 2600f;
+    private float placedWidth = -1f;
+
+    private void PlaceGoal()
+    {
+        if (goal?.RectTransform is not RectTransform g || Trans is not RectTransform bottom) return;
+        float width = bottom.Rect.Width;
+        if (width == placedWidth) return;
+        placedWidth = width;
+        bool wide = width >= WideBar;
+        g.AnchoredPosition = wide ? new Vector2(-(g.SizeDelta.X / 2f + 190f), GoalInBar) : new Vector2(0f, GoalAboveBar);
+    }
+
     public void RefreshWorldBtn()
     {
-        btnNext?.SceneObject.SetActive(FactoryMgr.Instance.IsShowNextWorld());
+        RefreshGoal();
+        btnNext?.SceneObject.SetActive(NextGoal.CanReachNext());
         btnPre?.SceneObject.SetActive(FactoryMgr.Instance.IsShowPreWorld());
         // Beside the world's last factory while a next world exists; hidden always, as first written, no player could leave the first farm.
         btnPortal?.SceneObject.SetActive(FactoryMgr.Instance.IShowPortalworld());
@@ -160,8 +199,11 @@ public sealed class BottomPanelProxy
         if (FactoryMgr.Instance.GetCurrentFactory() is not FactoryInfo factory) return;
         if (factory.Coin > 0)
         {
+            double amount = factory.Coin;
             factory.CollectCoin();
             psCoin?.Play();
+            if (btnCollect is not null)
+                Msg.ShowFlyCoin.Send(CurrencyType.Cash, btnCollect.Transform.Position, CoinBurst.Count(amount));
         }
         Msg.FactoryCoinChange.Send(factory.FactoryID);
         RefreshFactoryCoin();

@@ -104,7 +104,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         flyRewardProxy.KeepInBand();
     }
 
-    private static bool PopupOpen()
+    /// <summary>Whether a pop-up covers the main screen.</summary>
+    public static bool PopupOpen()
     {
         var mgr = WindowMgr.Instance;
         for (int i = 0; i < mgr.openList.Count; i++)

@@ -8,7 +8,7 @@ public sealed class TopPanelProxy
     public readonly SceneObject ItemGO;
     public readonly Transform Trans;
     public readonly Button? btnSpin, btnNewFloor, btnMultiple, btnSetting, btnPause;
-    public readonly Text? txtMultiple;
+    public readonly Text? txtMultiple, txtBoostTime;
     public readonly CEOPanelProxy ceoPanelProxy;
     public readonly TipPanelProxy tipPanelProxy;
     public readonly TimePanelProxy timePanelProxy;
@@ -24,6 +24,7 @@ public sealed class TopPanelProxy
         btnSpin = Util.GetChildControl<Button>(go, "btnSpin");
         btnNewFloor = Util.GetChildControl<Button>(go, "btnNewFloor");
         txtMultiple = Util.GetChildControl<Text>(go, "btnMultiple/txtMultiple");
+        txtBoostTime = Util.GetChildControl<Text>(go, "btnMultiple/txtTime");
         btnMultiple = Util.GetChildControl<Button>(go, "btnMultiple");
         btnSetting = Util.GetChildControl<Button>(go, "btnSetting");
         btnPause = Util.GetChildControl<Button>(go, "btnPause");
@@ -74,7 +75,23 @@ public sealed class TopPanelProxy
         subs.Clear();
     }
 
-    public void Update() => timePanelProxy.Update();
+    public void Update()
+    {
+        timePanelProxy.Update();
+        RefreshBoostTime();
+    }
+
+    private long shownBoostLeft = -1;
+
+    /// <summary>The boost's time left, written only when the second changes.</summary>
+    private void RefreshBoostTime()
+    {
+        if (txtBoostTime is null || btnMultiple is null || !btnMultiple.SceneObject.ActiveInHierarchy) return;
+        long left = BoostMgr.Instance.GetBoostSecondsLeft();
+        if (left == shownBoostLeft) return;
+        shownBoostLeft = left;
+        txtBoostTime.Value = ToolMgr.Instance.GetTimeDesc(left, true);
+    }
 
     public void ShowBtn(bool isShow)
     {

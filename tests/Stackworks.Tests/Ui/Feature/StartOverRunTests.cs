@@ -32,6 +32,10 @@ public sealed class StartOverRunTests : IDisposable
         Assert.Equal(0, Play("wait 2\nexpect-text Win_TopDataWindow/Root/up/BG/Diamond/Text 50\n", "--diamonds", "50"));
         Assert.Equal(0, Play("""
             wait 2
+            # On a new save the first Esc skips the guide, the second opens the settings.
+            key Escape
+            wait 1
+            expect-active Guide/bubble false
             key Escape
             wait 1
             click Win_SettingWindow/Root/BG/btnStartOver

@@ -69,8 +69,13 @@ public sealed class SpinWindowTests
         Assert.Equal(flyCount, fly[2]);
         Assert.Equal(type == CurrencyType.Diamond ? 40.0 : 0.0, w.Wallet.Diamond);
         Assert.Equal(1, QorbGames.AdManager.Instance.RewardAdCount);
+        // The win raises its ribbon over the wheel, which leaves by itself and never takes the close button's taps.
+        Assert.True(ScenePath.Find("Celebration/ribbon")!.ActiveInHierarchy);
+        Assert.Equal("YOU WON!", ScenePath.Find("Celebration/ribbon/Text")!.GetComponent<Text>()!.Value);
+        if (type == CurrencyType.Diamond) Assert.Equal("40 diamonds", ScenePath.Find("Celebration/ribbon/txtSub")!.GetComponent<Text>()!.Value);
 
         w.Host.RunSeconds(3); // the flying prize passes over the close button
+        Assert.False(ScenePath.Find("Celebration/ribbon")!.ActiveInHierarchy);
         Click(w, Win + "btnClose");
         w.Host.RunSeconds(0.5);
         Assert.False(WindowMgr.Instance.IsOpen(nameof(SpinWindow)));

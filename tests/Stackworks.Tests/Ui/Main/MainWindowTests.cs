@@ -83,7 +83,7 @@ public sealed class MainWindowTests : IDisposable
     {
         world.Game.SaveLevel(1, 1);
         world.Start();
-        OfflineWindow.Instance.OpenWindow(300);
+        OfflineWindow.Instance.OpenWindow(300, 300);
         world.Settle();
         world.Key(Key.P);
         world.Key(Key.P);
@@ -95,7 +95,8 @@ public sealed class MainWindowTests : IDisposable
     [Fact]
     public void Space_and_C_collect_and_the_arrows_switch_factories_only_where_the_buttons_are_shown()
     {
-        world.Game.SaveLevel(1, 1);
+        // A finished tower: the next factory is within reach, so its arrow shows.
+        for (int id = 1; id <= 10; id++) world.Game.SaveLevel(id, 1);
         world.Start();
         world.Game.Record(SendType.NextFactory, SendType.PreFactory);
         foreach (var key in new[] { Key.Space, Key.C })
@@ -106,15 +107,15 @@ public sealed class MainWindowTests : IDisposable
             Assert.Equal(before + 10, CurrencyMgr.Instance.Gold);
         }
 
-        Assert.Equal(FactoryMgr.Instance.IsShowNextWorld(), MainWorld.Shown(Bottom + "btnNext"));
+        Assert.True(MainWorld.Shown(Bottom + "btnNext"));
         world.Key(Key.Right);
         world.Key(Key.Left);
-        Assert.Equal(FactoryMgr.Instance.IsShowNextWorld() ? 1 : 0, world.Game.Count(SendType.NextFactory));
+        Assert.Equal(1, world.Game.Count(SendType.NextFactory));
         Assert.Equal(0, world.Game.Count(SendType.PreFactory));
 
         // A pop-up on top takes the keys away from the main screen.
         world.Factory.Coin = 10;
-        OfflineWindow.Instance.OpenWindow(300);
+        OfflineWindow.Instance.OpenWindow(300, 300);
         world.Key(Key.Space);
         Assert.Equal(10, world.Factory.Coin);
     }

@@ -22,7 +22,7 @@ public sealed class OfflineWindowTests : IDisposable
         world.Game.SaveLevel(1, 1);
         world.Start(ads);
         CurrencyMgr.Instance.Diamond = diamonds;
-        Offline.OpenWindow(300);
+        Offline.OpenWindow(300, 300);
         world.Settle();
         Assert.True(Offline.hasOpen);
         Assert.Equal(ToolMgr.Instance.ACNum(Base, false, 3), Offline.txtCount!.Value);
@@ -89,7 +89,7 @@ public sealed class OfflineWindowTests : IDisposable
     public void No_income_opens_no_window()
     {
         world.Start();
-        Offline.OpenWindow(300);
+        Offline.OpenWindow(300, 300);
         Assert.False(Offline.hasOpen);
     }
 

@@ -132,6 +132,8 @@ public sealed class PopupTests : IDisposable
         world.Settle();
         Assert.Equal(1, floor.PrestigeLv);
         Assert.False(w.hasOpen);
+        Assert.True(MainWorld.Shown("Celebration/ribbon"));
+        Assert.Equal("Stage 1 reached", ScenePath.Find("Celebration/ribbon/txtSub")!.GetComponent<Text>()!.Value);
 
         WindowMgr.Instance.OpenWindow<ResetFloorWindow>();
         w.SetData(floor);
@@ -184,7 +186,7 @@ public sealed class PopupTests : IDisposable
     {
         switch (name)
         {
-            case nameof(OfflineWindow): OfflineWindow.Instance.OpenWindow(300); break;
+            case nameof(OfflineWindow): OfflineWindow.Instance.OpenWindow(300, 300); break;
             case nameof(FlyRewardWindow): FlyRewardWindow.Instance.OpenWindow(FlyRewardType.Coin, 5); break;
             case nameof(NewFloorWindow):
                 WindowMgr.Instance.OpenWindow<NewFloorWindow>();
