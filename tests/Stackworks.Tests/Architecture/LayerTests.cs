@@ -23,7 +23,7 @@ public sealed class LayerTests
         ("LocalAssetMgr", "content"),
         ("ShopItemInfo", "ui"),
         ("SystemWindowsTemplate", "startup"),
-        ("LoadingWindow", "startup"), ("PauseWindow", "startup"), ("SettingWindow", "startup"), ("QuitGame", "startup"),
+        ("LoadingWindow", "startup"), ("PauseWindow", "startup"), ("SettingWindow", "startup"), ("QuitGame", "startup"), ("FirstSessionGuide", "startup"),
     };
 
     /// <summary>Each project and the projects of ours it may reference.</summary>
