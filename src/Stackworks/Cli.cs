@@ -7,8 +7,8 @@ using Stackworks.Game;
 
 namespace Stackworks;
 
-/// <summary>The command line: options, validation (bad values exit with code 2) and the chosen host.</summary>
-public static class Cli
+/// <summary>The command line: verbs, options, validation (bad values exit with code 2) and the chosen host.</summary>
+public static partial class Cli
 {
     public const int BadUsage = 2;
 
@@ -40,9 +40,38 @@ public static class Cli
     private static readonly Option<string> autoplay = new("--autoplay") { Description = $"Let an automated player play a fresh game, one strategy or several separated by commas ({string.Join(", ", Strategies.Names)}); each plays in DATA/autoplay/NAME" };
     private static readonly Option<string> report = new("--report") { Description = "The balance report, which is the workbench's (tools/Stackworks.Workbench), not the player build's" };
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the command line; help, versions and every usage message go to the two writers.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Stackworks — an idle factory game of stacked production floors.");
+        var parsed = Root.Value.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine("stackworks: " + e.Message);
+            string? verb = parsed.CommandResult.Command == Root.Value ? null : parsed.CommandResult.Command.Name;
+            if (verb is not null)
+                foreach (string token in parsed.UnmatchedTokens.Where(t => Root.Value.Options.Any(o => o.Name == t)))
+                    error.WriteLine($"stackworks: {token} is not an option of '{verb}'");
+            error.WriteLine(HelpHint(verb));
+            return BadUsage;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>The options the run would start with, or null when the line does not parse.</summary>
+    internal static AppOptions? Read(string[] args)
+    {
+        var parsed = Root.Value.Parse(args);
+        return parsed.Errors.Count > 0 ? null : Chosen(parsed);
+    }
+
+    /// <summary>Built once: the options are shared, and each build would add their rules again.</summary>
+    private static readonly Lazy<RootCommand> Root = new(Build);
+
+    private static RootCommand Build()
+    {
+        var root = new RootCommand("Stackworks — an idle factory game of stacked production floors. Without a verb it plays in the window; the flat options (--headless, --gallery, --bench-render S, --autoplay NAMES) still choose the run.");
         foreach (Option o in new Option[] { headless, seconds, fps, dataDir, assets, logLevel, stats, seed, unlockAll, clockOffset, diamonds, cash, checkScreen, openWindow,
             window, keepRunning, screenshot, screenshotAt, quitAfter, benchRender, unpaced, script, record, gallery, ads, autoplay, report }) root.Options.Add(o);
         Check(cash, v => v >= 0 && double.IsFinite(v), "--cash must be a number, 0 or more");
@@ -62,17 +91,18 @@ public static class Cli
         });
         Check(report, v => v is null || v.Length > 0, "--report needs a folder name");
 
-        int exit = 0;
-        root.SetAction(p => exit = Start(Options(p), p));
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        strategies.Validators.Add(r =>
         {
-            foreach (var e in parsed.Errors) Console.Error.WriteLine("stackworks: " + e.Message);
-            Console.Error.WriteLine(HelpHint());
-            return BadUsage;
+            if (AutoplayRun.UnknownStrategy(r.GetValueOrDefault<string>() ?? "") is string bad) r.AddError(AutoplayRun.StrategyMessage(bad));
+        });
+        root.SetAction(p => Start(Chosen(p), p, p.InvocationConfiguration.Error));
+        foreach (var (verb, apply) in Verbs())
+        {
+            verb.SetAction(p => Start(Chosen(p), p, p.InvocationConfiguration.Error));
+            root.Subcommands.Add(verb);
+            verbs[verb] = apply;
         }
-        int code = parsed.Invoke();
-        return code != 0 ? code : exit;
+        return root;
     }
 
     /// <summary>Adds a rule for a value that parsed; values that did not parse are already reported.</summary>
@@ -94,13 +124,14 @@ public static class Cli
                 r.AddError($"{option.Name} expects {string.Join(", ", names[..^1])} or {names[^1]}, got '{value}'");
         });
 
-    /// <summary>The help command as this copy was started: the built program, or through dotnet.</summary>
-    public static string HelpHint()
+    /// <summary>The help command (of a verb, if one was given) as this copy was started: the built program, or through dotnet.</summary>
+    public static string HelpHint(string? verb = null)
     {
+        string help = verb is null ? "--help" : verb + " --help";
         string? exe = Environment.ProcessPath;
-        if (exe is not null && Path.GetFileNameWithoutExtension(exe) != "dotnet") return $"Try '{exe} --help'.";
+        if (exe is not null && Path.GetFileNameWithoutExtension(exe) != "dotnet") return $"Try '{exe} {help}'.";
         string dll = Path.GetRelativePath(Environment.CurrentDirectory, typeof(Cli).Assembly.Location);
-        return $"Try 'dotnet {dll} --help' (from the source folder: 'dotnet run --project src/Stackworks -- --help').";
+        return $"Try 'dotnet {dll} {help}' (from the source folder: 'dotnet run --project src/Stackworks -- {help}').";
     }
 
     /// <summary>What the assets folder lacks to start the game; null when it holds the tables.</summary>
@@ -171,32 +202,32 @@ public static class Cli
     /// <summary>The window's own options, which a headless run ignores (with a word).</summary>
     private static readonly Option[] windowOnly = { keepRunning, screenshot, screenshotAt, quitAfter, benchRender };
 
-    private static int Start(AppOptions o, ParseResult p)
+    private static int Start(AppOptions o, ParseResult p, TextWriter err)
     {
         if (o.Headless)
             foreach (var opt in windowOnly)
-                if (p.GetResult(opt) is { Implicit: false }) Console.Error.WriteLine($"stackworks: {opt.Name} needs the window; ignored with --headless");
+                if (p.GetResult(opt) is { Implicit: false }) err.WriteLine($"stackworks: {opt.Name} needs the window; ignored with --headless");
         if (AutoplayRun.Problem(o) is string misuse)
         {
-            Console.Error.WriteLine("stackworks: " + misuse);
+            err.WriteLine("stackworks: " + misuse);
             return BadUsage;
         }
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
         string assetsRoot = o.AssetsDir is not null ? Path.GetFullPath(o.AssetsDir) : LocalAssetMgr.AssetsRoot;
         if (MissingAssets(assetsRoot) is string missing)
         {
-            Console.Error.WriteLine("stackworks: " + missing);
+            err.WriteLine("stackworks: " + missing);
             return BadUsage;
         }
         if (DataDir.Prepare(o.DataDir) is string problem)
         {
-            Console.Error.WriteLine("stackworks: " + problem);
+            err.WriteLine("stackworks: " + problem);
             return BadUsage;
         }
         using var folderLock = DataLock.Take(o.DataDir, out string? held);
         if (folderLock is null)
         {
-            Console.Error.WriteLine("stackworks: " + held);
+            err.WriteLine("stackworks: " + held);
             return BadUsage;
         }
         Log.MinLevel = o.LogLevel;

@@ -42,6 +42,9 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         }
     }
 
+    /// <summary>Shows the waiting offer; start-up wires the offline window in, so the rules only say when.</summary>
+    public Action? ShowOffer { get; set; }
+
     public void Init()
     {
         m_offlineDate = StoredValue.TimeStamp(OFFLINE_DATE_KEY);
@@ -99,7 +102,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             OfflineDate = TimeMgr.GetTimeStamp(true);
         }
         // An offer a crash left unpaid is made again, whatever this absence measured.
-        if (m_pendingReward > 0) OfflineWindow.Instance.ShowOffer();
+        if (m_pendingReward > 0) ShowOffer?.Invoke();
     }
 
     /// <summary>Seconds since the stored stamp, as they passed (0 with no stamp); negative when the clock went back.</summary>

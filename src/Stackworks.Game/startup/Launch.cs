@@ -30,6 +30,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         () => ShopMgr.Instance.Init(),
         () => SpinMgr.Instance.Init(),
         () => OfflineMgr.Instance.Init(),
+        () => OfflineMgr.Instance.ShowOffer = () => OfflineWindow.Instance.ShowOffer(),
         () => FactoryMgr.Instance.Init(),
         () => RateMgr.Instance.Init(),
         () => TimeMgr.Instance.Init(),
