@@ -88,7 +88,8 @@ internal sealed class SpriteBaker
                 SpriteCache.Write(cacheFolder!, key, keep.Select(kv => (kv.Key, kv.Value)).ToArray());
             }
             fresh.Clear();
-        }) { IsBackground = true, Name = "sprite baker" };
+        })
+        { IsBackground = true, Name = "sprite baker" };
         worker.Start();
     }
 

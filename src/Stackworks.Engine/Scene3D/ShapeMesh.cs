@@ -37,7 +37,7 @@ public sealed class ShapeMesh
     public int VertexCount => Positions.Length;
 
     /// <summary>How tall the shape stands in y (zero for a plane).</summary>
-    public float Height { get; } 
+    public float Height { get; }
 
     /// <summary>The mesh of a shape, made once; an unknown shape gets the box.</summary>
     public static ShapeMesh Of(PrimitiveShape shape, bool small = false)

@@ -130,10 +130,10 @@ public sealed class OfferBook
         foreach (var item in shop.GetTypeList(ItemType.TimeWarp))
             if (item.refShop.UnLockType == UnLockType.Diamond)
                 offers.Add(new Offer(OfferKind.TimeWarp, "time warp " + item.refShop.Desc, item.refShop.Param, 0, item.refShop.ItemId)
-                    { CashValue = BoostMgr.Instance.GetTimeWarpCash(item.refShop.Value) });
+                { CashValue = BoostMgr.Instance.GetTimeWarpCash(item.refShop.Value) });
         foreach (var item in shop.GetTypeList(ItemType.Boost))
             if (item.refShop.UnLockType == UnLockType.Diamond && BoostMgr.Instance.GetInfo(item.refShop.Value)?.refBoost is RefBoost boost)
                 offers.Add(new Offer(OfferKind.Boost, "boost " + item.refShop.Desc, item.refShop.Param, 0, item.refShop.ItemId)
-                    { CashValue = income * (boost.Multiple - 1) * boost.Time });
+                { CashValue = income * (boost.Multiple - 1) * boost.Time });
     }
 }

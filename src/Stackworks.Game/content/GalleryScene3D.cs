@@ -57,7 +57,8 @@ internal static class GalleryScene3D
         burst.AddComponent(new Animator().AddState(new AnimState("Repeat", 1.6f, static (o, t) =>
         {
             if (t == 0f) o.GetComponent<ParticleBurst>()?.Play();
-        }) { Next = "Repeat" }));
+        })
+        { Next = "Repeat" }));
         return scene;
     }
 

@@ -111,12 +111,12 @@ internal static class FloorTemplate
             for (int i = 0; i < rows[r]; i++)
             {
                 float x = (i - (rows[r] - 1) * 0.5f) * 0.21f;
-            {
-                var slot = Hidden(Node("slot" + n++, V(x, r * 0.19f, (r % 2) * 0.04f)));
-                // The line shows products large enough to read; heaped, they keep the pile's old spacing.
-                slot.Transform.LocalScale = new Vector3(0.5f);
-                slot.Transform.SetParent(pile.Transform, false);
-            }
+                {
+                    var slot = Hidden(Node("slot" + n++, V(x, r * 0.19f, (r % 2) * 0.04f)));
+                    // The line shows products large enough to read; heaped, they keep the pile's old spacing.
+                    slot.Transform.LocalScale = new Vector3(0.5f);
+                    slot.Transform.SetParent(pile.Transform, false);
+                }
             }
         return pile;
     }

@@ -32,7 +32,8 @@ public sealed class PauseWindow : BaseWindowWrapper<PauseWindow>
     {
         CloseWindow();
         WindowMgr.Instance.OpenWindow(window);
-    });
+    }
+    );
 
     public override void OnPreOpen()
     {
