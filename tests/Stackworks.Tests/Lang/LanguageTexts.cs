@@ -30,6 +30,11 @@ public static partial class LanguageTexts
             root.GetComponentsInChildren(texts, includeInactive: true);
             foreach (var t in texts)
                 if (t.SceneObject.GetComponent<LangProxy>() is not null) found.Add((t.Value.Replace("\n", "\\n"), path + ": " + t.SceneObject.Name));
+            // A template's own tooltip (ButtonTips.With) is looked up like the named ones.
+            var buttons = new List<Button>();
+            root.GetComponentsInChildren(buttons, includeInactive: true);
+            foreach (var b in buttons)
+                if (b.Tooltip.Length > 0) found.Add((b.Tooltip, path + ": " + b.SceneObject.Name + " tooltip"));
         }
         return found;
     }
@@ -79,7 +84,10 @@ public static partial class LanguageTexts
         if (LangProxy.IsWords(text)) found.Add((text.Replace("\n", "\\n"), where));
     }
 
-    public static List<(string Key, string Where)> All() => FromTemplates().Concat(FromTables()).Concat(FromCode()).ToList();
+    /// <summary>The tooltips ButtonTips gives buttons by name or parent.</summary>
+    public static List<(string Key, string Where)> FromTooltips() => ButtonTips.Texts.Select(t => (t, "ButtonTips")).ToList();
+
+    public static List<(string Key, string Where)> All() => FromTemplates().Concat(FromTables()).Concat(FromCode()).Concat(FromTooltips()).ToList();
 
     [GeneratedRegex(@"(?:RefLanguage\.GetValue|RefLanguage\.GetValueParam|ShowTip)\(([^;]*)")]
     private static partial Regex Calls();

@@ -23,6 +23,9 @@ public sealed class TextCoverageTests : IDisposable
         var texts = LanguageTexts.All();
 
         Assert.True(texts.Count > 200, "the walk found only " + texts.Count + " texts");
+        // Tooltips are looked up too: the walk must reach both the named ones and a template's own.
+        Assert.Contains(texts, t => t.Where == "ButtonTips");
+        Assert.Contains(texts, t => t.Where.EndsWith(" tooltip", StringComparison.Ordinal));
         var missing = texts.Where(t => !RefLanguage.cacheMap.ContainsKey(t.Key)).Select(t => t.Where + " | " + t.Key).Distinct().ToList();
         Assert.True(missing.Count == 0, "texts without a row:\n" + string.Join("\n", missing));
         var untranslated = RefLanguage.cacheMap.Values

@@ -75,6 +75,9 @@ public static class ButtonTips
         ["BG/icon"] = "About this CEO",
     };
 
+    /// <summary>Every tooltip known by a button's name or parent, each once (the language table must have them all).</summary>
+    public static IEnumerable<string> Texts => ByName.Values.Concat(ByParent.Values).Distinct(StringComparer.Ordinal);
+
     /// <summary>Gives a template's button its own tooltip (where its name means another action elsewhere).</summary>
     public static SceneObject With(SceneObject button, string tip)
     {
