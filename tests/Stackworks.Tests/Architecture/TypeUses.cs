@@ -141,9 +141,9 @@ public sealed class TypeUses
                 else found.AddRange(member.DecodeFieldSignature(Types.Instance, null));
                 break;
             case HandleKind.MethodSpecification:
-                var spec = md.GetMethodSpecification((MethodSpecificationHandle)h);
-                AddToken(spec.Method, found);
-                foreach (var t in spec.DecodeSignature(Types.Instance, null)) found.AddRange(t);
+                var generic = md.GetMethodSpecification((MethodSpecificationHandle)h);
+                AddToken(generic.Method, found);
+                foreach (var t in generic.DecodeSignature(Types.Instance, null)) found.AddRange(t);
                 break;
             default: AddType(h, found); break;
         }
