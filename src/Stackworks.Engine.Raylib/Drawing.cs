@@ -26,8 +26,9 @@ internal sealed class Drawing : IDisposable
 
     public UiRenderer Ui { get; }
 
-    /// <summary>Bakes the registered sprites that have no texture yet, behind the loading window.</summary>
-    public void StartBaking(string? cacheFolder) => Sprites.StartBaking(cacheFolder, fonts.BoldPath);
+    /// <summary>Bakes the registered sprites that have no texture yet, at the window's scale, behind the loading window.</summary>
+    public void StartBaking(string? cacheFolder) =>
+        Sprites.StartBaking(SpriteScale.For(RL.GetScreenWidth(), RL.GetScreenHeight()), cacheFolder, fonts.BoldPath);
 
     public void Dispose()
     {

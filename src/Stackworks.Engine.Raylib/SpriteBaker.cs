@@ -24,10 +24,13 @@ internal sealed class SpriteBaker
         public bool NeedsGlyph { get; } = needsGlyph;
     }
 
-    public sealed class Job(Sprite sprite)
+    /// <summary>A sprite to bake at a scale; Uploaded once its texture is made (the workers then skip it).</summary>
+    public sealed class Job(Sprite sprite, float scale)
     {
         public Sprite Sprite { get; } = sprite;
+        public float Scale { get; } = scale;
         public Baked? Result;
+        public bool Uploaded;
     }
 
     private readonly Lazy<SkiaPainter?> lazySkia;
@@ -59,16 +62,19 @@ internal sealed class SpriteBaker
     /// Bakes every job in the background, skipping any the frame thread took; with a cache folder,
     /// sprites come from the cache when its key matches, and what was baked afresh is written back.
     /// </summary>
-    public void Start(IReadOnlyList<Job> jobs, string? cacheFolder, string? fontPath, CancellationToken stop)
+    public void Start(IReadOnlyList<Job> jobs, float scale, string? cacheFolder, string? fontPath, CancellationToken stop)
     {
         cacheChecked.Reset();
+        // The counts are this bake's.
+        icons = fallbacks = cached = 0;
+        Interlocked.Exchange(ref workNanoseconds, 0);
         worker = new Thread(() =>
         {
             string? key = null;
             Dictionary<string, Baked>? hit = null;
             try
             {
-                key = cacheFolder is not null ? SpriteCache.Key(jobs.Select(j => j.Sprite), fontPath) : null;
+                key = cacheFolder is not null ? SpriteCache.Key(jobs.Select(j => j.Sprite), fontPath, scale) : null;
                 if (key is not null) TakeCached(jobs, hit = SpriteCache.Read(cacheFolder!, key));
             }
             finally { cacheChecked.Set(); }
@@ -108,10 +114,10 @@ internal sealed class SpriteBaker
         if (hit is null) return;
         foreach (var job in jobs)
         {
-            if (!hit.TryGetValue(job.Sprite.Name, out var b) || b.Width != job.Sprite.Width || b.Height != job.Sprite.Height) continue;
+            if (!hit.TryGetValue(job.Sprite.Name, out var b) || (b.Width, b.Height) != SpriteRasterizer.Size(job.Sprite, job.Scale)) continue;
             lock (job)
             {
-                if (job.Result is not null || job.Sprite.Texture is not null) continue;
+                if (job.Result is not null || job.Uploaded) continue;
                 Volatile.Write(ref job.Result, b);
                 if (job.Sprite.Icon is not null) Interlocked.Increment(ref icons);
                 Interlocked.Increment(ref cached);
@@ -129,9 +135,9 @@ internal sealed class SpriteBaker
         cacheChecked.Wait();
         lock (job)
         {
-            if (job.Result is null && job.Sprite.Texture is null)
+            if (job.Result is null && !job.Uploaded)
             {
-                var baked = Bake(job.Sprite);
+                var baked = Bake(job.Sprite, job.Scale);
                 if (baked.Keep) fresh.Enqueue((job.Sprite.Name, baked));
                 Volatile.Write(ref job.Result, baked);
             }
@@ -139,18 +145,19 @@ internal sealed class SpriteBaker
         }
     }
 
-    public Baked Bake(Sprite s)
+    /// <summary>The sprite's pixels at <paramref name="scale"/> times its size.</summary>
+    public Baked Bake(Sprite s, float scale = 1f)
     {
         long start = ThreadClock.Nanoseconds();
         var skia = s.Icon is not null || s.Glyph is { Length: > 0 } ? lazySkia.Value : null;
-        int w = Math.Max(1, s.Width), h = Math.Max(1, s.Height);
+        var (w, h) = SpriteRasterizer.Size(s, scale);
         var icon = s.Icon is string path && skia is not null ? Picture(path, s.Name) : null;
         Baked baked;
         if (icon is not null)
         {
             Interlocked.Increment(ref icons);
-            byte[]? badge = s.Badge ? SpriteRasterizer.Rasterize(s, out _, premultiplied: true) : null;
-            var shape = new RectangleF(0, 0, w, h - SpriteRasterizer.ShadowDepth(s, w, h));
+            byte[]? badge = s.Badge ? SpriteRasterizer.Rasterize(s, out _, premultiplied: true, scale) : null;
+            var shape = new RectangleF(0, 0, w, h - SpriteRasterizer.ShadowDepth(s, scale));
             // On a badge the icon sits inside the disc; alone it fills the sprite with a small margin.
             var box = s.Badge ? Inset(shape, 0.17f) : Inset(new RectangleF(0, 0, w, h), 0.03f);
             baked = new Baked(Dilate(skia!.Paint(s, w, h, badge, shape, icon, box), w, h), w, h, shape, false, keep: true);
@@ -159,7 +166,7 @@ internal sealed class SpriteBaker
         {
             if (s.Icon is not null && skia is not null) Interlocked.Increment(ref fallbacks);
             bool glyph = s.Glyph is { Length: > 0 };
-            byte[] px = SpriteRasterizer.Rasterize(s, out var shape, premultiplied: glyph && skia is not null);
+            byte[] px = SpriteRasterizer.Rasterize(s, out var shape, premultiplied: glyph && skia is not null, scale);
             if (glyph && skia is not null) px = Dilate(skia.Paint(s, w, h, px, shape, null, default), w, h);
             // A stand-in for a broken icon is not kept, so its error is reported again next time.
             bool needsGlyph = glyph && skia is null;

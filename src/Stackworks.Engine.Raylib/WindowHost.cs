@@ -175,6 +175,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
     {
         card?.Sync();
         audio?.Update();
+        drawing.Sprites.Follow(SpriteScale.For(Screen.Width, Screen.Height));
         drawing.Sprites.UploadReady();
         RL.BeginDrawing();
         Draw();
