@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using SkiaSharp;
 
 namespace Stackworks.Engine.Raylib;
 
@@ -34,7 +33,6 @@ internal sealed class SpriteBaker
     }
 
     private readonly Lazy<SkiaPainter?> lazySkia;
-    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new();
     private readonly ConcurrentQueue<(string, Baked)> fresh = new();
     private readonly ManualResetEventSlim cacheChecked = new(true);
     private Thread? worker;
@@ -151,7 +149,7 @@ internal sealed class SpriteBaker
         long start = ThreadClock.Nanoseconds();
         var skia = s.Icon is not null || s.Glyph is { Length: > 0 } ? lazySkia.Value : null;
         var (w, h) = SpriteRasterizer.Size(s, scale);
-        var icon = s.Icon is string path && skia is not null ? Picture(path, s.Name) : null;
+        string? icon = s.Icon is string path && skia is not null && skia.CanDraw(path, s.Name) ? path : null;
         Baked baked;
         if (icon is not null)
         {
@@ -182,17 +180,10 @@ internal sealed class SpriteBaker
     /// </summary>
     public void ReleaseParsed()
     {
-        foreach (var p in pictures.Values)
-            if (p.IsValueCreated) p.Value?.Dispose();
-        pictures.Clear();
         SpriteRasterizer.ReleasePooledPixels();
-        // Asking a warm start (which never loaded Skia) would load the native library just to purge it.
-        if (lazySkia.IsValueCreated && lazySkia.Value is not null) SkiaPainter.PurgeCaches();
+        // Asking a warm start (which never loaded Skia) would load the library just to purge it.
+        if (lazySkia.IsValueCreated) lazySkia.Value?.Release();
     }
-
-    /// <summary>An SVG parsed once however many sprites draw it (parsing is most of an icon's cost).</summary>
-    private SKPicture? Picture(string path, string spriteName) =>
-        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => SkiaPainter.LoadIcon(p, spriteName))).Value;
 
     private static RectangleF Inset(RectangleF r, float fraction)
     {
