@@ -73,6 +73,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
             RL.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         DesktopWindow.ShareMonitor();
+        Log.Debug("window: placed");
         // Esc belongs to the game (it closes pop-ups), not to raylib's quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
