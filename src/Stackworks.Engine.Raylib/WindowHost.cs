@@ -165,8 +165,9 @@ public sealed class WindowHost : IFrameHook, IDisposable
         audio?.Update();
         sprites.UploadReady();
         RL.BeginDrawing();
+        DrawCounter.BeginFrame();
         Draw();
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         stamps.Handed = clock.Elapsed.TotalSeconds;
         RL.EndDrawing();
         stamps.End = clock.Elapsed.TotalSeconds;
@@ -242,7 +243,11 @@ public sealed class WindowHost : IFrameHook, IDisposable
         Rlgl.EnableBackfaceCulling();
         RenderPass.End();
         if (camera is not null) ui.DrawWorldCanvases(camera, aspect);
-        if (banded) Raylib_cs.Raylib.EndScissorMode();
+        if (banded)
+        {
+            RenderPass.Flush();
+            Raylib_cs.Raylib.EndScissorMode();
+        }
         RenderPass.Begin(Matrix4x4.Identity, RenderPass.CanvasProjection(canvas), depth: false);
         Rlgl.DisableBackfaceCulling();
         ui.DrawScreenCanvases();
@@ -255,6 +260,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
     {
         float k = height / Math.Max(1f, canvas.Y);
         int top = (int)MathF.Round((canvas.Y - band.YMax) * k), bottom = (int)MathF.Round((canvas.Y - band.Y) * k);
+        RenderPass.Flush();
         Raylib_cs.Raylib.BeginScissorMode((int)MathF.Round(band.X * k), top, (int)MathF.Round(band.Width * k), Math.Max(0, bottom - top));
         return true;
     }
