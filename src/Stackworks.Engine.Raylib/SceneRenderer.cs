@@ -91,10 +91,14 @@ internal sealed class SceneRenderer : IDisposable
         RenderPass.Begin(view, projection, depth: true);
         painter.SetLight(DirectionalLight.Main, camera.EyePosition);
         MeshPainter.Begin();
+        // Opaque solids and the sky cover what lies behind them: blending would give the same
+        // pixels, and the software renderer pays for reading back each one.
+        Rlgl.DisableColorBlend();
         DrawBatches(camera.EyePosition);
         for (int i = 0; i < meshes.Count; i++) painter.Draw(meshes[i].Renderer.Shape, meshes[i].Renderer.Color, meshes[i].World);
         MeshPainter.End(culling: false);
         DrawSkyBehind(camera);
+        Rlgl.EnableColorBlend();
         MeshPainter.Begin();
         // Shadows, see-through solids, sprites and particles are tested against the solids but never hide each other.
         Rlgl.DisableDepthMask();
