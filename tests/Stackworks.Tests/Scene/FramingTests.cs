@@ -102,6 +102,43 @@ public sealed class FramingTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_panel_fades_as_it_goes_under_a_bar_and_none_shows_under_the_goal_line(int width, int height)
+    {
+        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        world.Run(2);
+        var goal = ScenePath.Find("Win_MainWindow/Root/Bottom/goal")!;
+        Assert.True(goal.ActiveInHierarchy, "no goal line");
+        Rect goalRect = UiDrawList.Bounds(goal.RectTransform!.Rect, goal.RectTransform.WorldMatrix);
+        var bar = ScenePath.Find("Win_MainWindow/Root/Bottom/bar")!.RectTransform!;
+        Rect barRect = UiDrawList.Bounds(bar.Rect, bar.WorldMatrix);
+        // Portrait: over the bar, and the band stops under it; landscape: inside the bar, left of COLLECT.
+        if (width < height) Assert.True(goalRect.Y >= barRect.YMax, $"goal line {goalRect} not over the bar {barRect}");
+        else Assert.True(goalRect.YMax <= barRect.YMax && goalRect.XMax < ScenePath.Find("Win_MainWindow/Root/Bottom/btnCollect")!.Transform.Position.X, $"goal line {goalRect} not in the bar {barRect}");
+        (int whole, int faded, int gone) = (0, 0, 0);
+        for (int step = 0; step < 24; step++)
+        {
+            Input.PressKey(step < 12 ? Key.Down : Key.Up);
+            world.Run(0.3);
+            Rect band = WorldCanvasCulling.Band!.Value;
+            Assert.True(band.Y >= goalRect.YMax - 0.5f || width > height, $"the band {band} reaches under the goal line {goalRect}");
+            for (int id = 1; id <= 9; id++)
+            {
+                var panel = world.Floor(id).floorUI.ItemGO;
+                var canvas = panel.GetComponent<Canvas>()!;
+                if (!WorldCanvasCulling.TryScreenRect(canvas, panel.RectTransform!.Rect, Matrix4x4.Identity, out Rect r)) continue;
+                float alpha = panel.GetComponent<CanvasGroup>()!.Alpha;
+                float past = Math.Max(Math.Max(r.YMax - band.YMax, band.Y - r.Y), 0f);
+                if (past == 0f) { Assert.Equal(1f, alpha); whole++; }
+                else if (past >= r.Height * 0.5f) { Assert.Equal(0f, alpha); gone++; }
+                else { Assert.InRange(alpha, 0.01f, 0.99f); faded++; }
+            }
+        }
+        Assert.True(whole > 0 && faded > 0 && gone > 0, $"whole {whole}, faded {faded}, gone {gone}");
+    }
+
+    [Theory]
     [InlineData(540, 960, false)]
     [InlineData(1280, 720, true)]
     [InlineData(960, 540, true)]

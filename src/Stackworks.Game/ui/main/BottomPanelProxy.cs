@@ -171,8 +171,10 @@ public sealed class BottomPanelProxy
         if (txtGoalSub is not null) txtGoalSub.Value = g.Subtitle();
     }
 
-    // In a wide window the bar has room beside COLLECT: the goal line sits there, off the tower.
-    private const float GoalAboveBar = 250f, GoalInBar = 60f, WideBar = 2600f;
+    // In a wide window the bar has room between TASKS and COLLECT: the goal line sits there, off the tower.
+    // In a narrower one it stands over the bar, where the scene's panels stop short of it (the band).
+    private const float GoalAboveBar = 250f, GoalInBar = 60f, GoalWidth = 700f, GoalMinWidth = 560f, GoalGap = 30f;
+    private const float LeftButtonsEnd = 414f, CollectHalf = 130f;
     private float placedWidth = -1f;
 
     private void PlaceGoal()
@@ -181,8 +183,18 @@ public sealed class BottomPanelProxy
         float width = bottom.Rect.Width;
         if (width == placedWidth) return;
         placedWidth = width;
-        bool wide = width >= WideBar;
-        g.AnchoredPosition = wide ? new Vector2(-(g.SizeDelta.X / 2f + 190f), GoalInBar) : new Vector2(0f, GoalAboveBar);
+        float gap = width * 0.5f - CollectHalf - LeftButtonsEnd - 2 * GoalGap;
+        if (gap >= GoalMinWidth)
+        {
+            float w = Math.Min(GoalWidth, gap);
+            g.SizeDelta = new Vector2(w, g.SizeDelta.Y);
+            g.AnchoredPosition = new Vector2(-(CollectHalf + GoalGap + w * 0.5f), GoalInBar);
+        }
+        else
+        {
+            g.SizeDelta = new Vector2(GoalWidth, g.SizeDelta.Y);
+            g.AnchoredPosition = new Vector2(0f, GoalAboveBar);
+        }
     }
 
     public void RefreshWorldBtn()
