@@ -8,7 +8,8 @@ namespace Stackworks.Game;
 /// a landscape canvas is shorter, so a card too tall for it is fitted to the room between a margin for
 /// its ribbon and close button above and one below: a card with a scrolling list grows shorter (the
 /// list shows fewer rows at the same size), any other card is scaled down as a whole. A card that fits
-/// keeps its authored size and place.
+/// keeps its authored size and place. A sheet across the screen (the shop) keeps to its window's
+/// <see cref="WindowInfo.sheetMaxWidth"/>, centred, rather than stretching over a wide canvas.
 /// </summary>
 public sealed class PopupFit : Component
 {
@@ -18,16 +19,24 @@ public sealed class PopupFit : Component
     /// <summary>The shortest a list card is made before it is scaled instead.</summary>
     public const float MinListHeight = 900f;
 
-    private RectTransform? card;
+    private RectTransform? card, sheet;
     private Vector2 size, position;
+    private Layout sheetLayout;
+    private float sheetMaxWidth;
     private bool list;
-    private float fittedFor = -1f;
+    private Vector2 fittedFor = new(-1f);
 
     /// <summary>The card this fits: the window's first centred panel, near its root.</summary>
     public RectTransform? Card => card;
 
     protected override void Awake()
     {
+        sheetMaxWidth = SceneObject.GetComponent<WindowInfo>()?.sheetMaxWidth ?? 0f;
+        if (sheetMaxWidth > 0 && Transform.Find("Root") is RectTransform root)
+        {
+            sheet = root;
+            sheetLayout = new Layout(root.AnchorMin, root.AnchorMax, root.Pivot, root.AnchoredPosition, root.SizeDelta);
+        }
         card = FindCard(Transform, 0);
         if (card is null) return;
         (size, position) = (card.SizeDelta, card.AnchoredPosition);
@@ -36,12 +45,15 @@ public sealed class PopupFit : Component
 
     protected override void Update() => Fit();
 
-    /// <summary>Fits the card to the canvas's height, when that changed.</summary>
+    /// <summary>Fits the card to the canvas's height and the sheet to its width, when the canvas changed.</summary>
     public void Fit()
     {
-        float height = CanvasScaler.CanvasSize.Y;
-        if (card is null || height == fittedFor) return;
-        fittedFor = height;
+        Vector2 canvas = CanvasScaler.CanvasSize;
+        if (canvas == fittedFor) return;
+        fittedFor = canvas;
+        FitSheet(canvas.X);
+        if (card is null) return;
+        float height = canvas.Y;
         float room = height - TopMargin - BottomMargin;
         // The card's centre stands at the canvas's middle plus its offset; it fits when both edges keep their margins.
         float top = height * 0.5f + position.Y + size.Y * 0.5f, bottom = height * 0.5f + position.Y - size.Y * 0.5f;
@@ -58,6 +70,22 @@ public sealed class PopupFit : Component
         }
         float scale = room / size.Y;
         (card.SizeDelta, card.AnchoredPosition, card.LocalScale) = (size, middle, new Vector3(scale, scale, 1f));
+    }
+
+    private void FitSheet(float width)
+    {
+        if (sheet is null) return;
+        // The authored margins left and right stay around the capped width.
+        float margins = -sheetLayout.SizeDelta.X;
+        if (width - margins <= sheetMaxWidth)
+        {
+            sheetLayout.ApplyTo(sheet);
+            return;
+        }
+        sheet.AnchorMin = new Vector2(0.5f, sheetLayout.AnchorMin.Y);
+        sheet.AnchorMax = new Vector2(0.5f, sheetLayout.AnchorMax.Y);
+        sheet.SizeDelta = new Vector2(sheetMaxWidth, sheetLayout.SizeDelta.Y);
+        sheet.AnchoredPosition = new Vector2(0f, sheetLayout.Position.Y);
     }
 
     // Breadth first, two levels down: "Root" or "Root/BG" in the window templates.
