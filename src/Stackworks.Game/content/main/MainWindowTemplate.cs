@@ -25,17 +25,25 @@ internal static class MainWindowTemplate
             Ui.Image("icon", Layout.Top(110, 110, 8), "icon_wheel"),
             Widgets.Label("Text", Layout.StretchBottom(48, 6), "SPIN", 36)),
         // The running boost: its multiplier and the time it has left.
-        Ui.Panel("btnMultiple", Layout.Top(320, 96, 24), Widgets.Sliced("pill_dark"), new Button(),
+        Ui.Panel("btnMultiple", Layout.Top(BoostWidth, 96, 24), Widgets.Sliced("pill_dark"), new Button(),
             Ui.Text("txtMultiple", Layout.Left(130, 80, 14), "", 60, Palette.Orange, outline: Palette.TextOutline),
             Ui.Text("txtTime", Layout.Right(170, 80, 14), "", 44, Color.White, outline: Palette.TextOutline)),
         Ui.Hidden(MainWidgets.WideButton("btnNewFloor", Layout.Top(400, 110, 140), "btn_green", "icon_newfloor", "NEW FLOOR", 44)),
         RoundButton("btnSetting", 0, "icon_settings"),
         RoundButton("btnPause", 1, "icon_pause"),
-        Ui.Panel("LeftPanel", Layout.TopLeft(Cell + 40, 1300, 20, 20),
+        Ui.Panel("LeftPanel", LeftPanelAt(0),
             TimeColumn(),
             CeoColumn(),
             TipColumn(),
             new VerticalLayoutGroup { Spacing = Gap, ControlChildWidth = false }));
+
+    private const float BoostWidth = 320;
+
+    /// <summary>The side column under the wallet bar, lower by <paramref name="down"/> where the diamonds stand under the cash.</summary>
+    public static Layout LeftPanelAt(float down) => Layout.TopLeft(Cell + 40, 1300, 20, 20 + down);
+
+    /// <summary>The boost in a wide canvas: under the wheel's button, off the top edge over the tower.</summary>
+    public static readonly Layout BoostBesideSpin = Layout.TopRight(BoostWidth, 96, 24, 210);
 
     // The gear and the pause button, in a row left of the wheel's button: clear of the boost pill, the
     // new-floor button and the left columns.

@@ -15,6 +15,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public BottomPanelProxy bottomPanelProxy = null!;
     public readonly HudBand band = new();
     private WideDock dock = null!;
+    private SideLayout side = null!;
 
     private Action onFloorUnlock = null!;
     private readonly MsgSubscriptions subs = new();
@@ -25,6 +26,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         bottomPanelProxy = new BottomPanelProxy(Child("Root/Bottom"));
         flyRewardProxy = new FlyRewardProxy(Child("Root/FlyReward"));
         dock = new WideDock(Child("Root/Bottom").RectTransform);
+        side = new SideLayout()
+            .Add(Transform.Find("Root/Top/LeftPanel"), MainWindowTemplate.LeftPanelAt(TopDataWindow.SideRow))
+            .Add(Transform.Find("Root/Top/btnMultiple"), MainWindowTemplate.BoostBesideSpin);
         onFloorUnlock = ShowBtn;
     }
 
@@ -41,6 +45,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     private void KeepBand()
     {
         dock.Fit();
+        side.Fit();
         WorldCanvasCulling.Band = band.Measure();
     }
 
@@ -81,6 +86,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     protected override void Update()
     {
         dock.Fit();
+        side.Fit();
         flyRewardProxy.Update();
         topPanelProxy.Update();
         bottomPanelProxy.Update();
