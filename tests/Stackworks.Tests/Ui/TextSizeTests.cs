@@ -29,15 +29,22 @@ public sealed class TextSizeTests : IDisposable
         (Screen.Width, Screen.Height) = (540, 960);
     }
 
+    public static TheoryData<int, int, SystemLanguage> Cases()
+    {
+        var data = new TheoryData<int, int, SystemLanguage> { { 1920, 1080, SystemLanguage.English } };
+        foreach (var language in RefLanguage.Languages) data.Add(1280, 720, language);
+        return data;
+    }
+
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void No_label_of_the_main_screen_or_a_main_window_draws_under_12_pixels(int width, int height)
+    [MemberData(nameof(Cases))]
+    public void No_label_of_the_main_screen_or_a_main_window_draws_under_12_pixels(int width, int height, SystemLanguage language)
     {
         (Screen.Width, Screen.Height) = (width, height);
         var world = new GoalsWorld(30).Built(1, 25);
         for (int id = 2; id <= 5; id++) world.Built(id, 10);
         using var w = world.Start();
+        RefLanguage.CurLang = language;
         w.Host.RunSeconds(3);
         var small = new List<string>();
         int seen = Measure("main screen", small);

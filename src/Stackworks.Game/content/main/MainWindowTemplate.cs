@@ -82,20 +82,30 @@ internal static class MainWindowTemplate
 
     private static SceneObject Bottom() => Ui.Panel("Bottom", Layout.StretchBottom(BottomHeight),
         Ui.Panel("bar", Layout.StretchBottom(230, 0), Widgets.Sliced("panel_bar")),
-        MainWidgets.IconLabelButton("btnShop", Layout.BottomLeft(190, 190, 20, 20), "btn_blue", "icon_shop", "SHOP"),
-        MainWidgets.IconLabelButton("btnMisson", Layout.BottomLeft(190, 190, 224, 20), "btn_blue", "icon_mission", "TASKS", MainWidgets.Badge()),
+        MainWidgets.IconLabelButton("btnShop", BarButton(0, false, BarButtonWidth), "btn_blue", "icon_shop", "SHOP"),
+        MainWidgets.IconLabelButton("btnMisson", BarButton(1, false, BarButtonWidth), "btn_blue", "icon_mission", "TASKS", MainWidgets.Badge()),
         Ui.Panel("btnCollect", Layout.Bottom(260, 230, 14), Widgets.Sliced("btn_green"), new Button(),
             Ui.Image("icon", Layout.Top(112, 112, 8), "coin_02"),
             Widgets.Label("Text", Layout.StretchTop(40, 118), "COLLECT", 32),
             Ui.Text("txtGold", Layout.StretchBottom(62, 10, 8), "0", 50, Palette.Gold, outline: Palette.TextOutline),
             Ui.Panel("FX_box_ui", Layout.Centered(10, 10),
                 new ParticleBurst { Count = 30, Speed = 700f, Gravity = 1600f, Lifetime = 0.8f, Size = 18f, MaxSize = 32f, Color = Palette.Gold })),
-        MainWidgets.IconLabelButton("btnUpgrade", Layout.BottomRight(190, 190, 224, 20), "btn_blue", "icon_research", "RESEARCH"),
-        MainWidgets.IconLabelButton("btnAchievement", Layout.BottomRight(190, 190, 20, 20), "btn_blue", "icon_achievement", "AWARDS", MainWidgets.Badge()),
+        MainWidgets.IconLabelButton("btnUpgrade", BarButton(1, true, BarButtonWidth), "btn_blue", "icon_research", "RESEARCH"),
+        MainWidgets.IconLabelButton("btnAchievement", BarButton(0, true, BarButtonWidth), "btn_blue", "icon_achievement", "AWARDS", MainWidgets.Badge()),
         Ui.Hidden(Arrow("btnPre", Layout.BottomLeft(130, 130, 24, 270), "icon_prev")),
         Ui.Hidden(Arrow("btnNext", Layout.BottomRight(130, 130, 24, 270), "icon_next")),
         Ui.Hidden(MainWidgets.WideButton("btnPortal", Layout.Bottom(380, 120, 270), "btn_orange", "icon_portal", "PORTAL", 44)),
         Goal());
+
+    /// <summary>The bar's buttons: as authored, and wider in a wide canvas so their labels keep their size in every language.</summary>
+    public const float BarButtonWidth = 190, WideBarButtonWidth = 230;
+
+    /// <summary>A button of the bar, the first or second from its edge (the right one when <paramref name="right"/>).</summary>
+    public static Layout BarButton(int index, bool right, float width)
+    {
+        float x = 20 + index * (width + 14);
+        return right ? Layout.BottomRight(width, 190, x, 20) : Layout.BottomLeft(width, 190, x, 20);
+    }
 
     // The next goal over the bar, between the factory arrows; it lets taps through to the scene.
     // Its smaller line stays 12 px high in a 1280×720 window.

@@ -171,10 +171,11 @@ public sealed class BottomPanelProxy
         if (txtGoalSub is not null) txtGoalSub.Value = g.Subtitle();
     }
 
-    // In a wide window the bar has room between TASKS and COLLECT: the goal line sits there, off the tower.
-    // In a narrower one it stands over the bar, where the scene's panels stop short of it (the band).
-    private const float GoalAboveBar = 250f, GoalInBar = 60f, GoalWidth = 700f, GoalMinWidth = 560f, GoalGap = 30f;
-    private const float LeftButtonsEnd = 414f, CollectHalf = 130f;
+    // In a wide window the bar has room between TASKS and COLLECT: the goal line sits there, off the tower,
+    // taller, its smaller line on two lines when it needs them. In a narrower one it stands over the bar,
+    // where the scene's panels stop short of it (the band).
+    private const float GoalAboveBar = 250f, GoalInBar = 30f, GoalWidth = 700f, GoalMinWidth = 500f, GoalGap = 30f;
+    private const float GoalHeight = 108f, GoalInBarHeight = 170f, SubHeight = 42f, SubInBarHeight = 90f, CollectHalf = 130f;
     private float placedWidth = -1f;
 
     private void PlaceGoal()
@@ -183,18 +184,13 @@ public sealed class BottomPanelProxy
         float width = bottom.Rect.Width;
         if (width == placedWidth) return;
         placedWidth = width;
-        float gap = width * 0.5f - CollectHalf - LeftButtonsEnd - 2 * GoalGap;
-        if (gap >= GoalMinWidth)
-        {
-            float w = Math.Min(GoalWidth, gap);
-            g.SizeDelta = new Vector2(w, g.SizeDelta.Y);
-            g.AnchoredPosition = new Vector2(-(CollectHalf + GoalGap + w * 0.5f), GoalInBar);
-        }
-        else
-        {
-            g.SizeDelta = new Vector2(GoalWidth, g.SizeDelta.Y);
-            g.AnchoredPosition = new Vector2(0f, GoalAboveBar);
-        }
+        float leftButtons = btnMission?.SceneObject.RectTransform is RectTransform m ? m.AnchoredPosition.X + m.SizeDelta.X : 0f;
+        float gap = width * 0.5f - CollectHalf - leftButtons - 2 * GoalGap;
+        bool inBar = gap >= GoalMinWidth;
+        float w = inBar ? Math.Min(GoalWidth, gap) : GoalWidth;
+        g.SizeDelta = new Vector2(w, inBar ? GoalInBarHeight : GoalHeight);
+        g.AnchoredPosition = inBar ? new Vector2(-(CollectHalf + GoalGap + w * 0.5f), GoalInBar) : new Vector2(0f, GoalAboveBar);
+        if (txtGoalSub?.SceneObject.RectTransform is RectTransform sub) sub.SizeDelta = new Vector2(sub.SizeDelta.X, inBar ? SubInBarHeight : SubHeight);
     }
 
     public void RefreshWorldBtn()

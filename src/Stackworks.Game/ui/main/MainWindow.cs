@@ -17,6 +17,9 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     private WideDock dock = null!;
     private SideLayout side = null!;
 
+    /// <summary>The side column is drawn this much larger beside the tower, where it has the room.</summary>
+    private const float SideColumnScale = 1.12f;
+
     private Action onFloorUnlock = null!;
     private readonly MsgSubscriptions subs = new();
 
@@ -27,8 +30,12 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         flyRewardProxy = new FlyRewardProxy(Child("Root/FlyReward"));
         dock = new WideDock(Child("Root/Bottom").RectTransform);
         side = new SideLayout()
-            .Add(Transform.Find("Root/Top/LeftPanel"), MainWindowTemplate.LeftPanelAt(TopDataWindow.SideRow))
-            .Add(Transform.Find("Root/Top/btnMultiple"), MainWindowTemplate.BoostBesideSpin);
+            .Add(Transform.Find("Root/Top/LeftPanel"), MainWindowTemplate.LeftPanelAt(TopDataWindow.SideRow), SideColumnScale)
+            .Add(Transform.Find("Root/Top/btnMultiple"), MainWindowTemplate.BoostBesideSpin)
+            .Add(Transform.Find("Root/Bottom/btnShop"), MainWindowTemplate.BarButton(0, false, MainWindowTemplate.WideBarButtonWidth))
+            .Add(Transform.Find("Root/Bottom/btnMisson"), MainWindowTemplate.BarButton(1, false, MainWindowTemplate.WideBarButtonWidth))
+            .Add(Transform.Find("Root/Bottom/btnUpgrade"), MainWindowTemplate.BarButton(1, true, MainWindowTemplate.WideBarButtonWidth))
+            .Add(Transform.Find("Root/Bottom/btnAchievement"), MainWindowTemplate.BarButton(0, true, MainWindowTemplate.WideBarButtonWidth));
         onFloorUnlock = ShowBtn;
     }
 

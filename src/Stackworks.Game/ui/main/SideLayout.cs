@@ -5,22 +5,22 @@ namespace Stackworks.Game;
 /// <summary>
 /// A canvas wide enough for the tower with a column either side takes some of the HUD off the top edge:
 /// the diamonds under the cash, the side column under them, the boost under the wheel's button, so the
-/// top edge over the tower stays open and the floors show up to it. Each piece gets back its authored
-/// place in a narrower canvas.
+/// top edge over the tower stays open and the floors show up to it; the bar's buttons and the side
+/// column take some of the room for wider labels. Each piece gets back its authored place in a narrower canvas.
 /// </summary>
 public sealed class SideLayout
 {
     /// <summary>The narrowest canvas laid out with side columns (a square window's is 1920).</summary>
     public const float MinWidth = 2100f;
 
-    private readonly List<(RectTransform Piece, Layout Authored, Layout Side)> pieces = new();
+    private readonly List<(RectTransform Piece, Layout Authored, Layout Side, float Scale)> pieces = new();
     private bool? laidOut;
 
-    /// <summary>Adds a piece and where it stands in a wide canvas (a missing piece is skipped).</summary>
-    public SideLayout Add(Transform? piece, Layout side)
+    /// <summary>Adds a piece, where it stands in a wide canvas and how much larger it is drawn there (a missing piece is skipped).</summary>
+    public SideLayout Add(Transform? piece, Layout side, float scale = 1f)
     {
         if (piece is RectTransform rt)
-            pieces.Add((rt, new Layout(rt.AnchorMin, rt.AnchorMax, rt.Pivot, rt.AnchoredPosition, rt.SizeDelta), side));
+            pieces.Add((rt, new Layout(rt.AnchorMin, rt.AnchorMax, rt.Pivot, rt.AnchoredPosition, rt.SizeDelta), side, scale));
         return this;
     }
 
@@ -30,6 +30,11 @@ public sealed class SideLayout
         bool side = CanvasScaler.CanvasSize.X >= MinWidth;
         if (side == laidOut) return;
         laidOut = side;
-        foreach (var (piece, authored, wide) in pieces) (side ? wide : authored).ApplyTo(piece);
+        foreach (var (piece, authored, wide, scale) in pieces)
+        {
+            (side ? wide : authored).ApplyTo(piece);
+            float k = side ? scale : 1f;
+            piece.LocalScale = new System.Numerics.Vector3(k, k, 1f);
+        }
     }
 }
