@@ -26,9 +26,7 @@ public sealed class PopupFit : Component
     private bool list;
     private Vector2 fittedFor = new(-1f);
 
-    /// <summary>The card this fits: the window's first centred panel, near its root.</summary>
-    public RectTransform? Card => card;
-
+    // The card: the window's first centred panel, near its root.
     protected override void Awake()
     {
         sheetMaxWidth = SceneObject.GetComponent<WindowInfo>()?.sheetMaxWidth ?? 0f;
