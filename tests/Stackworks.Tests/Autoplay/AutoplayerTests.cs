@@ -163,6 +163,8 @@ public sealed class AutoplayerTests : IDisposable
         var bonus = MainWindow.Instance.flyRewardProxy;
         bonus.Show();
         var collect = ScenePath.Find("Win_MainWindow/Root/Bottom/btnCollect")!;
+        // Without the goal line over the bar (the bonus keeps above it), the bonus may come down to the bar.
+        ScenePath.Find("Win_MainWindow/Root/Bottom/goal")!.SetActive(false);
         // It hops for 2 s past the button, a little to its right.
         bonus.StopAnim();
         bonus.Trans.Position = collect.Transform.Position + new Vector3(150, 0, 0);

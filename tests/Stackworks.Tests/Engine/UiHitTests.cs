@@ -94,7 +94,7 @@ public sealed class UiHitTests
     [Theory]
     [InlineData(540, 960, 1080, 1920)]
     [InlineData(200, 200, 1920, 1920)]
-    [InlineData(1920, 1080, 3413.33, 1920)]
+    [InlineData(1920, 1080, 2560, 1440)]
     [InlineData(0, 0, 1920, 1920)]
     public void Any_window_size_fits_the_reference_layout_and_fills_the_rest(int w, int h, float canvasW, float canvasH)
     {

@@ -114,7 +114,9 @@ public sealed class CameraTests
 
     [Theory]
     [InlineData(200, 200, 33f, 4.5f)]
-    [InlineData(1920, 1080, 33f, 4.5f)]
+    [InlineData(720, 720, 33f, 4.5f)]
+    [InlineData(1920, 1080, 25f, 3.4f)]
+    [InlineData(3000, 1000, 25f, 3.4f)]
     [InlineData(540, 960, 45f, 5.18f)]
     [InlineData(700, 1000, 45f, 5.18f)]
     [InlineData(1080, 2400, 55f, 6f)]

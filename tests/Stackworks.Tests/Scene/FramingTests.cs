@@ -102,6 +102,74 @@ public sealed class FramingTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_panel_fades_as_it_goes_under_a_bar_and_none_shows_under_the_goal_line(int width, int height)
+    {
+        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        world.Run(2);
+        var goal = ScenePath.Find("Win_MainWindow/Root/Bottom/goal")!;
+        Assert.True(goal.ActiveInHierarchy, "no goal line");
+        Rect goalRect = UiDrawList.Bounds(goal.RectTransform!.Rect, goal.RectTransform.WorldMatrix);
+        var bar = ScenePath.Find("Win_MainWindow/Root/Bottom/bar")!.RectTransform!;
+        Rect barRect = UiDrawList.Bounds(bar.Rect, bar.WorldMatrix);
+        // Portrait: over the bar, and the band stops under it; landscape: inside the bar, left of COLLECT.
+        if (width < height) Assert.True(goalRect.Y >= barRect.YMax, $"goal line {goalRect} not over the bar {barRect}");
+        else Assert.True(goalRect.YMax <= barRect.YMax && goalRect.XMax < ScenePath.Find("Win_MainWindow/Root/Bottom/btnCollect")!.Transform.Position.X, $"goal line {goalRect} not in the bar {barRect}");
+        (int whole, int faded, int gone) = (0, 0, 0);
+        // Sampled through each glide, so panels are seen on their way under a bar as well as before and after.
+        for (int step = 0; step < 96; step++)
+        {
+            if (step % 8 == 0) Input.PressKey(step < 48 ? Key.Down : Key.Up);
+            world.Run(0.05);
+            Rect band = WorldCanvasCulling.Band!.Value;
+            Assert.True(band.Y >= goalRect.YMax - 0.5f || width > height, $"the band {band} reaches under the goal line {goalRect}");
+            for (int id = 1; id <= 9; id++)
+            {
+                var panel = world.Floor(id).floorUI.ItemGO;
+                var canvas = panel.GetComponent<Canvas>()!;
+                if (!WorldCanvasCulling.TryScreenRect(canvas, panel.RectTransform!.Rect, Matrix4x4.Identity, out Rect r)) continue;
+                float alpha = panel.GetComponent<CanvasGroup>()!.Alpha;
+                float past = Math.Max(Math.Max(r.YMax - band.YMax, band.Y - r.Y), 0f);
+                float expected = Math.Clamp(1f - past / (0.5f * r.Height), 0f, 1f);
+                if (past == 0f) { Assert.Equal(1f, alpha); whole++; }
+                else if (expected == 0f) { Assert.Equal(0f, alpha); gone++; }
+                else
+                {
+                    Assert.InRange(alpha, expected - 0.05f, expected + 0.05f);
+                    if (expected is > 0.1f and < 0.9f) faded++;
+                }
+            }
+        }
+        Assert.True(whole > 0 && faded > 0 && gone > 0, $"whole {whole}, faded {faded}, gone {gone}");
+    }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(720, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void In_a_wide_window_the_top_row_stands_beside_the_tower_and_the_floors_show_up_to_the_top(int width, int height, bool beside)
+    {
+        using var world = new SceneWorld(width, height).Built(1, 1, 2, 3).Start();
+        world.Run(2);
+        Rect At(string path) => ScenePath.Find(path)!.RectTransform is RectTransform rt ? UiDrawList.Bounds(rt.Rect, rt.WorldMatrix) : default;
+        Rect coin = At("Win_TopDataWindow/Root/up/BG/Coin"), diamond = At("Win_TopDataWindow/Root/up/BG/Diamond");
+        Rect column = At("Win_MainWindow/Root/Top/LeftPanel/CEO");
+        Rect band = WorldCanvasCulling.Band!.Value;
+        float top = CanvasScaler.CanvasSize.Y;
+        if (!beside)
+        {
+            Assert.Equal(coin.Y, diamond.Y, 1);
+            Assert.True(band.YMax < top - 100, $"the band {band} reaches the top {top}");
+            return;
+        }
+        Assert.True(diamond.YMax <= coin.Y && column.YMax <= diamond.Y, $"cash {coin}, diamonds {diamond}, column {column} not stacked");
+        Assert.Equal(top, band.YMax, 1);
+        AssertReachable(world.Floor(1).floorUI.btnUpgrade!.SceneObject, $"{width}x{height} beside");
+    }
+
+    [Theory]
     [InlineData(540, 960, false)]
     [InlineData(1280, 720, true)]
     [InlineData(960, 540, true)]

@@ -72,8 +72,11 @@ public sealed class ScreenCheckTests : IDisposable
         world.Run(2);
         Input.PressKey(Key.Down);
         world.Run(1.5);
-        // As if the band were not kept: the scene's panels would show under the bars.
+        // As if the band were neither kept nor faded into: the scene's panels would show under the bars.
         WorldCanvasCulling.Band = null;
+        var fades = new List<BandFade>();
+        foreach (var root in World.Scene.Roots) root.GetComponentsInChildren(fades);
+        foreach (var fade in fades) fade.SceneObject.GetComponent<CanvasGroup>()!.Alpha = 1f;
         Attach().CheckNow();
         Assert.Contains(lines, l => l.StartsWith("screen check: a label shows over the ") && l.Contains("productLineUI/"));
     }
