@@ -6,7 +6,8 @@ public sealed class SpriteScaleTests
 {
     [Theory]
     [InlineData(540, 960, 0.5f)]
-    [InlineData(1280, 720, 0.375f)]
+    [InlineData(1280, 720, 0.5f)] // the landscape canvas, 1440 units tall
+    [InlineData(1920, 1080, 0.75f)]
     [InlineData(1080, 1920, 1f)]
     [InlineData(600, 1000, 0.625f)] // 0.52 rounds up: never baked smaller than shown
     [InlineData(2160, 3840, 1f)] // at most the sprites' own size
