@@ -19,8 +19,21 @@ public sealed class ScreenCheck : Component
     /// <summary>The most of the screen's shorter side one particle may span, and of its area one effect may cover.</summary>
     public const float MaxParticleShare = 0.2f, MaxEffectShare = 0.6f;
 
-    private static readonly HashSet<string> reported = new();
-    private static int breaches;
+    private sealed class State
+    {
+        public readonly HashSet<string> reported = new();
+        public int breaches;
+    }
+
+    // Where the app (or a test) wants the lines, over every game it boots: a fresh world keeps it.
+    private sealed class Sink : IHostState
+    {
+        public Action<string> report = Console.Error.WriteLine;
+
+        public IHostState Copy() => (Sink)MemberwiseClone();
+    }
+
+    private static State S => WorldLocal<State>.Value;
 
     private readonly List<Canvas> canvases = new();
     private readonly List<ParticleBurst> bursts = new();
@@ -29,24 +42,28 @@ public sealed class ScreenCheck : Component
     private int frame;
 
     /// <summary>Where breaches are written (standard error by default).</summary>
-    public static Action<string> Report { get; set; } = Console.Error.WriteLine;
+    public static Action<string> Report
+    {
+        get => WorldLocal<Sink>.Value.report;
+        set => WorldLocal<Sink>.Value.report = value;
+    }
 
     /// <summary>Breaches found since start-up.</summary>
-    public static int Breaches => breaches;
+    public static int Breaches => S.breaches;
 
     /// <summary>The run's exit code once checked: a breach turns a clean exit into 1.</summary>
     public static int Verdict(int code)
     {
-        if (code != 0 || breaches == 0) return code;
-        Report($"screen check: {breaches} breach(es)");
+        if (code != 0 || S.breaches == 0) return code;
+        Report($"screen check: {S.breaches} breach(es)");
         return 1;
     }
 
     /// <summary>Forgets what was found (a new run in the same process).</summary>
     public static void Clear()
     {
-        reported.Clear();
-        breaches = 0;
+        S.reported.Clear();
+        S.breaches = 0;
     }
 
     // At the start of a frame: the screen as the last one left it, which is what was drawn.
@@ -68,8 +85,8 @@ public sealed class ScreenCheck : Component
 
     private void Breach(string rule, string path, string detail)
     {
-        if (!reported.Add(rule + " " + path)) return;
-        breaches++;
+        if (!S.reported.Add(rule + " " + path)) return;
+        S.breaches++;
         Report($"screen check: {rule}: {path} ({detail})");
     }
 

@@ -2,8 +2,8 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.App;
 
-[Collection("World")]
-public sealed class CliTests : IDisposable
+[Collection("Process")]
+public sealed class CliTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-cli-").FullName;
 

@@ -6,8 +6,8 @@ using Stackworks.Game;
 namespace Stackworks.Tests.App;
 
 /// <summary>The app under faults: held saves and folders, full disks, fast-forward clocks and the command line's words.</summary>
-[Collection("World")]
-public sealed class HardeningCliTests : IDisposable
+[Collection("Process")]
+public sealed class HardeningCliTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-hard-").FullName;
 

@@ -3,8 +3,8 @@ using Stackworks.Engine;
 namespace Stackworks.Tests.App;
 
 /// <summary>The log file's rotation and its levels.</summary>
-[Collection("World")]
-public sealed class LogFileTests : IDisposable
+[Collection("Process")]
+public sealed class LogFileTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-log-").FullName;
     private readonly LogLevel level = Log.MinLevel;

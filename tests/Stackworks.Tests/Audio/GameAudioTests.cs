@@ -5,8 +5,7 @@ using Stackworks.Tests.Feature;
 namespace Stackworks.Tests.Audio;
 
 /// <summary>What the game asks of the sound device while it is played, seen through a recording backend.</summary>
-[Collection("World")]
-public sealed class GameAudioTests : IDisposable
+public sealed class GameAudioTests : WorldTest, IDisposable
 {
     private readonly RecordingAudio audio = new();
 

@@ -8,8 +8,7 @@ namespace Stackworks.Tests.Autoplay;
 /// The automated player in the real game (shipped tables, the scene and its windows, headless):
 /// what it presses first, what it records and when it calls itself stuck.
 /// </summary>
-[Collection("World")]
-public sealed class AutoplayerTests : IDisposable
+public sealed class AutoplayerTests : WorldTest, IDisposable
 {
     private readonly List<(LogLevel Level, string Text)> lines = new();
     private readonly Action<LogLevel, string> sink;

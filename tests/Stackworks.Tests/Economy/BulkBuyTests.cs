@@ -4,8 +4,7 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>Buying ×1, ×10 or Max levels at a time: each level as a single tap buys it, all in one save.</summary>
-[Collection("World")]
-public sealed class BulkBuyTests
+public sealed class BulkBuyTests : WorldTest
 {
     /// <summary>Counts the writes that reach the save on their own and the outermost batches.</summary>
     private sealed class CountingStore(IKeyValueStore inner) : IKeyValueStore

@@ -3,12 +3,11 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Framework;
 
-[Collection("World")]
-public sealed class BusTests
+public sealed class BusTests : WorldTest
 {
     private readonly List<string> calls = new();
 
-    public BusTests() => Singletons.ResetAll();
+    public BusTests() => GameWorld.Fresh();
 
     private sealed class Listener
     {

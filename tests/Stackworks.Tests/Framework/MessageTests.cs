@@ -5,10 +5,9 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Framework;
 
-[Collection("World")]
-public sealed class MessageTests
+public sealed class MessageTests : WorldTest
 {
-    public MessageTests() => Singletons.ResetAll();
+    public MessageTests() => GameWorld.Fresh();
 
     [Fact]
     public void A_typed_send_reaches_a_typed_handler_with_its_values_in_order()

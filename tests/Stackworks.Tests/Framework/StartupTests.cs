@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Framework;
 
-[Collection("World")]
-public sealed class StartupTests
+public sealed class StartupTests : WorldTest
 {
     private static readonly DateTime T0 = new(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc);
 
@@ -193,7 +192,7 @@ public sealed class StartupTests
     [InlineData(0.4, 0)]
     public void Time_stamps_are_whole_unix_seconds_rounded_half_to_even(double seconds, long expected)
     {
-        World.Reset(new ManualWallClock(DateTime.UnixEpoch.AddSeconds(seconds)));
+        GameWorld.Fresh(new ManualWallClock(DateTime.UnixEpoch.AddSeconds(seconds)));
         Assert.Equal(expected, TimeMgr.GetTimeStamp(true));
         Assert.Equal((long)(seconds * 1000), TimeMgr.GetTimeStamp(false));
     }

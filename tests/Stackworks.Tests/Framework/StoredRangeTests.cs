@@ -8,8 +8,7 @@ namespace Stackworks.Tests.Framework;
 /// Every key of the save, stored with a value the rules cannot reach (or under the wrong kind):
 /// the game starts, reads it within range and says so once.
 /// </summary>
-[Collection("World")]
-public sealed class StoredRangeTests
+public sealed class StoredRangeTests : WorldTest
 {
     private static readonly DateTime T0 = new(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc);
     private static readonly long Now = (long)(T0 - DateTime.UnixEpoch).TotalSeconds;

@@ -16,8 +16,7 @@ public sealed class TableWorld : IDisposable
 
     public TableWorld()
     {
-        Singletons.ResetAll();
-        World.Reset(seed: 7);
+        GameWorld.Fresh(seed: 7);
         RefDataMgr.ClearAll();
         sink = (level, text) => Lines.Add((level, text));
         Log.AddSink(sink);

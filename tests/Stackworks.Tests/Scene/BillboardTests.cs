@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class BillboardTests
+public sealed class BillboardTests : WorldTest
 {
     private const string Board = "Factory_1_1(Clone)/FactoryUI";
 

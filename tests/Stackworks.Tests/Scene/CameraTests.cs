@@ -4,8 +4,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class CameraTests
+public sealed class CameraTests : WorldTest
 {
     private static int[] Floors(int n) => Enumerable.Range(1, n).ToArray();
 

@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class FactorySwitchTests
+public sealed class FactorySwitchTests : WorldTest
 {
     // Factories 1 and 2 open, so "next" can go twice.
     private static SceneWorld TwoOpenFactories() => new SceneWorld().Built(1, 1, 2, 11).Start();

@@ -4,8 +4,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class FloorViewTests
+public sealed class FloorViewTests : WorldTest
 {
     private static int ShownStep(FloorView view) => view.stepModelList.FindIndex(m => m.ActiveSelf);
 

@@ -9,8 +9,7 @@ namespace Stackworks.Tests.Scene;
 /// the bottom bar, and a tap there reaches them: in the intro view, at the top (the billboard of a
 /// short tower, floor 1 of a taller one) and scrolled down to the newest floor; and what can be tapped is drawn.
 /// </summary>
-[Collection("World")]
-public sealed class FramingTests
+public sealed class FramingTests : WorldTest
 {
     // The wallet bar with the top row of buttons, and the bottom bar, as shares of the screen height.
     private const float BandTop = 0.16f, BandBottom = 0.86f;

@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class MissingTemplateTests
+public sealed class MissingTemplateTests : WorldTest
 {
     [Fact]
     public void A_factory_whose_template_is_missing_logs_it_and_the_game_keeps_running()

@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class ScaffoldTests
+public sealed class ScaffoldTests : WorldTest
 {
     private const string Scaffold = "Factory_1_1(Clone)/" + ScaffoldTemplate.Name;
 

@@ -84,6 +84,5 @@ public sealed class SceneWorld : IDisposable
     {
         Screen.Width = 540;
         Screen.Height = 960;
-        Input.Reset();
     }
 }

@@ -4,22 +4,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Scene;
 
 /// <summary>The screen check finds nothing on a sound screen and names the object of each breach.</summary>
-[Collection("World")]
-public sealed class ScreenCheckTests : IDisposable
+public sealed class ScreenCheckTests : WorldTest
 {
     private readonly List<string> lines = new();
 
-    public ScreenCheckTests()
-    {
-        ScreenCheck.Clear();
-        ScreenCheck.Report = lines.Add;
-    }
-
-    public void Dispose()
-    {
-        ScreenCheck.Clear();
-        ScreenCheck.Report = Console.Error.WriteLine;
-    }
+    public ScreenCheckTests() => ScreenCheck.Report = lines.Add;
 
     private static ScreenCheck Attach() => Launch.Instance.SceneObject.AddComponent<ScreenCheck>();
 

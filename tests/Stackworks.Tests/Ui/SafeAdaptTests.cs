@@ -3,16 +3,16 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-[Collection("World")]
-public sealed class SafeAdaptTests : IDisposable
+public sealed class SafeAdaptTests : WorldTest, IDisposable
 {
-    private readonly HeadlessHost host = UiWorld.Start();
+    private readonly HeadlessHost host;
+
+    public SafeAdaptTests() => host = UiWorld.Start();
     private readonly Func<string?> description = SafeAdapt.OsDescription;
 
     public void Dispose()
     {
         SafeAdapt.OsDescription = description;
-        SafeAdapt._sdkVersion = -1;
         Screen.Width = 540;
         Screen.Height = 960;
     }
@@ -28,7 +28,6 @@ public sealed class SafeAdaptTests : IDisposable
     public void Only_tall_screens_of_older_phone_systems_move_the_element(string? os, int w, int h, float moved)
     {
         SafeAdapt.OsDescription = () => os;
-        SafeAdapt._sdkVersion = -1;
         Screen.Width = w;
         Screen.Height = h;
         var o = Ui.Panel("bar", Layout.Top(100, 100, 0), new SafeAdapt());

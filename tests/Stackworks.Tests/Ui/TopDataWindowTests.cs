@@ -4,8 +4,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-[Collection("World")]
-public sealed class TopDataWindowTests
+public sealed class TopDataWindowTests : WorldTest
 {
     private static TopDataWindow Top => TopDataWindow.Instance;
 

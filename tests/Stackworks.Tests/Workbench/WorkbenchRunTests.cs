@@ -3,8 +3,8 @@ using Stackworks.Workbench;
 namespace Stackworks.Tests.Workbench;
 
 /// <summary>The workbench end to end on short runs of the shipped tables: each run a child process, as on the command line.</summary>
-[Collection("World")]
-public sealed class WorkbenchRunTests : IDisposable
+[Collection("Process")]
+public sealed class WorkbenchRunTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-bench-").FullName;
 

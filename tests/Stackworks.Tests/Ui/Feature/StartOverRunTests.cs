@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Feature;
 
-[Collection("World")]
-public sealed class StartOverRunTests : IDisposable
+public sealed class StartOverRunTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-reset-").FullName;
 

@@ -4,8 +4,7 @@ using static Stackworks.Tests.GoalScreens.GoalWindows;
 
 namespace Stackworks.Tests.GoalScreens;
 
-[Collection("World")]
-public sealed class SignWindowTests
+public sealed class SignWindowTests : WorldTest
 {
     [Fact]
     public void The_gallery_shows_the_calendar_and_signing_day_1_ticks_it_and_locks_the_rest()
