@@ -10,8 +10,6 @@ public sealed class CliTests : WorldTest, IDisposable
     public void Dispose()
     {
         // The command line sets the process's log level; later tests read every line.
-        Stackworks.Engine.Log.MinLevel = Stackworks.Engine.LogLevel.Info;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         Directory.Delete(dir, true);
     }
 

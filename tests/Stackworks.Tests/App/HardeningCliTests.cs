@@ -16,9 +16,6 @@ public sealed class HardeningCliTests : WorldTest, IDisposable
     public void Dispose()
     {
         // The command line sets the process's log level; later tests read every line.
-        Log.MinLevel = LogLevel.Info;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        LocalSave.Store = new MemoryKeyValueStore();
         SqliteConnection.ClearAllPools();
         Directory.Delete(dir, true);
     }
@@ -325,7 +322,6 @@ public sealed class HardeningCliTests : WorldTest, IDisposable
     {
         Directory.CreateDirectory(Data);
         using var store = new SqliteKeyValueStore(Path.Combine(Data, "save.db"));
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(60, new ManualWallClock(DateTime.UtcNow));
         GameBoot.Start(store, host.Clock, 1).SceneObject.AddComponent<SaveWarning>();
         host.RunSeconds(0.5);

@@ -7,7 +7,6 @@ namespace Stackworks.Tests.App;
 public sealed class LogFileTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-log-").FullName;
-    private readonly LogLevel level = Log.MinLevel;
     private readonly TextWriter stderr = Console.Error;
 
     public LogFileTests() => Console.SetError(TextWriter.Null);
@@ -15,7 +14,6 @@ public sealed class LogFileTests : WorldTest, IDisposable
     public void Dispose()
     {
         Console.SetError(stderr);
-        Log.MinLevel = level;
         Directory.Delete(dir, true);
     }
 

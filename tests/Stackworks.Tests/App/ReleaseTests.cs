@@ -15,8 +15,6 @@ public sealed class ReleaseTests : WorldTest, IDisposable
 
     public void Dispose()
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        LocalSave.Store = new MemoryKeyValueStore();
         SqliteConnection.ClearAllPools();
         Directory.Delete(dir, true);
     }

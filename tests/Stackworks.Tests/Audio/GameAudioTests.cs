@@ -90,7 +90,7 @@ public sealed class GameAudioTests : WorldTest, IDisposable
     [Fact]
     public void A_new_floors_countdown_rings_once_when_it_runs_out()
     {
-        using var world = new Scene.SceneWorld().Built(1, 1, 2, 3).Start();
+        var world = new Scene.SceneWorld().Built(1, 1, 2, 3).Start();
         Send.SendMsg(SendType.CameraToLastLockFloor);
         world.Run(2);
         CurrencyMgr.Instance.AddCoin(1e9);
@@ -135,7 +135,6 @@ public sealed class GameAudioTests : WorldTest, IDisposable
 
     private static void UiWorldForClips()
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         GameContent.Register();
     }
 }

@@ -19,8 +19,6 @@ public sealed class AutoplayerTests : WorldTest, IDisposable
         sink = (level, text) => lines.Add((level, text));
         Log.AddSink(sink);
         level = Log.MinLevel;
-        Log.MinLevel = LogLevel.Info;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
     }
 
     private readonly LogLevel level;
@@ -28,7 +26,6 @@ public sealed class AutoplayerTests : WorldTest, IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        Log.MinLevel = level;
     }
 
     private Autoplayer Play(IAutoplayStrategy strategy, double seconds)

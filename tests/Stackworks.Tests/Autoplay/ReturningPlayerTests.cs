@@ -6,13 +6,9 @@ namespace Stackworks.Tests.Autoplay;
 public sealed class ReturningPlayerTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-returning-").FullName;
-    private readonly Stackworks.Engine.LogLevel level = Stackworks.Engine.Log.MinLevel;
 
     public void Dispose()
     {
-        AutoplayRun.Finished = null;
-        Stackworks.Engine.Log.MinLevel = level;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         Directory.Delete(dir, true);
     }
 

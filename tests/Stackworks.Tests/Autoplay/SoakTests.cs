@@ -16,8 +16,6 @@ public sealed class SoakTests : WorldTest, IDisposable
 
     public void Dispose()
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        AnalyticsJournal.Folder = null;
         Directory.Delete(dir, true);
     }
 

@@ -19,7 +19,6 @@ public sealed class KeepRunningTests : WorldTest, IDisposable
 
     public void Dispose()
     {
-        Screen.KeepRunning = false;
         world.Dispose();
     }
 

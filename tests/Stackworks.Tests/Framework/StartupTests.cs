@@ -9,7 +9,6 @@ public sealed class StartupTests : WorldTest
 
     private static (HeadlessHost host, Launch launch) Boot(int fps = 60, MemoryKeyValueStore? store = null)
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(fps, new ManualWallClock(T0));
         var launch = GameBoot.Start(store ?? new MemoryKeyValueStore(), host.Clock, seed: 1);
         return (host, launch);
@@ -50,7 +49,6 @@ public sealed class StartupTests : WorldTest
             "OfflineDate", "OpenMusic", "Grade", "Gold", "MissionDataID_0", "HireCEOCount", "1_UpgradeLv", "AchievementCurValue_1",
             "BoostBackpack_1", "UnLockItemId1", "OfflineReward", "CURRENT_FACTORY_ID_KEY", "CountMinute", "TIP_GUIDE_KEY_1",
         };
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var store = new ReadLog();
         var host = new HeadlessHost(60, new ManualWallClock(T0));
         int readsWhenTablesEnded = int.MaxValue;

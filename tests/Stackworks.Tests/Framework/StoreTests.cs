@@ -13,7 +13,6 @@ public sealed class StoreTests : WorldTest, IDisposable
     public void Dispose()
     {
         foreach (var d in open) d.Dispose();
-        LocalSave.Store = new MemoryKeyValueStore();
         Directory.Delete(dir, true);
     }
 

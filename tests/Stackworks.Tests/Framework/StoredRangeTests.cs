@@ -61,7 +61,6 @@ public sealed class StoredRangeTests : WorldTest
         var store = new MemoryKeyValueStore();
         Put(store, key, bad);
         using var log = new LogCapture();
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(60, new ManualWallClock(T0));
         GameBoot.Start(store, host.Clock, seed: 1);
         Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 10));
@@ -77,7 +76,6 @@ public sealed class StoredRangeTests : WorldTest
         var store = new MemoryKeyValueStore();
         store.SetInt(QorbGames.Bundles.Internal.QorbSDKTime.COUNT_MINUTE_KEY, 5);
         store.SetString(QorbGames.Bundles.Internal.QorbSDKTime.FIRST_QorbSDK_TIME_KEY, LocalSave.DateText(T0.AddYears(900)));
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(60, new ManualWallClock(T0));
         GameBoot.Start(store, host.Clock, seed: 1);
         Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 10));

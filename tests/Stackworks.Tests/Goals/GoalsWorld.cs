@@ -95,7 +95,6 @@ public sealed class GoalsWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         RefDataMgr.ClearAll();
         Directory.Delete(assets, recursive: true);
     }

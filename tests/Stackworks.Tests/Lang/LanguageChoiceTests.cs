@@ -12,7 +12,6 @@ public sealed class LanguageChoiceTests : WorldTest, IDisposable
     public LanguageChoiceTests()
     {
         world = new();
-        LocalSave.Store = new MemoryKeyValueStore();
         Send.RegisterMsg(SendType.LangChange, _ => langChanges++);
     }
 

@@ -19,7 +19,6 @@ public sealed class TableReloadTests : WorldTest, IDisposable
     public void Dispose()
     {
         RefDataMgr.ClearAll();
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         Directory.Delete(dir, true);
     }
 

@@ -9,8 +9,6 @@ namespace Stackworks.Tests.RefData;
 /// </summary>
 public sealed class TableWorld : IDisposable
 {
-    private readonly string assetsRoot = LocalAssetMgr.AssetsRoot;
-    private readonly SystemLanguage deviceLanguage = DeviceLanguage.Current;
     private readonly Action<LogLevel, string> sink;
     private string? tempAssets;
 
@@ -57,8 +55,6 @@ public sealed class TableWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        LocalAssetMgr.AssetsRoot = assetsRoot;
-        DeviceLanguage.Current = deviceLanguage;
         RefDataMgr.ClearAll();
         if (tempAssets is not null) Directory.Delete(tempAssets, recursive: true);
     }

@@ -18,7 +18,7 @@ public sealed class MissingTemplateTests : WorldTest
             File.WriteAllText(map, File.ReadAllText(map).Replace("1\tFactory_1_1\t", "1\tFactory_9_9\t"));
 
             using var log = new LogCapture();
-            using var world = new SceneWorld().Built(1, 1).Start(assets);
+            var world = new SceneWorld().Built(1, 1).Start(assets);
             world.Run(3);
 
             Assert.True(log.Has("Failed Load_UIPrefab from Prefab/Factory/Factory_9_9"));

@@ -25,7 +25,7 @@ public sealed class ScreenCheckTests : WorldTest
     [MemberData(nameof(Screens))]
     public void A_tower_at_the_top_scrolled_and_at_its_newest_floor_breaks_nothing(int width, int height, int built)
     {
-        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, built).ToArray()).Start();
+        var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, built).ToArray()).Start();
         var check = Attach();
         foreach (var key in new[] { Key.Home, Key.Down, Key.Down, Key.End })
         {
@@ -43,7 +43,7 @@ public sealed class ScreenCheckTests : WorldTest
     [Fact]
     public void An_effect_sized_in_world_units_on_a_panel_is_a_breach_naming_it()
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         world.Run(2);
         var panel = world.Floor(1).floorUI.btnUpgrade!.SceneObject;
         var fx = new ParticleBurst { Count = 4, Size = 4400f, Lifetime = 5f };
@@ -57,7 +57,7 @@ public sealed class ScreenCheckTests : WorldTest
     [Fact]
     public void Panels_left_unclipped_under_the_bars_are_a_breach_naming_the_label()
     {
-        using var world = new SceneWorld().Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        var world = new SceneWorld().Built(1, Enumerable.Range(1, 9).ToArray()).Start();
         world.Run(2);
         Input.PressKey(Key.Down);
         world.Run(1.5);

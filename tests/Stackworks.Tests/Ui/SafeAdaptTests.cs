@@ -3,19 +3,11 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-public sealed class SafeAdaptTests : WorldTest, IDisposable
+public sealed class SafeAdaptTests : WorldTest
 {
     private readonly HeadlessHost host;
 
     public SafeAdaptTests() => host = UiWorld.Start();
-    private readonly Func<string?> description = SafeAdapt.OsDescription;
-
-    public void Dispose()
-    {
-        SafeAdapt.OsDescription = description;
-        Screen.Width = 540;
-        Screen.Height = 960;
-    }
 
     [Theory]
     [InlineData("Android-27 phone", 1080, 2340, -88f)]

@@ -14,7 +14,6 @@ public static class UiWorld
         var host = new HeadlessHost(60, new ManualWallClock(T0));
         GameWorld.Fresh(host.Clock, 1);
         LocalSave.Store = new MemoryKeyValueStore();
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         GameContent.Register();
         ProbeTemplates.Register();
         ObjectPool.Instance.Init();

@@ -11,10 +11,6 @@ public sealed class SettingWindowTests : WorldTest, IDisposable
 
     public void Dispose()
     {
-        Screen.KeepRunning = false;
-        Screen.Fullscreen = false;
-        Screen.WindowScale = 0f;
-        StartOver.Check = null;
         StartOver.TakeRequest();
     }
 

@@ -11,10 +11,6 @@ public sealed class StartOverRunTests : WorldTest, IDisposable
 
     public void Dispose()
     {
-        StartOver.Check = null;
-        StartOver.Failure = null;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        Log.MinLevel = LogLevel.Info;
         Directory.Delete(dir, true);
     }
 
