@@ -11,5 +11,6 @@ public abstract class WorldTest
 {
     // A field initialiser runs before this: a test keeps what builds a game (a fixture, a log capture)
     // in fields its constructor sets, so they are made in the test's world.
-    protected WorldTest() => GameWorld.UseOnThisThread(GameWorld.Process.Next());
+    protected WorldTest(IWallClock? clock = null, int? seed = null) =>
+        GameWorld.UseOnThisThread(GameWorld.Process.Next(clock, seed));
 }

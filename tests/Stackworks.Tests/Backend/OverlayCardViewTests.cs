@@ -27,8 +27,8 @@ public sealed class OverlayCardViewTests : WorldTest
     private readonly OverlayCardView view;
 
     public OverlayCardViewTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         OverlayCardView.RegisterSprites();
         view = new OverlayCardView(card);
     }

@@ -77,7 +77,6 @@ public sealed class EconomyWorld : IDisposable
     public EconomyWorld Start()
     {
         WriteTables();
-        RefDataMgr.ClearAll();
         LocalAssetMgr.AssetsRoot = tempAssets;
         GameBoot.Start(Store, Clock, 7);
         for (int i = 0; i < 600 && BattleMgr.Instance.state != BattleState.Game; i++) Step(Frame);
@@ -172,7 +171,6 @@ public sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        RefDataMgr.ClearAll();
         Directory.Delete(tempAssets, recursive: true);
     }
 }

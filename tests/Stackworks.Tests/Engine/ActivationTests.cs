@@ -11,7 +11,10 @@ public sealed class ActivationTests : WorldTest
         protected override void OnDisable() => Disables++;
     }
 
-    public ActivationTests() => GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public ActivationTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     [Fact]
     public void Hiding_an_object_itself_disables_its_components_and_showing_it_enables_them_again()

@@ -6,7 +6,10 @@ public sealed class FrameLoopTests : WorldTest
 {
     private static readonly DateTime Start = new(2026, 1, 1);
 
-    public FrameLoopTests() => GameWorld.Fresh(new ManualWallClock(Start), 1);
+    public FrameLoopTests()
+        : base(new ManualWallClock(Start), 1)
+    {
+    }
 
     private sealed class StopAt(long steps) : IFrameHook
     {

@@ -5,7 +5,10 @@ namespace Stackworks.Tests.Engine;
 
 public sealed class SceneComponentTests : WorldTest
 {
-    public SceneComponentTests() => GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public SceneComponentTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     private static void Run(int frames, float dt = 0.01f)
     {

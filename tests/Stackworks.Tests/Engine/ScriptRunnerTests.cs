@@ -8,8 +8,8 @@ public sealed class ScriptRunnerTests : WorldTest
     private int clicks;
 
     public ScriptRunnerTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var canvas = Ui.Panel("Screen", Layout.Fill, new Canvas(),
             Ui.Button("btnGo", Layout.Centered(200, 100), null, null, Ui.Text("Text", Layout.Fill, "GO")),
             Ui.Hidden(Ui.Panel("popup", Layout.Fill)),
@@ -112,8 +112,8 @@ public sealed class ScriptRunnerTests : WorldTest
 public sealed class ScenePathTests : WorldTest
 {
     public ScenePathTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var list = new SceneObject("list");
         for (int i = 0; i < 4; i++)
         {

@@ -9,8 +9,8 @@ public sealed class TransformCacheTests : WorldTest
     private readonly SceneObject top, middle, leaf, other;
 
     public TransformCacheTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         top = new SceneObject("Top");
         middle = new SceneObject("Middle", top.Transform);
         leaf = new SceneObject("Leaf", middle.Transform);

@@ -5,7 +5,10 @@ namespace Stackworks.Tests.Engine;
 
 public sealed class TweenTests : WorldTest
 {
-    public TweenTests() => GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public TweenTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     private static void Run(double seconds, float dt = 0.01f)
     {

@@ -10,8 +10,8 @@ public sealed class UiDrawCacheTests : WorldTest
     private readonly SceneObject panel, icon, button;
 
     public UiDrawCacheTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         EventSystem.Ensure();
         var root = Ui.Panel("UIRoot", Layout.Fill, new Canvas());
         canvas = root.GetComponent<Canvas>()!;

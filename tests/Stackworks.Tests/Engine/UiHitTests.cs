@@ -16,7 +16,10 @@ public sealed class UiHitTests : WorldTest
         for (int i = 0; i < n; i++) World.Tick(1f / 60f);
     }
 
-    public UiHitTests() => GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public UiHitTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     [Fact]
     public void Anchored_rects_land_where_their_anchors_say_on_the_reference_canvas()

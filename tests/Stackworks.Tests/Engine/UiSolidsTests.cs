@@ -6,7 +6,10 @@ namespace Stackworks.Tests.Engine;
 /// <summary>Solids and particle effects inside a canvas (a product model in a window, sparks on a button).</summary>
 public sealed class UiSolidsTests : WorldTest
 {
-    public UiSolidsTests() => GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public UiSolidsTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     [Fact]
     public void Solids_and_playing_effects_are_listed_in_draw_order_with_their_place_and_group_alpha_and_never_hit()

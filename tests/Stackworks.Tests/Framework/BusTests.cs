@@ -7,7 +7,6 @@ public sealed class BusTests : WorldTest
 {
     private readonly List<string> calls = new();
 
-    public BusTests() => GameWorld.Fresh();
 
     private sealed class Listener
     {

@@ -7,7 +7,6 @@ namespace Stackworks.Tests.Framework;
 
 public sealed class MessageTests : WorldTest
 {
-    public MessageTests() => GameWorld.Fresh();
 
     [Fact]
     public void A_typed_send_reaches_a_typed_handler_with_its_values_in_order()

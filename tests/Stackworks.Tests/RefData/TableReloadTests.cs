@@ -12,13 +12,11 @@ public sealed class TableReloadTests : WorldTest, IDisposable
     {
         Directory.CreateDirectory(Path.Combine(dir, "refdata"));
         foreach (string f in Directory.GetFiles(Path.Combine(TestAssets.Root, "refdata"))) File.Copy(f, Path.Combine(dir, "refdata", Path.GetFileName(f)));
-        RefDataMgr.ClearAll();
         LocalAssetMgr.AssetsRoot = dir;
     }
 
     public void Dispose()
     {
-        RefDataMgr.ClearAll();
         Directory.Delete(dir, true);
     }
 

@@ -15,7 +15,6 @@ public sealed class TableWorld : IDisposable
     public TableWorld()
     {
         GameWorld.Fresh(seed: 7);
-        RefDataMgr.ClearAll();
         sink = (level, text) => Lines.Add((level, text));
         Log.AddSink(sink);
     }
@@ -55,7 +54,6 @@ public sealed class TableWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        RefDataMgr.ClearAll();
         if (tempAssets is not null) Directory.Delete(tempAssets, recursive: true);
     }
 }

@@ -8,8 +8,8 @@ public sealed class CameraCanvasProjectorTests : WorldTest
     private readonly SceneObject canvas;
 
     public CameraCanvasProjectorTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var cam = new SceneObject("Main Camera");
         cam.Transform.LocalPosition = new Vector3(0, 1, -8);
         cam.Transform.LocalEulerAngles = new Vector3(5, 10, 0);

@@ -5,7 +5,10 @@ namespace Stackworks.Tests.Scene3D;
 
 public sealed class CameraTests : WorldTest, IDisposable
 {
-    public CameraTests() => GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public CameraTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     public void Dispose() => (Screen.Width, Screen.Height) = (540, 960);
 

@@ -7,7 +7,10 @@ public sealed class ParticleBurstTests : WorldTest
 {
     private const float Dt = 1f / 60f;
 
-    public ParticleBurstTests() => GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public ParticleBurstTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     private static ParticleBurst NewBurst(Vector3 at)
     {

@@ -12,8 +12,8 @@ public sealed class StaticBatchTests : WorldTest
     private readonly SceneObject wall, lamp, product;
 
     public StaticBatchTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         // A storey: a wall and a lamp that stand still, a product that rides, and the root's own floor.
         root = new SceneObject("Storey");
         root.Transform.LocalPosition = new Vector3(10f, 0f, 0f);

@@ -10,7 +10,6 @@ public sealed class SignWindowTests : WorldTest
     public void The_gallery_shows_the_calendar_and_signing_day_1_ticks_it_and_locks_the_rest()
     {
         var host = new HeadlessHost(60, new ManualWallClock(new DateTime(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc)));
-        RefDataMgr.ClearAll();
         Gallery.Start(new MemoryKeyValueStore(), host.Clock, 1);
         host.RunFrame();
         Tap(host, "Gallery/Buttons/btnGo");
