@@ -15,7 +15,6 @@ public sealed class HardeningCliTests : WorldTest, IDisposable
 
     public void Dispose()
     {
-        // The command line sets the process's log level; later tests read every line.
         SqliteConnection.ClearAllPools();
         Directory.Delete(dir, true);
     }
