@@ -16,6 +16,10 @@ public sealed class GameWorld
     [ThreadStatic] private static GameWorld? onThread;
     private static GameWorld process = new();
 
+    // The process's world while no thread has ever had one of its own (the app's hosts, a benchmark):
+    // then a read is this one static. The first world given to a thread clears it for good.
+    private static GameWorld? only = process;
+
     private static readonly object slotLock = new();
     private static int slotCount;
 
@@ -25,7 +29,7 @@ public sealed class GameWorld
     public static GameWorld Current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => onThread ?? process;
+        get => only ?? onThread ?? process;
     }
 
     /// <summary>A world with nothing in it yet and the default host settings.</summary>
@@ -61,13 +65,24 @@ public sealed class GameWorld
     public static GameWorld Fresh(IWallClock? clock = null, int? seed = null)
     {
         var next = Current.Next(clock, seed);
-        if (onThread is not null) onThread = next;
-        else process = next;
+        if (onThread is not null)
+        {
+            onThread = next;
+            return next;
+        }
+        var old = process;
+        process = next;
+        // Only while no thread has a world of its own (a thread that takes one clears it meanwhile).
+        Interlocked.CompareExchange(ref only, next, old);
         return next;
     }
 
     /// <summary>Gives the calling thread a world of its own (null: back to the process's).</summary>
-    public static void UseOnThisThread(GameWorld? world) => onThread = world;
+    public static void UseOnThisThread(GameWorld? world)
+    {
+        Volatile.Write(ref only, null);
+        onThread = world;
+    }
 
     /// <summary>
     /// Runs work on the calling thread in this world (a worker handed the world it works for: its log
@@ -76,6 +91,13 @@ public sealed class GameWorld
     public void RunHere(Action work)
     {
         var was = onThread;
+        // A worker of the process's world (the window's sprite baker) plays in it already.
+        if (was is null && this == process)
+        {
+            work();
+            return;
+        }
+        Volatile.Write(ref only, null);
         onThread = this;
         try { work(); }
         finally { onThread = was; }

@@ -19,18 +19,15 @@ public sealed class ScreenCheck : Component
     /// <summary>The most of the screen's shorter side one particle may span, and of its area one effect may cover.</summary>
     public const float MaxParticleShare = 0.2f, MaxEffectShare = 0.6f;
 
-    private sealed class State
+    // The check spans a run (a start-over boots a fresh world): where the app (or a test) wants the
+    // lines, what was reported and the count carry into the next world.
+    private sealed class State : IHostState
     {
-        public readonly HashSet<string> reported = new();
+        public HashSet<string> reported = new();
         public int breaches;
-    }
-
-    // Where the app (or a test) wants the lines, over every game it boots: a fresh world keeps it.
-    private sealed class Sink : IHostState
-    {
         public Action<string> report = Console.Error.WriteLine;
 
-        public IHostState Copy() => (Sink)MemberwiseClone();
+        public IHostState Copy() => new State { reported = new(reported), breaches = breaches, report = report };
     }
 
     private static State S => WorldLocal<State>.Value;
@@ -44,8 +41,8 @@ public sealed class ScreenCheck : Component
     /// <summary>Where breaches are written (standard error by default).</summary>
     public static Action<string> Report
     {
-        get => WorldLocal<Sink>.Value.report;
-        set => WorldLocal<Sink>.Value.report = value;
+        get => S.report;
+        set => S.report = value;
     }
 
     /// <summary>Breaches found since start-up.</summary>
@@ -57,13 +54,6 @@ public sealed class ScreenCheck : Component
         if (code != 0 || S.breaches == 0) return code;
         Report($"screen check: {S.breaches} breach(es)");
         return 1;
-    }
-
-    /// <summary>Forgets what was found (a new run in the same process).</summary>
-    public static void Clear()
-    {
-        S.reported.Clear();
-        S.breaches = 0;
     }
 
     // At the start of a frame: the screen as the last one left it, which is what was drawn.
