@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Stackworks.Engine;
 
@@ -23,7 +24,11 @@ public sealed class GameWorld
     private static readonly object slotLock = new();
     private static int slotCount;
 
-    private object?[] slots = new object?[64];
+    // Room for every kind of per-world state the game has (about 150), fixed, so a read needs no
+    // bounds check: a slot number is below it by construction (see NewSlot).
+    private const int MaxSlots = 1024;
+
+    private readonly object?[] slots = new object?[MaxSlots];
 
     /// <summary>The world the calling thread plays in: its own when it has one, else the process's.</summary>
     public static GameWorld Current
@@ -142,19 +147,15 @@ public sealed class GameWorld
     /// <summary>A number for a new slot, the same in every world.</summary>
     internal static int NewSlot()
     {
-        lock (slotLock) return slotCount++;
+        lock (slotLock)
+        {
+            if (slotCount == MaxSlots) throw new InvalidOperationException($"more than {MaxSlots} kinds of per-world state");
+            return slotCount++;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal object? Get(int slot)
-    {
-        var s = slots;
-        return (uint)slot < (uint)s.Length ? s[slot] : null;
-    }
+    internal object? Get(int slot) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(slots), slot);
 
-    internal void Put(int slot, object? value)
-    {
-        if (slot >= slots.Length) Array.Resize(ref slots, Math.Max(slot + 1, slots.Length * 2));
-        slots[slot] = value;
-    }
+    internal void Put(int slot, object? value) => slots[slot] = value;
 }
