@@ -20,6 +20,8 @@ public sealed class BenchHook(double seconds, bool unpaced, FrameStamps stamps) 
             cpu.Start();
         }
         times.Add((stamps.Handed - stamps.Start) * 1000.0, (stamps.End - stamps.Start) * 1000.0);
+        times.Draws += DrawCounter.Draws;
+        times.Vertices += DrawCounter.Vertices;
         times.ElapsedSeconds = stamps.End - started;
         times.AllocatedBytes = allocated - allocatedAtStart;
         return times.ElapsedSeconds < seconds;

@@ -38,6 +38,11 @@ public sealed class FrameTimes
         count++;
     }
 
+    /// <summary>Draw calls and vertices handed to the driver over the recorded frames.</summary>
+    public long Draws { get; set; }
+
+    public long Vertices { get; set; }
+
     /// <summary>The process's resident memory when the stretch ended, in megabytes.</summary>
     public double ResidentMb { get; set; }
 
@@ -62,14 +67,15 @@ public sealed class FrameTimes
     /// The line --bench-render prints: the frame rate; the frame thread's own part of each frame
     /// (the game step and the drawing handed to the driver) and the whole frame through present; and
     /// the processor time of the whole process per frame, split into the frame thread and the rest
-    /// (the driver's workers).
+    /// (the driver's workers); then the draw calls and vertices of an average frame.
     /// </summary>
     public string Summary(CpuMeter cpu, bool unpaced)
     {
         int n = Math.Max(1, count);
         return string.Format(CultureInfo.InvariantCulture,
-            "bench-render: frames={0} seconds={1:0.00} fps={2:0.0} paced={3} cpu_ms p50={4:0.00} p95={5:0.00} p99={6:0.00} frame_ms p50={7:0.00} p95={8:0.00} p99={9:0.00} proc_cpu_ms={10:0.00} main={11:0.00} workers={12:0.00} alloc_bytes={13} rss_mb={14:0}",
+            "bench-render: frames={0} seconds={1:0.00} fps={2:0.0} paced={3} cpu_ms p50={4:0.00} p95={5:0.00} p99={6:0.00} frame_ms p50={7:0.00} p95={8:0.00} p99={9:0.00} proc_cpu_ms={10:0.00} main={11:0.00} workers={12:0.00} alloc_bytes={13} rss_mb={14:0} draws={15:0} verts={16:0}",
             count, ElapsedSeconds, Fps, unpaced ? "no" : "yes", CpuPercentile(50), CpuPercentile(95), CpuPercentile(99),
-            FramePercentile(50), FramePercentile(95), FramePercentile(99), cpu.ProcessMs / n, cpu.FrameThreadMs / n, cpu.WorkerMs / n, AllocatedBytes, ResidentMb);
+            FramePercentile(50), FramePercentile(95), FramePercentile(99), cpu.ProcessMs / n, cpu.FrameThreadMs / n, cpu.WorkerMs / n, AllocatedBytes, ResidentMb,
+            (double)Draws / n, (double)Vertices / n);
     }
 }

@@ -24,6 +24,9 @@ internal sealed class GamepadReader
     };
 
     private bool connected;
+
+    /// <summary>Whether the pad had a button down or its stick pushed at the last update.</summary>
+    public bool Touched { get; private set; }
     private double nextStickPress;
     private int stickHeld;
 
@@ -41,9 +44,17 @@ internal sealed class GamepadReader
                 stickHeld = 0;
             }
         }
+        Touched = false;
         if (!available) return;
-        foreach (var (pad, rl) in Buttons) Pad.Set(pad, RL.IsGamepadButtonDown(Index, rl));
-        ReadStick(RL.GetGamepadAxisMovement(Index, GamepadAxis.LeftY), now);
+        foreach (var (pad, rl) in Buttons)
+        {
+            bool down = RL.IsGamepadButtonDown(Index, rl);
+            Pad.Set(pad, down);
+            Touched |= down;
+        }
+        float y = RL.GetGamepadAxisMovement(Index, GamepadAxis.LeftY);
+        Touched |= MathF.Abs(y) > StickDead;
+        ReadStick(y, now);
     }
 
     /// <summary>The stick pushed up or down: one press at once, then one every <see cref="StickRepeat"/> seconds.</summary>

@@ -22,7 +22,7 @@ internal sealed class MeshPainter : IDisposable
     /// <summary>Starts a run of solids: faces culled as our left-handed winding needs.</summary>
     public static void Begin()
     {
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         Rlgl.EnableBackfaceCulling();
         // The scene is left-handed, so raylib's counter-clockwise faces arrive clockwise.
         Rlgl.SetCullFace(0);
@@ -39,13 +39,16 @@ internal sealed class MeshPainter : IDisposable
     public void Draw(PrimitiveShape shape, Color color, Matrix4x4 world)
     {
         SetColour(color);
-        RL.DrawMesh(primitives.Mesh(shape, world), material, Matrix4x4.Transpose(world));
+        var mesh = primitives.Mesh(shape, world);
+        DrawCounter.Mesh(mesh.VertexCount);
+        RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 
     /// <summary>A mesh that brings its own vertex colours (a merged batch), placed by <paramref name="world"/>.</summary>
     public void Draw(Mesh mesh, Matrix4x4 world)
     {
         SetColour(Color.White);
+        DrawCounter.Mesh(mesh.VertexCount);
         RL.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 

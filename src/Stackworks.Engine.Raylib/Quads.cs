@@ -51,6 +51,7 @@ internal static class Quads
         float u0, float v0, float u1, float v1, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        DrawCounter.Batched(texture, (int)DrawMode.Quads, 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -67,6 +68,7 @@ internal static class Quads
     public static void Triangle(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 ua, Vector2 ub, Vector2 uc, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(3);
+        DrawCounter.Batched(texture, (int)DrawMode.Triangles, 3);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -81,6 +83,7 @@ internal static class Quads
     public static void Emit3D(uint texture, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        DrawCounter.Batched(texture, (int)DrawMode.Quads, 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

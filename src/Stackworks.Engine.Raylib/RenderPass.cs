@@ -15,7 +15,7 @@ internal static class RenderPass
     /// <summary>Begins drawing with a view and projection (our convention); end with <see cref="End"/>.</summary>
     public static void Begin(Matrix4x4 view, Matrix4x4 projection, bool depth)
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -29,16 +29,23 @@ internal static class RenderPass
     /// <summary>Puts the pass's view back (after a pass nested in it ended).</summary>
     public static void SetView(Matrix4x4 view)
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
     }
 
+    /// <summary>Draws what raylib's batch holds, so what follows lands over it.</summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        DrawCounter.Flushed();
+    }
+
     /// <summary>Clears the depth buffer only, so solids drawn next stand in front of everything drawn so far.</summary>
     public static void ClearDepth()
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         // The clear leaves masked-off colour channels alone.
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
@@ -47,7 +54,7 @@ internal static class RenderPass
 
     public static void End()
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

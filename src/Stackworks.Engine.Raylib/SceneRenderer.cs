@@ -59,13 +59,14 @@ internal sealed class SceneRenderer : IDisposable
         var sky = SkyGradient.For(camera);
         var top = RenderPass.ToRaylib(sky?.Top ?? defaultTop);
         var bottom = RenderPass.ToRaylib(sky?.Bottom ?? defaultBottom);
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
+        DrawCounter.Batched(Rlgl.GetTextureIdDefault(), (int)DrawMode.Quads, 4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
         Rlgl.Vertex3f(-1f, -1f, far);
@@ -74,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Vertex3f(1f, 1f, far);
         Rlgl.Vertex3f(-1f, 1f, far);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -90,20 +91,24 @@ internal sealed class SceneRenderer : IDisposable
         RenderPass.Begin(view, projection, depth: true);
         painter.SetLight(DirectionalLight.Main, camera.EyePosition);
         MeshPainter.Begin();
+        // Opaque solids and the sky cover what lies behind them: blending would give the same
+        // pixels, and the software renderer pays for reading back each one.
+        Rlgl.DisableColorBlend();
         DrawBatches(camera.EyePosition);
         for (int i = 0; i < meshes.Count; i++) painter.Draw(meshes[i].Renderer.Shape, meshes[i].Renderer.Color, meshes[i].World);
         MeshPainter.End(culling: false);
         DrawSkyBehind(camera);
+        Rlgl.EnableColorBlend();
         MeshPainter.Begin();
         // Shadows, see-through solids, sprites and particles are tested against the solids but never hide each other.
         Rlgl.DisableDepthMask();
         DrawShadows();
         for (int i = 0; i < seeThrough.Count; i++) painter.Draw(seeThrough[i].Renderer.Shape, seeThrough[i].Renderer.Color, seeThrough[i].World);
         MeshPainter.End(culling: false);
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         DrawSprites(camera);
         DrawParticles(camera);
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         RenderPass.End();
@@ -113,10 +118,10 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawShadows()
     {
         if (shadows.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < shadows.Count; i++) shadowPainter.Draw(shadows[i]);
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -8,7 +8,7 @@ internal static class Screenshot
     /// <summary>Call before the frame is shown; false (logged) when the file cannot be written.</summary>
     public static bool Save(string path)
     {
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         string full = Path.GetFullPath(path);
         try
         {

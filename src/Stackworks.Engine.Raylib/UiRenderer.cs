@@ -122,7 +122,7 @@ internal sealed class UiRenderer
         uint tex = sprites.Particle.Id;
         for (int i = start; i < end; i++)
             if (items[i].Element3D is ParticleBurst p) ParticlePainter.Draw(p, items[i].Color, seen.Right, seen.Up, tex, seen.FromWorld);
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         Rlgl.EnableDepthMask();
         RenderPass.End();
         RenderPass.SetView(seen.View);

@@ -24,6 +24,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
     private readonly UiRenderer ui;
     private readonly RaylibAudio? audio;
     private readonly BackgroundTracker background = new();
+    private readonly IdleWatch idle = new();
     private readonly FrameStamps stamps = new();
     private Stopwatch clock = new();
     private double carried;
@@ -130,7 +131,10 @@ public sealed class WindowHost : IFrameHook, IDisposable
         var bench = options.BenchSeconds is double b ? new BenchHook(b, options.Unpaced, stamps) : null;
         if (bench is not null) loop.AddHook(bench);
         loop.AddHook(new QuitAfterHook(options.QuitAfter, stamps));
-        loop.AddHook(new PacingHook(clock, options.Unpaced, background, () => monitorRate));
+        // A bench measures the frames of a player at the window, and a recorded or replayed run steps
+        // once a frame, so neither draws at the idle rate.
+        bool idleRate = bench is null && !lockstep;
+        loop.AddHook(new PacingHook(clock, options.Unpaced, background, () => idleRate && idle.Idle, () => monitorRate));
         double last = -carried;
         while (!World.QuitRequested)
         {
@@ -161,7 +165,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
         // In the background a frame comes a few times a second and pays all the time since the last;
         // the first frame pays the time carried from the game's first step as well.
         loop.MaxFrameSeconds = FramePace.MaxFrame(background.InBackground) + (loop.Frames == 0 ? MaxCarried : 0);
-        ReadInput(mouse);
+        idle.Update(stamps.Start, ReadInput(mouse));
         return true;
     }
 
@@ -172,8 +176,9 @@ public sealed class WindowHost : IFrameHook, IDisposable
         audio?.Update();
         sprites.UploadReady();
         RL.BeginDrawing();
+        DrawCounter.BeginFrame();
         Draw();
-        Rlgl.DrawRenderBatchActive();
+        RenderPass.Flush();
         stamps.Handed = clock.Elapsed.TotalSeconds;
         RL.EndDrawing();
         stamps.End = clock.Elapsed.TotalSeconds;
@@ -191,19 +196,31 @@ public sealed class WindowHost : IFrameHook, IDisposable
         return ok;
     }
 
-    /// <summary>Keys, and the mouse unless a script plays: the resting mouse would otherwise undo a scripted click.</summary>
-    private void ReadInput(bool mouse)
+    /// <summary>
+    /// Keys, and the mouse unless a script plays: the resting mouse would otherwise undo a scripted click.
+    /// True when the player did something: a key, button or pad held, the pointer moved, the wheel turned.
+    /// </summary>
+    private bool ReadInput(bool mouse)
     {
         ApplyDisplay();
         // While the card is up, Esc is the card's: it must not close a pop-up underneath.
         bool cardKey = RL.IsKeyPressed(KeyboardKey.Escape) && card is not null && card.Back();
-        foreach (var (key, rk) in KeyMap.All) Input.SetKey(key, RL.IsKeyDown(rk) && !(cardKey && key == Key.Escape));
+        bool touched = false;
+        foreach (var (key, rk) in KeyMap.All)
+        {
+            bool down = RL.IsKeyDown(rk);
+            touched |= down;
+            Input.SetKey(key, down && !(cardKey && key == Key.Escape));
+        }
         Input.SetKey(Key.Alt, RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt));
         gamepad.Update(RL.GetTime());
-        if (!mouse) return;
-        Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), RL.IsMouseButtonDown(MouseButton.Left));
+        touched |= gamepad.Touched;
+        if (!mouse) return touched;
+        bool pressed = RL.IsMouseButtonDown(MouseButton.Left);
+        Input.SetPointer(CanvasScaler.ScreenToCanvas(RL.GetMousePosition()), pressed);
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) Input.AddWheel(wheel);
+        return touched || pressed || wheel != 0f || RL.GetMouseDelta() != Vector2.Zero;
     }
 
     private bool fullscreenShown;
@@ -249,7 +266,11 @@ public sealed class WindowHost : IFrameHook, IDisposable
         Rlgl.EnableBackfaceCulling();
         RenderPass.End();
         if (camera is not null) ui.DrawWorldCanvases(camera, aspect);
-        if (banded) Raylib_cs.Raylib.EndScissorMode();
+        if (banded)
+        {
+            RenderPass.Flush();
+            Raylib_cs.Raylib.EndScissorMode();
+        }
         RenderPass.Begin(Matrix4x4.Identity, RenderPass.CanvasProjection(canvas), depth: false);
         Rlgl.DisableBackfaceCulling();
         ui.DrawScreenCanvases();
@@ -262,6 +283,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
     {
         float k = height / Math.Max(1f, canvas.Y);
         int top = (int)MathF.Round((canvas.Y - band.YMax) * k), bottom = (int)MathF.Round((canvas.Y - band.Y) * k);
+        RenderPass.Flush();
         Raylib_cs.Raylib.BeginScissorMode((int)MathF.Round(band.X * k), top, (int)MathF.Round(band.Width * k), Math.Max(0, bottom - top));
         return true;
     }

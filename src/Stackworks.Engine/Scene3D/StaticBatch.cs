@@ -15,10 +15,20 @@ namespace Stackworks.Engine;
 /// batched part (objects added, removed, shown, hidden, moved, a shape or colour changed) with the last
 /// build and rebuilds only when one differs. A static part that is changed anyway is still drawn right,
 /// at the cost of a rebuild; mark it moving instead.</para>
+/// <para>The solids are merged front to back, nearest the viewer first (the scene is seen from −z in the
+/// root's space): what stands in front then covers the rest before it is shaded, and the depth test
+/// turns the hidden pixels away. Solids equally far keep their order in the tree.</para>
 /// </summary>
 public sealed class StaticBatch : Component
 {
     private readonly List<BatchMesh> pieces = new();
+    private readonly List<Merged> merged = new();
+
+    /// <summary>A solid to merge: its mesh, placing and colour, how near its front is, and its place in the tree.</summary>
+    private readonly record struct Merged(ShapeMesh Shape, Matrix4x4 Matrix, Color Color, float Front, int Order);
+
+    private static readonly Comparison<Merged> frontFirst = static (a, b) =>
+        a.Front != b.Front ? a.Front.CompareTo(b.Front) : a.Order.CompareTo(b.Order);
     private int used;
     private long builtStamp = -1;
     private int builtCount = -1;
@@ -104,7 +114,10 @@ public sealed class StaticBatch : Component
         BoundsMin = new Vector3(float.MaxValue);
         BoundsMax = new Vector3(float.MinValue);
         var t = Transform;
+        merged.Clear();
         for (int i = 0; i < t.ChildCount; i++) Bake(t.GetChild(i), Matrix4x4.Identity);
+        merged.Sort(frontFirst);
+        foreach (var m in merged) Target(m.Shape.VertexCount).Add(m.Shape, m.Matrix, m.Color, occlusion);
         if (SolidCount == 0) BoundsMin = BoundsMax = Vector3.Zero;
         Version++;
     }
@@ -119,7 +132,9 @@ public sealed class StaticBatch : Component
         {
             if (comps[i] is not MeshRenderer r || !Merges(r)) continue;
             var shape = ShapeMesh.Of(r.Shape, ShapeMesh.IsSmall(m));
-            Target(shape.VertexCount).Add(shape, m, r.Color, occlusion);
+            // The nearest z of the unit cube the matrix places (every shape fits in it).
+            float front = m.M43 - 0.5f * (MathF.Abs(m.M13) + MathF.Abs(m.M23) + MathF.Abs(m.M33));
+            merged.Add(new Merged(shape, m, r.Color, front, merged.Count));
             Grow(m);
             SolidCount++;
         }

@@ -28,4 +28,32 @@ public sealed class FramePaceTests : WorldTest
     [InlineData(0, 0, 1.0 / 60)]
     public void A_cap_of_zero_follows_the_monitor_and_an_unknown_monitor_counts_as_60(int cap, int monitor, double seconds) =>
         Assert.Equal(seconds, FramePace.FrameSeconds(cap, monitor), 12);
+
+    [Theory]
+    [InlineData(false, false, 60, 1.0 / 60)]
+    [InlineData(false, true, 60, 1.0 / 30)]
+    // Idle never draws faster than the cap asks.
+    [InlineData(false, true, 30, 1.0 / 30)]
+    [InlineData(false, true, 0, 1.0 / 30)]
+    [InlineData(true, false, 60, 0.1)]
+    [InlineData(true, true, 60, 0.1)]
+    public void Idle_draws_at_the_idle_rate_and_the_background_slower_still(bool background, bool idle, int cap, double seconds) =>
+        Assert.Equal(seconds, FramePace.Period(background, idle, cap, 144), 12);
+
+    [Fact]
+    public void The_window_is_idle_a_minute_after_the_last_input_and_not_a_frame_after_the_next()
+    {
+        var watch = new IdleWatch();
+        watch.Update(100, input: false);
+        // The first frame starts the count: a window opened and left alone is idle a minute later, not at once.
+        Assert.False(watch.Idle);
+        watch.Update(100 + IdleWatch.IdleAfter - 0.01, input: false);
+        Assert.False(watch.Idle);
+        watch.Update(100 + IdleWatch.IdleAfter, input: false);
+        Assert.True(watch.Idle);
+        watch.Update(500, input: true);
+        Assert.False(watch.Idle);
+        watch.Update(500 + IdleWatch.IdleAfter - 1, input: false);
+        Assert.False(watch.Idle);
+    }
 }

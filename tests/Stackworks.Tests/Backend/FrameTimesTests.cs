@@ -28,7 +28,9 @@ public sealed class FrameTimesTests
         t.Add(4.25, 9.5);
         t.ElapsedSeconds = 0.5;
         t.AllocatedBytes = 12;
-        Assert.Equal("bench-render: frames=1 seconds=0.50 fps=2.0 paced=no cpu_ms p50=4.25 p95=4.25 p99=4.25 frame_ms p50=9.50 p95=9.50 p99=9.50 proc_cpu_ms=0.00 main=0.00 workers=0.00 alloc_bytes=12 rss_mb=0",
+        t.Draws = 3;
+        t.Vertices = 7;
+        Assert.Equal("bench-render: frames=1 seconds=0.50 fps=2.0 paced=no cpu_ms p50=4.25 p95=4.25 p99=4.25 frame_ms p50=9.50 p95=9.50 p99=9.50 proc_cpu_ms=0.00 main=0.00 workers=0.00 alloc_bytes=12 rss_mb=0 draws=3 verts=7",
             t.Summary(new CpuMeter(), unpaced: true));
     }
 }

@@ -38,6 +38,28 @@ public sealed class StaticBatchTests : WorldTest
     }
 
     [Fact]
+    public void Solids_are_merged_nearest_the_viewer_first_and_equally_near_ones_in_tree_order()
+    {
+        var storey = new SceneObject("Storey");
+        var b = new StaticBatch { Occlusion = 0f };
+        storey.AddComponent(b);
+        // Built back to front, as a storey is: the back wall first, then what stands before it.
+        Solid(storey, "BackWall", PrimitiveShape.Box, new Vector3(0f, 0f, 2f), new Vector3(4f, 4f, 0.2f), Red);
+        Solid(storey, "MachineA", PrimitiveShape.Box, new Vector3(-1f, 0f, 0f), Vector3.One, Blue);
+        Solid(storey, "MachineB", PrimitiveShape.Box, new Vector3(1f, 0f, 0f), Vector3.One, Red);
+        // A deep floor reaches furthest forward although its centre lies behind the machines.
+        Solid(storey, "Floor", PrimitiveShape.Box, new Vector3(0f, -2f, 1f), new Vector3(4f, 0.2f, 4f), Blue);
+        Assert.True(b.Refresh());
+        var piece = b.Piece(0);
+        int box = ShapeMesh.Of(PrimitiveShape.Box).VertexCount;
+        float[] fronts = Enumerable.Range(0, 4).Select(k => piece.Positions.Skip(k * box).Take(box).Min(p => p.Z)).ToArray();
+        uint[] colours = Enumerable.Range(0, 4).Select(k => piece.Colors[k * box]).ToArray();
+        // Floor (front at z -1), machine A then B (both at -0.5, in tree order), the back wall last (1.9).
+        Assert.Equal(new[] { -1f, -0.5f, -0.5f, 1.9f }, fronts.Select(f => MathF.Round(f, 3)));
+        Assert.Equal(new[] { BatchMesh.Pack(Blue), BatchMesh.Pack(Blue), BatchMesh.Pack(Red), BatchMesh.Pack(Red) }, colours);
+    }
+
+    [Fact]
     public void Only_the_still_opaque_solids_below_the_root_are_merged_in_the_roots_own_space()
     {
         batch.Occlusion = 0f;

@@ -26,7 +26,6 @@ internal static class SurroundingsTemplate
     public static SceneObject Backdrop(FarmStyle s)
     {
         var (soil, crop, hill, farHill) = Palette(s);
-        // Merged in this order, nearest first, so what stands in front hides the rest before it is shaded.
         var backdrop = Node("backdrop", Vector3.Zero, new StaticBatch());
         // Fields in two rows either side of the tower and behind it, each with its furrows of crop.
         for (int f = 0; f < 6; f++)
