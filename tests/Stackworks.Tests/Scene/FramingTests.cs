@@ -105,7 +105,7 @@ public sealed class FramingTests : WorldTest
     [InlineData(1280, 720)]
     public void A_panel_fades_as_it_goes_under_a_bar_and_none_shows_under_the_goal_line(int width, int height)
     {
-        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
         world.Run(2);
         var goal = ScenePath.Find("Win_MainWindow/Root/Bottom/goal")!;
         Assert.True(goal.ActiveInHierarchy, "no goal line");
@@ -150,7 +150,7 @@ public sealed class FramingTests : WorldTest
     [InlineData(1024, 768, true)]
     public void In_a_wide_window_the_top_row_stands_beside_the_tower_and_the_floors_show_up_to_the_top(int width, int height, bool beside)
     {
-        using var world = new SceneWorld(width, height).Built(1, 1, 2, 3).Start();
+        var world = new SceneWorld(width, height).Built(1, 1, 2, 3).Start();
         world.Run(2);
         Rect At(string path) => ScenePath.Find(path)!.RectTransform is RectTransform rt ? UiDrawList.Bounds(rt.Rect, rt.WorldMatrix) : default;
         Rect coin = At("Win_TopDataWindow/Root/up/BG/Coin"), diamond = At("Win_TopDataWindow/Root/up/BG/Diamond");
