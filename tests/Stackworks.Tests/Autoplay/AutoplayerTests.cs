@@ -8,8 +8,7 @@ namespace Stackworks.Tests.Autoplay;
 /// The automated player in the real game (shipped tables, the scene and its windows, headless):
 /// what it presses first, what it records and when it calls itself stuck.
 /// </summary>
-[Collection("World")]
-public sealed class AutoplayerTests : IDisposable
+public sealed class AutoplayerTests : WorldTest, IDisposable
 {
     private readonly List<(LogLevel Level, string Text)> lines = new();
     private readonly Action<LogLevel, string> sink;
@@ -20,8 +19,6 @@ public sealed class AutoplayerTests : IDisposable
         sink = (level, text) => lines.Add((level, text));
         Log.AddSink(sink);
         level = Log.MinLevel;
-        Log.MinLevel = LogLevel.Info;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
     }
 
     private readonly LogLevel level;
@@ -29,7 +26,6 @@ public sealed class AutoplayerTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        Log.MinLevel = level;
     }
 
     private Autoplayer Play(IAutoplayStrategy strategy, double seconds)

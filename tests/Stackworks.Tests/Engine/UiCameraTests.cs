@@ -3,8 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class UiCameraTests
+public sealed class UiCameraTests : WorldTest
 {
     [Theory]
     [InlineData(540, 960, 1080f, 1920f)]

@@ -3,8 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class UiHitTests
+public sealed class UiHitTests : WorldTest
 {
     private static SceneObject NewCanvas(int sort = 0)
     {
@@ -17,7 +16,10 @@ public sealed class UiHitTests
         for (int i = 0; i < n; i++) World.Tick(1f / 60f);
     }
 
-    public UiHitTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public UiHitTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     [Fact]
     public void Anchored_rects_land_where_their_anchors_say_on_the_reference_canvas()

@@ -9,8 +9,7 @@ namespace Stackworks.Tests.Scene;
 /// the bottom bar, and a tap there reaches them: in the intro view, at the top (the billboard of a
 /// short tower, floor 1 of a taller one) and scrolled down to the newest floor; and what can be tapped is drawn.
 /// </summary>
-[Collection("World")]
-public sealed class FramingTests
+public sealed class FramingTests : WorldTest
 {
     // The wallet bar with the top row of buttons, and the bottom bar, as shares of the screen height.
     private const float BandTop = 0.16f, BandBottom = 0.86f;
@@ -28,7 +27,7 @@ public sealed class FramingTests
     [MemberData(nameof(Cases))]
     public void The_billboard_and_the_newest_floor_are_in_the_band_and_reachable(int width, int height, int built)
     {
-        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, built).ToArray()).Start();
+        var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, built).ToArray()).Start();
         string at = $"{width}x{height}, {built} floors";
         world.Run(2);
         // At the top a short tower shows its billboard; a taller one shows floor 1 under the roof.
@@ -74,7 +73,7 @@ public sealed class FramingTests
     [InlineData(1080, 1920)]
     public void A_panel_scrolled_under_the_bars_is_neither_drawn_nor_tapped_there(int width, int height)
     {
-        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
         world.Run(2);
         int underBars = 0;
         for (int step = 0; step < 40; step++)
@@ -106,7 +105,7 @@ public sealed class FramingTests
     [InlineData(1280, 720)]
     public void A_panel_fades_as_it_goes_under_a_bar_and_none_shows_under_the_goal_line(int width, int height)
     {
-        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
         world.Run(2);
         var goal = ScenePath.Find("Win_MainWindow/Root/Bottom/goal")!;
         Assert.True(goal.ActiveInHierarchy, "no goal line");
@@ -151,7 +150,7 @@ public sealed class FramingTests
     [InlineData(1024, 768, true)]
     public void In_a_wide_window_the_top_row_stands_beside_the_tower_and_the_floors_show_up_to_the_top(int width, int height, bool beside)
     {
-        using var world = new SceneWorld(width, height).Built(1, 1, 2, 3).Start();
+        var world = new SceneWorld(width, height).Built(1, 1, 2, 3).Start();
         world.Run(2);
         Rect At(string path) => ScenePath.Find(path)!.RectTransform is RectTransform rt ? UiDrawList.Bounds(rt.Rect, rt.WorldMatrix) : default;
         Rect coin = At("Win_TopDataWindow/Root/up/BG/Coin"), diamond = At("Win_TopDataWindow/Root/up/BG/Diamond");
@@ -175,7 +174,7 @@ public sealed class FramingTests
     [InlineData(960, 540, true)]
     public void In_a_wide_window_the_bottom_bar_is_a_dock_beside_the_tower_and_in_portrait_it_spans_the_width(int width, int height, bool docked)
     {
-        using var world = new SceneWorld(width, height).Built(1, 1, 2).Start();
+        var world = new SceneWorld(width, height).Built(1, 1, 2).Start();
         world.Run(2);
         var bar = ScenePath.Find("Win_MainWindow/Root/Bottom/bar")!.RectTransform!;
         Rect r = UiDrawList.Bounds(bar.Rect, bar.WorldMatrix);

@@ -5,11 +5,8 @@ using Stackworks.Tests.Goals;
 namespace Stackworks.Tests.Screens;
 
 /// <summary>Every main window, open in a portrait and in landscape windows, lies inside the screen: its card, ribbon and close button.</summary>
-[Collection("World")]
-public sealed class PopupFitTests : IDisposable
+public sealed class PopupFitTests : WorldTest
 {
-    public void Dispose() => (Screen.Width, Screen.Height) = (540, 960);
-
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();

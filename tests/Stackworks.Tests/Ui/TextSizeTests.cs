@@ -10,8 +10,7 @@ namespace Stackworks.Tests.Screens;
 /// main screen and of every main window, laid out with the shipped fonts as the window lays it out
 /// (shrinking included), measured in screen pixels.
 /// </summary>
-[Collection("World")]
-public sealed class TextSizeTests : IDisposable
+public sealed class TextSizeTests : WorldTest, IDisposable
 {
     public const float MinPixels = 12f;
 
@@ -23,11 +22,7 @@ public sealed class TextSizeTests : IDisposable
 
     private readonly FontSet fonts = new(Path.Combine(TestAssets.Root, "fonts"));
 
-    public void Dispose()
-    {
-        fonts.Dispose();
-        (Screen.Width, Screen.Height) = (540, 960);
-    }
+    public void Dispose() => fonts.Dispose();
 
     public static TheoryData<int, int, SystemLanguage> Cases()
     {
