@@ -18,7 +18,8 @@ internal sealed unsafe class OutlineAtlas : IDisposable
     private readonly int[] slot;
     private readonly List<int> baked = new();
     private readonly List<(int X, int Y)> origins = new();
-    private byte[] glyph = Array.Empty<byte>(), cell = Array.Empty<byte>(), pixels = Array.Empty<byte>(), upload = Array.Empty<byte>();
+    // Scratch for baking, shared by every atlas (text is drawn on one thread) and kept at the largest glyph's size.
+    private static byte[] glyph = Array.Empty<byte>(), cell = Array.Empty<byte>(), pixels = Array.Empty<byte>(), upload = Array.Empty<byte>();
     private Texture2D texture;
     private int penX, rowY, rowHeight;
 
@@ -34,7 +35,7 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         int pair = 2 * (font.BaseSize + 2 * (Pad + Margin));
         int width = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)(pair * 6)), 128, MaxSide / 2);
         texture = Blank(width, (int)BitOperations.RoundUpToPowerOf2((uint)pair));
-        Log.Debug("fonts: outline atlas for " + font.BaseSize + " px, radius " + radius + ": " + texture.Width + "x" + texture.Height);
+        LogSize();
     }
 
     /// <summary>The outline radius in the font atlas's pixels.</summary>
@@ -91,9 +92,12 @@ internal sealed unsafe class OutlineAtlas : IDisposable
     {
         RL.UnloadTexture(texture);
         texture = Blank(texture.Width, texture.Height * 2);
-        Log.Debug("fonts: outline atlas for " + font.BaseSize + " px, radius " + Radius + ": " + texture.Width + "x" + texture.Height);
+        LogSize();
         for (int i = 0; i < baked.Count; i++) Upload(baked[i], origins[i].X, origins[i].Y);
     }
+
+    private void LogSize() =>
+        Log.Debug("fonts: outline atlas for " + font.BaseSize + " px, radius " + Radius + ": " + texture.Width + "x" + texture.Height);
 
     private void Restart()
     {
@@ -113,9 +117,9 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         if (ow * oh == 0) return;
         Coverage(g, gw, gh);
         if (cell.Length < ow * oh) cell = new byte[ow * oh];
-        // The outline is baked around the padded box, so its margin starts past the glyph's padding.
         var grown = new Span<byte>(cell, 0, ow * oh);
         grown.Clear();
+        // The outline is baked round the padded box, so its margin starts past the glyph's padding.
         int pw = gw + 2 * Pad, ph = gh + 2 * Pad;
         if (pixels.Length < pw * ph) pixels = new byte[pw * ph];
         var paddedGlyph = new Span<byte>(pixels, 0, pw * ph);
@@ -123,16 +127,15 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         for (int row = 0; row < gh; row++) glyph.AsSpan(row * gw, gw).CopyTo(paddedGlyph.Slice((row + Pad) * pw + Pad));
         OutlineBake.Bake(paddedGlyph, pw, ph, Radius, grown);
         if (upload.Length < pair * oh * 2) upload = new byte[pair * oh * 2];
-        var out2 = upload;
-        Array.Clear(out2, 0, pair * oh * 2);
+        Array.Clear(upload, 0, pair * oh * 2);
         for (int row = 0; row < oh; row++)
         {
-            for (int col = 0; col < ow; col++) Put(out2, (row * pair + col) * 2, grown[row * ow + col]);
+            for (int col = 0; col < ow; col++) Put(upload, (row * pair + col) * 2, grown[row * ow + col]);
             int gr = row - Margin;
             if ((uint)gr < (uint)ph)
-                for (int col = 0; col < pw; col++) Put(out2, (row * pair + ow + col) * 2, paddedGlyph[gr * pw + col]);
+                for (int col = 0; col < pw; col++) Put(upload, (row * pair + ow + col) * 2, paddedGlyph[gr * pw + col]);
         }
-        fixed (byte* p = out2) RL.UpdateTextureRec(texture, new Rectangle(x, y, pair, oh), p);
+        fixed (byte* p = upload) RL.UpdateTextureRec(texture, new Rectangle(x, y, pair, oh), p);
     }
 
     private static void Put(byte[] gray, int at, byte alpha)
