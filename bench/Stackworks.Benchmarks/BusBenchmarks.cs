@@ -18,7 +18,6 @@ public class BusBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Singletons.ResetAll();
         for (int i = 0; i < 3; i++) Send.RegisterMsg(SendType.GoldChange, new Listener().On);
     }
 

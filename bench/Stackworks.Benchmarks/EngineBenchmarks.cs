@@ -13,7 +13,7 @@ public class TransformBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         // Depth counts the parents above the object read.
         shallow = Chain(2);
         deep = Chain(9);
@@ -56,7 +56,7 @@ public class DestroyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         for (int g = 0; g < Components / 100; g++)
         {
             group = new SceneObject("group" + g).Transform;

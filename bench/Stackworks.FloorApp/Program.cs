@@ -40,7 +40,7 @@ catch (Exception e) when (e is FormatException or IndexOutOfRangeException or Ov
 
 if (headless)
 {
-    World.Reset(new ManualWallClock(DateTime.UnixEpoch), 1);
+    GameWorld.Fresh(new ManualWallClock(DateTime.UnixEpoch), 1);
     var host = new HeadlessHost(60, (ManualWallClock)World.WallClock);
     var watch = Stopwatch.StartNew();
     host.RunSeconds(seconds);

@@ -30,7 +30,7 @@ if (DisplayCheck.Problem() is string cannot)
     return 2;
 }
 Log.MinLevel = LogLevel.Warning;
-World.Reset(new SystemWallClock(), 1);
+GameWorld.Fresh(new SystemWallClock(), 1);
 using var host = WindowHost.Open(new WindowOptions
 {
     Width = width, Height = height, BenchSeconds = shot is null ? seconds : null,

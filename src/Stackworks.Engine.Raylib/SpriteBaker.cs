@@ -62,7 +62,9 @@ internal sealed class SpriteBaker
     public void Start(IReadOnlyList<Job> jobs, string? cacheFolder, string? fontPath, CancellationToken stop)
     {
         cacheChecked.Reset();
-        worker = new Thread(() =>
+        // The bakers log (a broken icon) into the world that asked for the sprites.
+        var world = GameWorld.Current;
+        worker = new Thread(() => world.RunHere(() =>
         {
             string? key = null;
             Dictionary<string, Baked>? hit = null;
@@ -77,7 +79,7 @@ internal sealed class SpriteBaker
                 // The first icon readies Skia (its native library and the font) alone: the other
                 // threads start once it is ready instead of each waiting in it.
                 if (FirstIconToBake(jobs) is Job first) Get(first);
-                Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers, CancellationToken = stop }, job => Get(job));
+                Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers, CancellationToken = stop }, job => world.RunHere(() => Get(job)));
             }
             catch (OperationCanceledException) { return; }
             if (key is not null && !fresh.IsEmpty)
@@ -88,7 +90,7 @@ internal sealed class SpriteBaker
                 SpriteCache.Write(cacheFolder!, key, keep.Select(kv => (kv.Key, kv.Value)).ToArray());
             }
             fresh.Clear();
-        })
+        }))
         { IsBackground = true, Name = "sprite baker" };
         worker.Start();
     }

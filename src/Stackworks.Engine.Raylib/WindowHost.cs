@@ -45,6 +45,13 @@ public sealed class WindowHost : IFrameHook, IDisposable
         Audio.Backend = audio;
     }
 
+    /// <summary>Gives the current world the window's sound and monitor (a world booted while the window opened has neither).</summary>
+    public void JoinWorld()
+    {
+        Audio.Backend = audio;
+        DesktopWindow.ShareMonitor();
+    }
+
     /// <summary>The fixed steps the last <see cref="Run"/> made.</summary>
     public long Steps { get; private set; }
 

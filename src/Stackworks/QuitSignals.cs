@@ -16,6 +16,7 @@ public sealed class QuitSignals : IDisposable
             q.registrations.Add(PosixSignalRegistration.Create(sig, ctx =>
             {
                 ctx.Cancel = true;
+                // Heard on a thread of its own, which plays in the process's world: the one the app runs.
                 World.RequestQuit();
             }));
         }

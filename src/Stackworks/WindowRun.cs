@@ -32,7 +32,7 @@ public static class WindowRun
         IWallClock clock = lockstep ? new ManualWallClock(DateTime.UtcNow.AddSeconds(o.ClockOffset)) : new OffsetWallClock(o.ClockOffset);
         long realStart = HeadlessRun.Unix(DateTime.UtcNow);
         var boot = Task.Run(() => StartGame(o, openSave, clock));
-        using var host = OpenWindow(new WindowOptions
+        using var host = OpenWindow(out string? missingLibrary, new WindowOptions
         {
             Width = o.WindowWidth, Height = o.WindowHeight, ScreenshotPath = o.Screenshot, ScreenshotAt = o.ScreenshotAt,
             // A screenshot run without --quit-after ends with its picture, so it never waits for a hand
@@ -45,6 +45,8 @@ public static class WindowRun
             HandsOff = o.Autoplay is not null,
         });
         var started = boot.GetAwaiter().GetResult();
+        // The boot made the game's world while the window opened: the window's sound and monitor go into it.
+        host?.JoinWorld();
         if (started.Slot is not SaveSlot slot) return Cli.BadUsage;
         if (missingLibrary is not null)
         {
@@ -66,14 +68,13 @@ public static class WindowRun
         return Cli.Closed(slot, code);
     }
 
-    private static string? missingLibrary;
-
     /// <summary>
     /// Opens the window; a native library that cannot be loaded (a copy built from source without
     /// it, a system library missing) is kept as one line for the caller, not a stack trace.
     /// </summary>
-    private static WindowHost? OpenWindow(WindowOptions options)
+    private static WindowHost? OpenWindow(out string? missingLibrary, WindowOptions options)
     {
+        missingLibrary = null;
         try
         {
             return WindowHost.Open(options);

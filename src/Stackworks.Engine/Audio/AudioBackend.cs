@@ -13,7 +13,12 @@ public interface IAudioBackend
     void SetVolume(AudioSource source, float volume);
 }
 
+/// <summary>The current world's sound backend (the window host's, kept by a fresh world made in its place).</summary>
 public static class Audio
 {
-    public static IAudioBackend? Backend { get; set; }
+    public static IAudioBackend? Backend
+    {
+        get => GameWorld.Current.AudioBackend;
+        set => GameWorld.Current.AudioBackend = value;
+    }
 }

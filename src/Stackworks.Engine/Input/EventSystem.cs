@@ -23,7 +23,7 @@ public sealed class EventSystem : IFrameSystem
     /// How the pointer reaches world-space canvases: through the main camera in both hosts, so a
     /// headless test can press a button on a panel in the scene; null leaves them out of reach.
     /// </summary>
-    public static IWorldCanvasProjector? Projector { get; set; } = new CameraCanvasProjector();
+    public static IWorldCanvasProjector? Projector { get; } = new CameraCanvasProjector();
 
     public static EventSystem Current => Ensure();
 
@@ -35,7 +35,6 @@ public sealed class EventSystem : IFrameSystem
         var es = World.GetSystem<EventSystem>();
         if (es is not null) return es;
         es = new EventSystem();
-        Input.Reset();
         World.AddSystem(es);
         return es;
     }

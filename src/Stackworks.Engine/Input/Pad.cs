@@ -14,49 +14,43 @@ public enum PadButton
 /// </summary>
 public static class Pad
 {
-    private static readonly bool[] down = new bool[Enum.GetValues<PadButton>().Length];
-    private static readonly bool[] pressed = new bool[down.Length];
-    private static readonly bool[] releaseNext = new bool[down.Length];
+    private static InputState S => GameWorld.Current.Input;
 
     public static void Set(PadButton button, bool isDown)
     {
         EventSystem.Ensure();
+        var s = S;
         int b = (int)button;
-        if (isDown && !down[b]) pressed[b] = true;
-        down[b] = isDown;
+        if (isDown && !s.PadDown[b]) s.PadPressed[b] = true;
+        s.PadDown[b] = isDown;
     }
 
     /// <summary>A press: down this frame, up on the next.</summary>
     public static void Press(PadButton button)
     {
         Set(button, true);
-        releaseNext[(int)button] = true;
+        S.PadReleaseNext[(int)button] = true;
     }
 
     /// <summary>The button went down this frame.</summary>
-    public static bool GetDown(PadButton button) => pressed[(int)button];
+    public static bool GetDown(PadButton button) => S.PadPressed[(int)button];
 
     /// <summary>Lets every button go (the pad was unplugged).</summary>
     public static void ReleaseAll()
     {
-        Array.Clear(down);
-        Array.Clear(releaseNext);
+        Array.Clear(S.PadDown);
+        Array.Clear(S.PadReleaseNext);
     }
 
     internal static void EndFrame()
     {
-        Array.Clear(pressed);
-        for (int b = 0; b < releaseNext.Length; b++)
+        var s = S;
+        Array.Clear(s.PadPressed);
+        for (int b = 0; b < s.PadReleaseNext.Length; b++)
         {
-            if (!releaseNext[b]) continue;
-            releaseNext[b] = false;
-            down[b] = false;
+            if (!s.PadReleaseNext[b]) continue;
+            s.PadReleaseNext[b] = false;
+            s.PadDown[b] = false;
         }
-    }
-
-    internal static void Reset()
-    {
-        ReleaseAll();
-        Array.Clear(pressed);
     }
 }

@@ -2,18 +2,21 @@ namespace Stackworks.Engine;
 
 public enum LogLevel { Debug = 0, Info = 1, Warning = 2, Error = 3, None = 4 }
 
-/// <summary>The platform log: debug, information, warning and error lines sent to every registered sink.</summary>
+/// <summary>
+/// The platform log: debug, information, warning and error lines sent to every sink registered in the
+/// current world (a fresh world keeps them, so the app's log file hears every game it boots).
+/// </summary>
 public static class Log
 {
-    private static readonly List<Action<LogLevel, string>> sinks = new();
+    public static LogLevel MinLevel
+    {
+        get => GameWorld.Current.Log.MinLevel;
+        set => GameWorld.Current.Log.MinLevel = value;
+    }
 
-    public static LogLevel MinLevel { get; set; } = LogLevel.Info;
+    public static void AddSink(Action<LogLevel, string> sink) => GameWorld.Current.Log.Sinks.Add(sink);
 
-    public static void AddSink(Action<LogLevel, string> sink) => sinks.Add(sink);
-
-    public static void RemoveSink(Action<LogLevel, string> sink) => sinks.Remove(sink);
-
-    public static void ClearSinks() => sinks.Clear();
+    public static void RemoveSink(Action<LogLevel, string> sink) => GameWorld.Current.Log.Sinks.Remove(sink);
 
     /// <summary>Lines that may come every frame: shown only at the debug level.</summary>
     public static void Debug(string message) => Write(LogLevel.Debug, message);
@@ -26,7 +29,9 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (level < MinLevel) return;
+        var log = GameWorld.Current.Log;
+        if (level < log.MinLevel) return;
+        var sinks = log.Sinks;
         for (int i = 0; i < sinks.Count; i++) sinks[i](level, message);
     }
 

@@ -12,7 +12,7 @@ public enum ForceMode
 /// <summary>A simple body: gravity, drag and impulses move it each frame; it can rest on a floor height.</summary>
 public sealed class RigidBody : Component
 {
-    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public static Vector3 Gravity { get; } = new(0f, -9.81f, 0f);
 
     public Vector3 Velocity { get; set; }
 

@@ -11,6 +11,14 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>The change counter of this scene's transforms (see <see cref="Transform.Stamp"/>).</summary>
+    internal readonly StampCounter Stamps = new();
+
+    /// <summary>The enabled canvases, in the order they were enabled, and the number the next one gets.</summary>
+    internal readonly List<Canvas> Canvases = new();
+
+    internal long CanvasSerial;
+
     /// <summary>Live components listed for the frame loop.</summary>
     internal int ComponentCount => all.Live;
 
@@ -56,16 +64,15 @@ public sealed class Scene
         lateUpdating.Remove(c);
     }
 
-    private static readonly Dictionary<(Type, string), bool> overrideCache = new();
+    // Answers about types, the same in every world: shared, and safe for games on several threads.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), bool> overrideCache = new();
 
-    private static bool Overrides(Type t, string method)
-    {
-        if (overrideCache.TryGetValue((t, method), out bool b)) return b;
-        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-        b = m is not null && m.DeclaringType != typeof(Component);
-        overrideCache[(t, method)] = b;
-        return b;
-    }
+    private static bool Overrides(Type t, string method) =>
+        overrideCache.GetOrAdd((t, method), static key =>
+        {
+            var m = key.Item1.GetMethod(key.Item2, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            return m is not null && m.DeclaringType != typeof(Component);
+        });
 
     /// <summary>The first active component of type T in the scene, or null.</summary>
     public T? FindComponent<T>() where T : class

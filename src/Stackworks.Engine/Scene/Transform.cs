@@ -20,7 +20,13 @@ public class Transform
     /// <summary>Whether the cached matrices are out of date; when set, so is it on every descendant.</summary>
     private bool stale = true;
 
-    internal Transform(SceneObject owner) => SceneObject = owner;
+    internal Transform(SceneObject owner)
+    {
+        SceneObject = owner;
+        counter = owner.Scene?.Stamps ?? StampCounter.Detached;
+    }
+
+    private readonly StampCounter counter;
 
     public SceneObject SceneObject { get; }
 
@@ -134,20 +140,15 @@ public class Transform
         if (rectKnown) ForgetLayout();
     }
 
-    private static long stamps;
-
     /// <summary>
     /// When the object last changed in a way a drawing cache cares about (its transform, active flag,
-    /// parent, components or a solid's look): a value from one counter shared by all objects. Kept here
+    /// parent, components or a solid's look): a value from one counter shared by the objects of its scene. Kept here
     /// rather than on the object, beside the local values: a move then writes one object, and the walk
     /// up the parents reads one object per step.
     /// </summary>
     internal long Stamp { get; private set; }
 
     private long treeStamp;
-
-    /// <summary>The stamp counter when a tree stamp was last read: changes since then must reach the readers.</summary>
-    private static long lastTreeRead;
 
     /// <summary>
     /// Differs from any value read before whenever this object or anything below it changed since
@@ -157,7 +158,7 @@ public class Transform
     {
         get
         {
-            lastTreeRead = stamps;
+            counter.LastTreeRead = counter.Stamps;
             return treeStamp;
         }
     }
@@ -171,8 +172,9 @@ public class Transform
     /// </summary>
     internal void Touch()
     {
-        Stamp = ++stamps;
+        Stamp = ++counter.Stamps;
         treeStamp = Stamp;
+        long lastTreeRead = counter.LastTreeRead;
         for (var t = Parent; t is not null; t = t.Parent)
         {
             if (t.treeStamp > lastTreeRead) return;
@@ -187,12 +189,12 @@ public class Transform
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void TouchAgain()
     {
-        if (treeStamp <= lastTreeRead)
+        if (treeStamp <= counter.LastTreeRead)
         {
             Touch();
             return;
         }
-        Stamp = ++stamps;
+        Stamp = ++counter.Stamps;
         treeStamp = Stamp;
     }
 

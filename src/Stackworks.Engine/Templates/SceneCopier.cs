@@ -13,7 +13,7 @@ public static class SceneCopier
     private static readonly MethodInfo memberwiseClone =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
 
     public static SceneObject Instantiate(SceneObject original, Transform? parent)
     {
@@ -90,6 +90,6 @@ public static class SceneCopier
         var fields = new List<FieldInfo>();
         for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)
             fields.AddRange(k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-        return fieldCache[t] = fields.ToArray();
+        return fieldCache[t] = [.. fields];
     }
 }

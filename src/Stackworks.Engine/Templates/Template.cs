@@ -27,10 +27,13 @@ public sealed class Template
     }
 }
 
-/// <summary>Every template, by asset path ("ui/Win_ShopWindow", "Prefab/Floor/Floor_1"). Paths are case-sensitive.</summary>
+/// <summary>
+/// Every template, by asset path ("ui/Win_ShopWindow", "Prefab/Floor/Floor_1"). Paths are case-sensitive.
+/// Content, the same for every world: registered once per process, read by games on any thread.
+/// </summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, Template> all = new(StringComparer.Ordinal);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Template> all = new(StringComparer.Ordinal);
 
     public static void Register(string path, Func<SceneObject> build) => all[path] = new Template(path, build);
 
@@ -39,5 +42,5 @@ public static class Templates
     public static bool Has(string path) => all.ContainsKey(path);
 
     /// <summary>Every registered path (for checks that walk all templates).</summary>
-    public static IReadOnlyCollection<string> Paths => all.Keys;
+    public static IReadOnlyCollection<string> Paths => [.. all.Keys];
 }

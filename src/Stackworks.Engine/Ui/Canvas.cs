@@ -17,8 +17,6 @@ public enum RenderMode
 /// </summary>
 public sealed class Canvas : Component
 {
-    private static readonly List<Canvas> enabled = new();
-
     private RenderMode renderMode = RenderMode.ScreenSpace;
 
     public RenderMode RenderMode { get => renderMode; set => SetAndTouch(ref renderMode, value); }
@@ -37,7 +35,6 @@ public sealed class Canvas : Component
     public RectTransform RectTransform => (RectTransform)Transform;
 
     internal long EnableSerial;
-    private static long serial;
 
     protected override void Awake()
     {
@@ -47,13 +44,14 @@ public sealed class Canvas : Component
 
     protected override void OnEnable()
     {
-        EnableSerial = ++serial;
-        enabled.Add(this);
+        if (SceneObject.Scene is not Scene scene) return;
+        EnableSerial = ++scene.CanvasSerial;
+        scene.Canvases.Add(this);
     }
 
-    protected override void OnDisable() => enabled.Remove(this);
+    protected override void OnDisable() => SceneObject.Scene?.Canvases.Remove(this);
 
-    protected override void OnDestroy() => enabled.Remove(this);
+    protected override void OnDestroy() => SceneObject.Scene?.Canvases.Remove(this);
 
     protected override void Update() => Fit();
 
@@ -87,10 +85,11 @@ public sealed class Canvas : Component
     public static void GetSorted(List<Canvas> into, RenderMode mode)
     {
         into.Clear();
+        var enabled = World.Scene.Canvases;
         for (int i = enabled.Count - 1; i >= 0; i--)
         {
             var c = enabled[i];
-            if (c.IsDestroyed || c.SceneObject.Scene != World.Scene) { enabled.RemoveAt(i); continue; }
+            if (c.IsDestroyed) { enabled.RemoveAt(i); continue; }
             if (c.RenderMode == mode && c.IsActiveAndEnabled) into.Add(c);
         }
         // Insertion sort: few canvases, and no comparer allocation per call.

@@ -60,10 +60,10 @@ public sealed class Sprite
     public object? Texture { get; set; }
 }
 
-/// <summary>Every registered sprite, by sheet and name.</summary>
+/// <summary>Every registered sprite, by sheet and name: content, the same for every world, safe to read from any thread.</summary>
 public static class Sprites
 {
-    private static readonly Dictionary<(string, string), Sprite> all = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, string), Sprite> all = new();
 
     public static IEnumerable<(string Sheet, Sprite Sprite)> All => all.Select(kv => (kv.Key.Item1, kv.Value));
 

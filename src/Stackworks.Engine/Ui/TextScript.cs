@@ -10,8 +10,12 @@ public enum TextScript
     Korean,
 }
 
-/// <summary>The script the UI's text is in now, set by the game when its language changes.</summary>
+/// <summary>The script the UI's text is in now (the current world's), set by the game when its language changes.</summary>
 public static class UiText
 {
-    public static TextScript Script { get; set; } = TextScript.Latin;
+    public static TextScript Script
+    {
+        get => GameWorld.Current.Script;
+        set => GameWorld.Current.Script = value;
+    }
 }

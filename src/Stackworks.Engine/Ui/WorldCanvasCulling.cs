@@ -14,7 +14,11 @@ public static class WorldCanvasCulling
     /// The band of the screen (screen canvas units, y up) that world canvases are drawn and hit in, so the
     /// scene's panels do not show or take taps under the bars; null for the whole screen.
     /// </summary>
-    public static Rect? Band { get; set; }
+    public static Rect? Band
+    {
+        get => GameWorld.Current.CullingBand;
+        set => GameWorld.Current.CullingBand = value;
+    }
 
     /// <summary>Whether a screen point lies where world canvases are seen.</summary>
     public static bool InBand(Vector2 screenPoint) => Band is not Rect b || b.Contains(screenPoint);

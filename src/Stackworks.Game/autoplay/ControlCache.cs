@@ -9,11 +9,15 @@ namespace Stackworks.Game;
 /// </summary>
 public static class ControlCache
 {
-    private static readonly Dictionary<string, SceneObject> known = new(StringComparer.Ordinal);
+    private sealed class Known
+    {
+        public readonly Dictionary<string, SceneObject> paths = new(StringComparer.Ordinal);
+    }
 
     /// <summary>The object at the path (as <see cref="ScenePath.Find"/>), or null.</summary>
     public static SceneObject? Find(string path)
     {
+        var known = WorldLocal<Known>.Value.paths;
         if (known.TryGetValue(path, out var o) && StillAt(o, path)) return o;
         o = ScenePath.Find(path);
         if (o is null) known.Remove(path);

@@ -9,8 +9,7 @@ public static class Gallery
 
     public static SceneObject Start(IKeyValueStore store, IWallClock clock, int? seed)
     {
-        Singletons.ResetAll();
-        World.Reset(clock, seed);
+        GameWorld.Fresh(clock, seed);
         LocalSave.Store = store;
         GameContent.Register();
         GalleryScene3D.Build();

@@ -1,3 +1,5 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>How many levels a floor panel's upgrade button buys at once.</summary>
@@ -14,22 +16,29 @@ public enum BulkAmount
 /// </summary>
 public static class BulkBuy
 {
-    public static BulkAmount Amount { get; private set; } = BulkAmount.One;
+    // One level a tap in a fresh world (a game booted anew: the panels of the old one are gone).
+    private sealed class State
+    {
+        public BulkAmount amount = BulkAmount.One;
+        public Action? changed;
+    }
+
+    private static State S => WorldLocal<State>.Value;
+
+    public static BulkAmount Amount => S.amount;
 
     /// <summary>Announced when the amount changes, so every panel shows its new price.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => S.changed += value;
+        remove => S.changed -= value;
+    }
 
     public static void Next()
     {
-        Amount = Amount == BulkAmount.Max ? BulkAmount.One : Amount + 1;
-        Changed?.Invoke();
-    }
-
-    /// <summary>Back to one level a tap, for a game booted anew (the panels of the old one are gone).</summary>
-    public static void Reset()
-    {
-        Amount = BulkAmount.One;
-        Changed = null;
+        var s = S;
+        s.amount = s.amount == BulkAmount.Max ? BulkAmount.One : s.amount + 1;
+        s.changed?.Invoke();
     }
 
     /// <summary>The button's label: "x1", "x10", "Max".</summary>

@@ -12,8 +12,17 @@ public static class LocalSave
 {
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
-    /// <summary>The store behind the facade; the host sets the SQLite store, tests an in-memory one.</summary>
-    public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+    private sealed class State
+    {
+        public IKeyValueStore store = new MemoryKeyValueStore();
+    }
+
+    /// <summary>The store behind the facade (the world's); the boot sets the SQLite store, tests an in-memory one.</summary>
+    public static IKeyValueStore Store
+    {
+        get => WorldLocal<State>.Value.store;
+        set => WorldLocal<State>.Value.store = value;
+    }
 
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 

@@ -10,10 +10,13 @@ namespace Stackworks.Game;
 /// </summary>
 public static class Parts
 {
-    private static readonly Dictionary<(string view, string path, Type type), bool> taken = new();
+    private sealed class Table
+    {
+        public readonly Dictionary<(string view, string path, Type type), bool> taken = new();
+    }
 
-    /// <summary>Every part any view has taken, with whether it was found.</summary>
-    public static IReadOnlyDictionary<(string view, string path, Type type), bool> Taken => taken;
+    /// <summary>Every part any view of this world has taken, with whether it was found.</summary>
+    public static IReadOnlyDictionary<(string view, string path, Type type), bool> Taken => WorldLocal<Table>.Value.taken;
 
     /// <summary>The component <typeparamref name="T"/> of the part at <paramref name="path"/> under <paramref name="root"/>.</summary>
     public static T? Get<T>(SceneObject root, string path, string view) where T : class
@@ -37,6 +40,7 @@ public static class Parts
 
     private static void Note(string view, SceneObject root, string path, Type type, bool found, string problem)
     {
+        var taken = WorldLocal<Table>.Value.taken;
         var key = (view, path, type);
         bool first = !taken.TryGetValue(key, out bool before);
         if (first || (before && !found)) taken[key] = found;
@@ -50,7 +54,4 @@ public static class Parts
         while (t.Parent is Transform p && !t.SceneObject.Name.EndsWith("(Clone)", StringComparison.Ordinal)) t = p;
         return t.SceneObject.Name == root.Name ? root.Name : t.SceneObject.Name + "/" + root.Name;
     }
-
-    /// <summary>Forgets the table (a fresh game in a test).</summary>
-    public static void Reset() => taken.Clear();
 }

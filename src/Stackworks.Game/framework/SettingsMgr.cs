@@ -32,7 +32,19 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     /// A pulse of the given haptic kind (0 selection … 9 none). The desktop has no haptics: the window
     /// host shakes the scene camera briefly instead.
     /// </summary>
-    public static event Action<int>? VibratePulse;
+    public static event Action<int>? VibratePulse
+    {
+        add => WorldLocal<Pulses>.Value.listeners += value;
+        remove => WorldLocal<Pulses>.Value.listeners -= value;
+    }
+
+    // The host listens for the whole run (over a start-over too): a fresh world starts with a copy.
+    private sealed class Pulses : IHostState
+    {
+        public Action<int>? listeners;
+
+        public IHostState Copy() => (Pulses)MemberwiseClone();
+    }
 
     public void Init()
     {
@@ -204,7 +216,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     public void PlayVibrate(int kind)
     {
         if (!m_OpenVirate) return;
-        VibratePulse?.Invoke(kind);
+        WorldLocal<Pulses>.Value.listeners?.Invoke(kind);
         Log.Debug("PlayVibrate");
     }
 }

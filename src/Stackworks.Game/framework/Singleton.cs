@@ -1,3 +1,5 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>Empty root of every plain-object singleton.</summary>
@@ -5,37 +7,10 @@ public abstract class ISingleton
 {
 }
 
-/// <summary>A lazily created, process-wide instance of a plain class. Never destroyed in play.</summary>
+/// <summary>A lazily created instance of a plain class, one per game world. Never destroyed in play.</summary>
 public abstract class Singleton<T> : ISingleton where T : Singleton<T>, new()
 {
-    private static T? _instance;
-
-    // Read in nearly every step of the game: the getter stays small enough for the JIT to inline it
-    // where T is known, which reads the static directly instead of looking it up through shared code.
-    public static T Instance => _instance ?? Create();
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static T Create()
-    {
-        _instance = new T();
-        Singletons.Track(static () => _instance = null);
-        return _instance;
-    }
-}
-
-/// <summary>
-/// Forgets every singleton made so far. Play never calls it; a fresh game world (a test case, a new
-/// in-process run) does, so that nothing leaks from one world into the next.
-/// </summary>
-public static class Singletons
-{
-    private static readonly List<Action> forgetters = new();
-
-    internal static void Track(Action forget) => forgetters.Add(forget);
-
-    public static void ResetAll()
-    {
-        foreach (var forget in forgetters) forget();
-        forgetters.Clear();
-    }
+    // Read in nearly every step of the game: a thread-static read, a field and an array slot, small
+    // enough for the JIT to inline where T is known. A fresh world starts without any.
+    public static T Instance => WorldLocal<T>.Value;
 }

@@ -2,21 +2,18 @@ using Stackworks.Engine;
 
 namespace Stackworks.Game;
 
-/// <summary>A singleton that lives as a component on a scene object.</summary>
+/// <summary>A singleton that lives as a component on a scene object, one per game world.</summary>
 public abstract class SingletonMonoBehavior<T> : Component where T : SingletonMonoBehavior<T>, new()
 {
-    private static T? _Instance;
-
     public static T Instance
     {
         get
         {
-            if (_Instance is null || _Instance.IsDestroyed)
-            {
-                _Instance = World.Scene.FindComponent<T>() ?? new SceneObject(typeof(T).Name).AddComponent<T>();
-                Singletons.Track(static () => _Instance = null);
-            }
-            return _Instance;
+            var kept = WorldSlot<T>.Value;
+            if (kept is not null && !kept.IsDestroyed) return kept;
+            kept = World.Scene.FindComponent<T>() ?? new SceneObject(typeof(T).Name).AddComponent<T>();
+            WorldSlot<T>.Value = kept;
+            return kept;
         }
     }
 

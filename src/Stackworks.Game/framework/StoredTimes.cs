@@ -12,11 +12,26 @@ namespace Stackworks.Game;
 /// </summary>
 public static class StoredTimes
 {
+    private sealed class State
+    {
+        public long lag, latestSaved;
+    }
+
+    private static State S => WorldLocal<State>.Value;
+
     /// <summary>Seconds the last save lies ahead of this run's clock (0 when the clock is not behind it).</summary>
-    public static long Lag { get; private set; }
+    public static long Lag
+    {
+        get => S.lag;
+        private set => S.lag = value;
+    }
 
     /// <summary>The latest last-save stamp of the save as stored, read before anything is written (0 for a fresh save).</summary>
-    public static long LatestSaved { get; private set; }
+    public static long LatestSaved
+    {
+        get => S.latestSaved;
+        private set => S.latestSaved = value;
+    }
 
     /// <summary>Measures the lag before any manager reads a stamp; one warning when the clock is behind.</summary>
     public static void MeasureClock()

@@ -1,3 +1,4 @@
+using Stackworks.Engine;
 using System.Globalization;
 
 namespace Stackworks.Game;
@@ -6,7 +7,19 @@ namespace Stackworks.Game;
 public static class DeviceLanguage
 {
     /// <summary>Settable so a test or a command-line option can pretend another system language.</summary>
-    public static SystemLanguage Current { get; set; } = Detect();
+    public static SystemLanguage Current
+    {
+        get => WorldLocal<State>.Value.current;
+        set => WorldLocal<State>.Value.current = value;
+    }
+
+    // The device's, for the whole run: a fresh world starts with a copy.
+    private sealed class State : IHostState
+    {
+        public SystemLanguage current = Detect();
+
+        public IHostState Copy() => (State)MemberwiseClone();
+    }
 
     /// <summary>
     /// On Linux the locale variables say the language (LC_ALL, then LC_MESSAGES, then LANG, as the C

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>An achievement of a world.</summary>
 public sealed class RefAchievement : RefBase
 {
-    public static readonly OrderedDictionary<int, RefAchievement> cacheMap = new();
+    public static OrderedDictionary<int, RefAchievement> cacheMap => WorldLocal<OrderedDictionary<int, RefAchievement>>.Value;
 
     public int Index { get; private set; }
     public int WorldID { get; private set; }

@@ -10,7 +10,8 @@ namespace Stackworks.Game;
 public abstract class RefBase
 {
     /// <summary>The row being converted; set only while a row loads.</summary>
-    public static Dictionary<string, string>? lineValue;
+    // The row being parsed on this thread (a parse never spans threads; games on other threads parse their own).
+    [ThreadStatic] public static Dictionary<string, string>? lineValue;
 
     /// <summary>The row's data line number as the loader counts it, for error messages.</summary>
     public int line;

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A boost: its multiplier and duration.</summary>
 public sealed class RefBoost : RefBase
 {
-    public static readonly OrderedDictionary<int, RefBoost> cacheMap = new();
+    public static OrderedDictionary<int, RefBoost> cacheMap => WorldLocal<OrderedDictionary<int, RefBoost>>.Value;
 
     public int Index { get; private set; }
     public BoostType BoostType { get; private set; }

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A hireable CEO.</summary>
 public sealed class RefCEO : RefBase
 {
-    public static readonly OrderedDictionary<int, RefCEO> cacheMap = new();
+    public static OrderedDictionary<int, RefCEO> cacheMap => WorldLocal<OrderedDictionary<int, RefCEO>>.Value;
 
     public int Index { get; private set; }
     public string Name { get; private set; } = "";

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A CEO skill and its bonus.</summary>
 public sealed class RefCEOSkill : RefBase
 {
-    public static readonly OrderedDictionary<int, RefCEOSkill> cacheMap = new();
+    public static OrderedDictionary<int, RefCEOSkill> cacheMap => WorldLocal<OrderedDictionary<int, RefCEOSkill>>.Value;
 
     public int Index { get; private set; }
     public CEOSkillType CEOSkillType { get; private set; }

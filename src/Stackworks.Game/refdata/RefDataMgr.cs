@@ -11,30 +11,31 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
     /// <summary>The tables start-up loads, in order; each is required (the language table loads after them and is not; sign-in and task rows are not shipped).</summary>
     private static readonly (string Name, Func<RefDataMgr, IEnumerator> Load)[] Loads =
     {
-        Table(RefFloor.cacheMap),
-        Table(RefProduct.cacheMap),
-        Table(RefUnits.cacheMap),
-        Table(RefWorld.cacheMap),
-        Table(RefMap.cacheMap),
-        Table(RefCEO.cacheMap),
-        Table(RefCEOSkill.cacheMap),
-        Table(RefBoost.cacheMap),
-        Table(RefShop.cacheMap),
-        Table(RefMission.cacheMap),
-        Table(RefSpin.cacheMap),
-        Table(RefUpgrade.cacheMap),
-        Table(RefAchievement.cacheMap),
-        Table(RefTipGift.cacheMap),
-        Table(RefTipGuide.cacheMap),
-        Table(RefTipNews.cacheMap),
+        Table(() => RefFloor.cacheMap),
+        Table(() => RefProduct.cacheMap),
+        Table(() => RefUnits.cacheMap),
+        Table(() => RefWorld.cacheMap),
+        Table(() => RefMap.cacheMap),
+        Table(() => RefCEO.cacheMap),
+        Table(() => RefCEOSkill.cacheMap),
+        Table(() => RefBoost.cacheMap),
+        Table(() => RefShop.cacheMap),
+        Table(() => RefMission.cacheMap),
+        Table(() => RefSpin.cacheMap),
+        Table(() => RefUpgrade.cacheMap),
+        Table(() => RefAchievement.cacheMap),
+        Table(() => RefTipGift.cacheMap),
+        Table(() => RefTipGuide.cacheMap),
+        Table(() => RefTipNews.cacheMap),
     };
 
     /// <summary>The names of the tables start-up loads ("floor" is refdata/floor.tsv).</summary>
     public static IEnumerable<string> TableNames => Loads.Select(l => l.Name);
 
-    private static (string, Func<RefDataMgr, IEnumerator>) Table<TKey, TValue>(OrderedDictionary<TKey, TValue> map)
+    // The map is the current world's, so it is looked up when the table loads.
+    private static (string, Func<RefDataMgr, IEnumerator>) Table<TKey, TValue>(Func<OrderedDictionary<TKey, TValue>> map)
         where TKey : notnull where TValue : RefBase, new() =>
-        (D2TableMgr.TableName<TValue>(), m => m.Co_LoadGeneric(map));
+        (D2TableMgr.TableName<TValue>(), m => m.Co_LoadGeneric(map()));
 
     public IEnumerator Init()
     {
@@ -51,7 +52,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         Log.Info("RefDataMgr Init End!!!");
     }
 
-    /// <summary>Empties every table and the language state, for a fresh game world.</summary>
+    /// <summary>Empties every table and the language state of the current world (a test loading tables of its own).</summary>
     public static void ClearAll()
     {
         RefFloor.cacheMap.Clear();

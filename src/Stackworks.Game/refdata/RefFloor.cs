@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A production floor; ids are global, ten per factory.</summary>
 public sealed class RefFloor : RefBase
 {
-    public static readonly OrderedDictionary<int, RefFloor> cacheMap = new();
+    public static OrderedDictionary<int, RefFloor> cacheMap => WorldLocal<OrderedDictionary<int, RefFloor>>.Value;
 
     public int FloorID { get; private set; }
     public int Factory { get; private set; }

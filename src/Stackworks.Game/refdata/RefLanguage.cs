@@ -11,7 +11,7 @@ namespace Stackworks.Game;
 /// </summary>
 public sealed partial class RefLanguage : RefBase
 {
-    public static readonly OrderedDictionary<string, RefLanguage> cacheMap = new();
+    public static OrderedDictionary<string, RefLanguage> cacheMap => WorldLocal<OrderedDictionary<string, RefLanguage>>.Value;
 
     /// <summary>The languages the game is written in, in the order the settings offer them.</summary>
     public static readonly SystemLanguage[] Languages =
@@ -24,8 +24,13 @@ public sealed partial class RefLanguage : RefBase
     /// <summary>The table's column of each translated language (English is the key itself).</summary>
     public static readonly string[] Columns = { "CN", "JA", "KO", "DE", "FR", "ES", "PT", "RU" };
 
-    private static readonly HashSet<string> columnsSeen = new(), reported = new();
-    private static SystemLanguage curLang = SystemLanguage.English;
+    private sealed class State
+    {
+        public readonly HashSet<string> columnsSeen = new(), reported = new();
+        public SystemLanguage curLang = SystemLanguage.English;
+    }
+
+    private static State S => WorldLocal<State>.Value;
 
     private readonly string[] texts = new string[Columns.Length];
 
@@ -36,11 +41,11 @@ public sealed partial class RefLanguage : RefBase
 
     public static SystemLanguage CurLang
     {
-        get => curLang;
+        get => S.curLang;
         set
         {
             Log.Info("Set Language :" + value);
-            curLang = value;
+            S.curLang = value;
             UiText.Script = ScriptOf(value);
             Msg.LangChange.Send();
         }
@@ -55,7 +60,7 @@ public sealed partial class RefLanguage : RefBase
         string text = "";
         // The table writes a line break as backslash-n, in its keys too.
         if (cacheMap.TryGetValue(_key.Contains('\n') ? _key.Replace("\n", "\\n") : _key, out RefLanguage? row))
-            text = (row.Text(curLang) is { Length: > 0 } own ? own : row.Key).Replace("\\n", "\n");
+            text = (row.Text(S.curLang) is { Length: > 0 } own ? own : row.Key).Replace("\\n", "\n");
         else
             Log.Info("error RefLanguage key:" + _key);
         return text.Length == 0 ? _key : text;
@@ -108,7 +113,7 @@ public sealed partial class RefLanguage : RefBase
         string? column = ColumnOf(language);
         if (column is null) return Key;
         string text = texts[Array.IndexOf(Columns, column)];
-        if (text.Length == 0 && reported.Add(column + "\n" + Key)) Log.Info("RefLanguage no " + column + " text for key:" + Key);
+        if (text.Length == 0 && S.reported.Add(column + "\n" + Key)) Log.Info("RefLanguage no " + column + " text for key:" + Key);
         return text;
     }
 
@@ -119,13 +124,13 @@ public sealed partial class RefLanguage : RefBase
         base.LoadByLine(_value, _line);
         Key = GetString("Key");
         foreach (string column in _value.Keys)
-            if (column != "Key" && Array.IndexOf(Columns, column) < 0 && columnsSeen.Add(column))
+            if (column != "Key" && Array.IndexOf(Columns, column) < 0 && S.columnsSeen.Add(column))
                 Log.Error("RefLanguage unknown language column " + column + " (ignored)");
         var placeholders = Placeholders(Key);
         for (int i = 0; i < Columns.Length; i++)
         {
             if (!_value.ContainsKey(Columns[i])) continue;
-            columnsSeen.Add(Columns[i]);
+            S.columnsSeen.Add(Columns[i]);
             string text = GetString(Columns[i]);
             if (text.Length > 0 && !placeholders.SetEquals(Placeholders(text)))
             {
@@ -141,7 +146,7 @@ public sealed partial class RefLanguage : RefBase
     {
         if (cacheMap.Count == 0) return;
         foreach (string column in Columns)
-            if (!columnsSeen.Contains(column)) Log.Error("RefLanguage no " + column + " column: that language shows English");
+            if (!S.columnsSeen.Contains(column)) Log.Error("RefLanguage no " + column + " column: that language shows English");
     }
 
     /// <summary>The placeholder numbers a text uses ({0}, {1:0.0} …; doubled braces are not placeholders).</summary>
@@ -156,13 +161,13 @@ public sealed partial class RefLanguage : RefBase
     [GeneratedRegex(@"\{\{|\}\}|\{(\d+)[^{}]*\}")]
     private static partial Regex PlaceholderPattern();
 
-    /// <summary>Back to no rows and English, for a fresh game world.</summary>
+    /// <summary>Back to no rows and English (the tables emptied within a world).</summary>
     internal static void Reset()
     {
         cacheMap.Clear();
-        columnsSeen.Clear();
-        reported.Clear();
-        curLang = SystemLanguage.English;
+        S.columnsSeen.Clear();
+        S.reported.Clear();
+        S.curLang = SystemLanguage.English;
         UiText.Script = TextScript.Latin;
     }
 }

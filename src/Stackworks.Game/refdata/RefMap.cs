@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A factory's map: its name, zoo flag and animal type.</summary>
 public sealed class RefMap : RefBase
 {
-    public static readonly OrderedDictionary<int, RefMap> cacheMap = new();
+    public static OrderedDictionary<int, RefMap> cacheMap => WorldLocal<OrderedDictionary<int, RefMap>>.Value;
 
     public int Index { get; private set; }
     public string MapName { get; private set; } = "";

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A mission: its goal and reward.</summary>
 public sealed class RefMission : RefBase
 {
-    public static readonly OrderedDictionary<int, RefMission> cacheMap = new();
+    public static OrderedDictionary<int, RefMission> cacheMap => WorldLocal<OrderedDictionary<int, RefMission>>.Value;
 
     public int MissionId { get; private set; }
     public MissionType MissionType { get; private set; }

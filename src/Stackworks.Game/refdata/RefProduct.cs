@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>Production speed by floor level.</summary>
 public sealed class RefProduct : RefBase
 {
-    public static readonly OrderedDictionary<int, RefProduct> cacheMap = new();
+    public static OrderedDictionary<int, RefProduct> cacheMap => WorldLocal<OrderedDictionary<int, RefProduct>>.Value;
 
     public int Lv { get; private set; }
     public float Speed { get; private set; }

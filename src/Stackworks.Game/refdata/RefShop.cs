@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A shop item and how it is paid for.</summary>
 public sealed class RefShop : RefBase
 {
-    public static readonly OrderedDictionary<int, RefShop> cacheMap = new();
+    public static OrderedDictionary<int, RefShop> cacheMap => WorldLocal<OrderedDictionary<int, RefShop>>.Value;
 
     public int ItemId { get; private set; }
     public UnLockType UnLockType { get; private set; }

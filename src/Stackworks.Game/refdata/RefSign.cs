@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A daily sign-in reward (not shipped, so its map stays empty).</summary>
 public sealed class RefSign : RefBase
 {
-    public static readonly OrderedDictionary<int, RefSign> cacheMap = new();
+    public static OrderedDictionary<int, RefSign> cacheMap => WorldLocal<OrderedDictionary<int, RefSign>>.Value;
 
     public int Day { get; private set; }
     public RewardType RewardType { get; private set; }

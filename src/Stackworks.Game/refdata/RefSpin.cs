@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A slot of the reward wheel.</summary>
 public sealed class RefSpin : RefBase
 {
-    public static readonly OrderedDictionary<int, RefSpin> cacheMap = new();
+    public static OrderedDictionary<int, RefSpin> cacheMap => WorldLocal<OrderedDictionary<int, RefSpin>>.Value;
 
     public int Index { get; private set; }
     public RewardType RewardType { get; private set; }

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A task goal (not shipped, so its map stays empty).</summary>
 public sealed class RefTask : RefBase
 {
-    public static readonly OrderedDictionary<int, RefTask> cacheMap = new();
+    public static OrderedDictionary<int, RefTask> cacheMap => WorldLocal<OrderedDictionary<int, RefTask>>.Value;
 
     public int TaskId { get; private set; }
     public TaskType TaskType { get; private set; }

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A random gift tip.</summary>
 public sealed class RefTipGift : RefBase
 {
-    public static readonly OrderedDictionary<int, RefTipGift> cacheMap = new();
+    public static OrderedDictionary<int, RefTipGift> cacheMap => WorldLocal<OrderedDictionary<int, RefTipGift>>.Value;
 
     public int Index { get; private set; }
     public TipGiftType TipGiftType { get; private set; }

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A guide tip pointing the player at a feature.</summary>
 public sealed class RefTipGuide : RefBase
 {
-    public static readonly OrderedDictionary<int, RefTipGuide> cacheMap = new();
+    public static OrderedDictionary<int, RefTipGuide> cacheMap => WorldLocal<OrderedDictionary<int, RefTipGuide>>.Value;
 
     public int Index { get; private set; }
     public TipGuideType TipGuideType { get; private set; }

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A news tip.</summary>
 public sealed class RefTipNews : RefBase
 {
-    public static readonly OrderedDictionary<int, RefTipNews> cacheMap = new();
+    public static OrderedDictionary<int, RefTipNews> cacheMap => WorldLocal<OrderedDictionary<int, RefTipNews>>.Value;
 
     public int Index { get; private set; }
     public string Title { get; private set; } = "";

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A unit suffix for shortened big amounts; keys run 0, 1, 2, … without gaps.</summary>
 public sealed class RefUnits : RefBase
 {
-    public static readonly OrderedDictionary<int, RefUnits> cacheMap = new();
+    public static OrderedDictionary<int, RefUnits> cacheMap => WorldLocal<OrderedDictionary<int, RefUnits>>.Value;
 
     public int UnitsID { get; private set; }
     public string Part { get; private set; } = "";

@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A research upgrade of a world.</summary>
 public sealed class RefUpgrade : RefBase
 {
-    public static readonly OrderedDictionary<int, RefUpgrade> cacheMap = new();
+    public static OrderedDictionary<int, RefUpgrade> cacheMap => WorldLocal<OrderedDictionary<int, RefUpgrade>>.Value;
 
     public int Index { get; private set; }
     public int WorldID { get; private set; }

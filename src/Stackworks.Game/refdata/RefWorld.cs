@@ -1,9 +1,11 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A world and the range of factory ids it holds.</summary>
 public sealed class RefWorld : RefBase
 {
-    public static readonly OrderedDictionary<int, RefWorld> cacheMap = new();
+    public static OrderedDictionary<int, RefWorld> cacheMap => WorldLocal<OrderedDictionary<int, RefWorld>>.Value;
 
     public int Index { get; private set; }
     public int WorldID { get; private set; }

@@ -51,11 +51,25 @@ public sealed class CameraViewMgr : Singleton<CameraViewMgr>
         subs.On(Msg.CameraToLastLockFloor, () => targetPos.Y = highest);
     }
 
-    /// <summary>Wider screens see the tower from a narrower lens (both values set; the camera's projection picks one).</summary>
+    /// <summary>The lens of a 16:9 or wider window: the tower stands larger in the middle, the surroundings fill the sides.</summary>
+    public const float WideFieldOfView = 25f, WideOrthographicSize = 3.4f;
+
+    private const float SquareFieldOfView = 33f, SquareOrthographicSize = 4.5f;
+
+    /// <summary>
+    /// Wider screens see the tower from a narrower lens (both values set; the camera's projection picks one).
+    /// From a square to 16:9 the lens narrows on, with the canvas's height, so the tower grows with the width.
+    /// </summary>
     public static void Frame(Camera camera, float aspect)
     {
         double a = aspect;
-        if (a > 0.7) (camera.OrthographicSize, camera.FieldOfView) = (4.5f, 33f);
+        if (a > 1)
+        {
+            float t = (float)Math.Clamp((a - 1) / (16.0 / 9.0 - 1), 0, 1);
+            camera.OrthographicSize = SquareOrthographicSize + (WideOrthographicSize - SquareOrthographicSize) * t;
+            camera.FieldOfView = SquareFieldOfView + (WideFieldOfView - SquareFieldOfView) * t;
+        }
+        else if (a > 0.7) (camera.OrthographicSize, camera.FieldOfView) = (SquareOrthographicSize, SquareFieldOfView);
         else if (a > 0.5) (camera.OrthographicSize, camera.FieldOfView) = (5.18f, 45f);
         else (camera.OrthographicSize, camera.FieldOfView) = (6f, 55f);
     }

@@ -222,7 +222,7 @@ public sealed class FactoryView
         if (frustumNumber != 0 && SameBits(viewProjection, frustumViewProjection)) return;
         frustumViewProjection = viewProjection;
         frustum = ViewFrustum.From(viewProjection);
-        frustumNumber = ++frustumsMade;
+        frustumNumber = Interlocked.Increment(ref frustumsMade);
     }
 
     /// <summary>Whether two matrices hold the very same bits (NaNs and signed zeros included).</summary>

@@ -4,9 +4,14 @@ namespace Stackworks.Game;
 
 /// <summary>
 /// The scene's own random source for looks (jiggles, label offsets, traveller tilts), so decoration
-/// never shifts the game's seeded sequence; fixed seed, so headless runs repeat.
+/// never shifts the game's seeded sequence; fixed seed, so headless runs repeat. One per world.
 /// </summary>
 public static class SceneRandom
 {
-    public static GameRandom Shared { get; } = new(20261223);
+    private sealed class State
+    {
+        public readonly GameRandom random = new(20261223);
+    }
+
+    public static GameRandom Shared => WorldLocal<State>.Value.random;
 }

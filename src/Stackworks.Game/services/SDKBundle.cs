@@ -1,3 +1,4 @@
+using Stackworks.Engine;
 using System.Globalization;
 using QorbGames.Bundles.Internal;
 using QorbGames.Bundles.Internal.Analytics;
@@ -7,22 +8,20 @@ using Stackworks.Game;
 public static class SDKBundle
 {
     public const string Version = "1.2.0";
-    public static int maxEventCount = 4;
+    public const int maxEventCount = 4;
 
-    private static SDKBundleSettings? _sdkSettings;
+    private sealed class State
+    {
+        public SDKBundleSettings? settings;
+    }
 
-    /// <summary>The settings record, loaded on first use; a record of defaults when the asset cannot be read.</summary>
+    /// <summary>The settings record, loaded on first use in a world; a record of defaults when the asset cannot be read.</summary>
     public static SDKBundleSettings SDKSettings
     {
         get
         {
-            if (_sdkSettings is null)
-            {
-                _sdkSettings = SDKBundleSettings.Load() ?? new SDKBundleSettings();
-                // A fresh game world reads the asset again.
-                Singletons.Track(static () => _sdkSettings = null);
-            }
-            return _sdkSettings;
+            var s = WorldLocal<State>.Value;
+            return s.settings ??= SDKBundleSettings.Load() ?? new SDKBundleSettings();
         }
     }
 

@@ -19,8 +19,18 @@ public sealed class ScreenCheck : Component
     /// <summary>The most of the screen's shorter side one particle may span, and of its area one effect may cover.</summary>
     public const float MaxParticleShare = 0.2f, MaxEffectShare = 0.6f;
 
-    private static readonly HashSet<string> reported = new();
-    private static int breaches;
+    // The check spans a run (a start-over boots a fresh world): where the app (or a test) wants the
+    // lines, what was reported and the count carry into the next world.
+    private sealed class State : IHostState
+    {
+        public HashSet<string> reported = new();
+        public int breaches;
+        public Action<string> report = Console.Error.WriteLine;
+
+        public IHostState Copy() => new State { reported = new(reported), breaches = breaches, report = report };
+    }
+
+    private static State S => WorldLocal<State>.Value;
 
     private readonly List<Canvas> canvases = new();
     private readonly List<ParticleBurst> bursts = new();
@@ -29,24 +39,21 @@ public sealed class ScreenCheck : Component
     private int frame;
 
     /// <summary>Where breaches are written (standard error by default).</summary>
-    public static Action<string> Report { get; set; } = Console.Error.WriteLine;
+    public static Action<string> Report
+    {
+        get => S.report;
+        set => S.report = value;
+    }
 
     /// <summary>Breaches found since start-up.</summary>
-    public static int Breaches => breaches;
+    public static int Breaches => S.breaches;
 
     /// <summary>The run's exit code once checked: a breach turns a clean exit into 1.</summary>
     public static int Verdict(int code)
     {
-        if (code != 0 || breaches == 0) return code;
-        Report($"screen check: {breaches} breach(es)");
+        if (code != 0 || S.breaches == 0) return code;
+        Report($"screen check: {S.breaches} breach(es)");
         return 1;
-    }
-
-    /// <summary>Forgets what was found (a new run in the same process).</summary>
-    public static void Clear()
-    {
-        reported.Clear();
-        breaches = 0;
     }
 
     // At the start of a frame: the screen as the last one left it, which is what was drawn.
@@ -68,8 +75,8 @@ public sealed class ScreenCheck : Component
 
     private void Breach(string rule, string path, string detail)
     {
-        if (!reported.Add(rule + " " + path)) return;
-        breaches++;
+        if (!S.reported.Add(rule + " " + path)) return;
+        S.breaches++;
         Report($"screen check: {rule}: {path} ({detail})");
     }
 

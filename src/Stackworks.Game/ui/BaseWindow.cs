@@ -17,6 +17,7 @@ public abstract class BaseWindow : Component
     public Tweener? tweener;
     public CanvasGroup canvasGroup = null!;
     private readonly MsgSubscriptions langSubs = new();
+    private PopupFit fit = null!;
 
     public WindowInfo windowInfo => m_windowInfo ??= SceneObject.GetComponent<WindowInfo>() ?? SceneObject.AddComponent<WindowInfo>();
 
@@ -26,6 +27,7 @@ public abstract class BaseWindow : Component
         if (windowInfo.closeOnEmpty && emptyClose is null) AddEmptyClose();
         InitCtrl();
         canvasGroup = Util.AddMissingComponent<CanvasGroup>(SceneObject);
+        fit = SceneObject.AddComponent<PopupFit>();
         langSubs.On(Msg.LangChange, () => { if (hasOpen) OnLangChange(); });
     }
 
@@ -84,6 +86,7 @@ public abstract class BaseWindow : Component
         canvasGroup.Alpha = 1f;
         OnPreOpen();
         InitMsg();
+        fit.Fit();
         SceneObject.SetActive(true);
         Animate(windowInfo.openAnimType, true);
         if (windowInfo.mask)

@@ -1,20 +1,19 @@
+using Stackworks.Engine;
+
 namespace Stackworks.Game;
 
 /// <summary>A window reachable as T.Instance: created hidden on first use, never opened by it.</summary>
 public abstract class BaseWindowWrapper<T> : BaseWindow where T : BaseWindowWrapper<T>
 {
-    private static T? instance_;
-
     public static T Instance
     {
         get
         {
-            if (instance_ is null || instance_.IsDestroyed)
-            {
-                instance_ = (T)WindowMgr.Instance.GetWindow(typeof(T).Name)!;
-                Singletons.Track(static () => instance_ = null);
-            }
-            return instance_;
+            var kept = WorldSlot<T>.Value;
+            if (kept is not null && !kept.IsDestroyed) return kept;
+            kept = (T)WindowMgr.Instance.GetWindow(typeof(T).Name)!;
+            WorldSlot<T>.Value = kept;
+            return kept;
         }
     }
 }

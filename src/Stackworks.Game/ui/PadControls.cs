@@ -12,17 +12,22 @@ public static class PadControls
 {
     public const string RingSprite = "focus_ring", TintSprite = "focus_tint";
 
-    private static readonly List<Button> buttons = new();
-    private static Button? focused;
-    private static BaseWindow? focusWindow;
-    private static SceneObject? ring;
-    private static long handledFrame = -1;
+    private sealed class State
+    {
+        public readonly List<Button> buttons = new();
+        public Button? focused;
+        public BaseWindow? focusWindow;
+        public SceneObject? ring;
+        public long handledFrame = -1;
+    }
+
+    private static State S => WorldLocal<State>.Value;
 
     /// <summary>The button the D-pad marks, if any.</summary>
-    public static Button? Focused => focused;
+    public static Button? Focused => S.focused;
 
     /// <summary>The pad's presses this frame are the main screen's: no pop-up is open and none took them.</summary>
-    public static bool OnMainScreen => handledFrame != World.Time.FrameCount && TopWindow() is null;
+    public static bool OnMainScreen => S.handledFrame != World.Time.FrameCount && TopWindow() is null;
 
     /// <summary>
     /// The window the pad works in: the pop-up drawn on top (the last opened modal window), else a
@@ -40,38 +45,38 @@ public static class PadControls
     public static void Update()
     {
         var top = TopWindow();
-        if (focused is not null && (top != focusWindow || !focused.SceneObject.ActiveInHierarchy)) Unmark();
+        if (S.focused is not null && (top != S.focusWindow || !S.focused.SceneObject.ActiveInHierarchy)) Unmark();
         if (top is null) return;
         if (Pad.GetDown(PadButton.B) || Pad.GetDown(PadButton.Back))
         {
-            handledFrame = World.Time.FrameCount;
+            S.handledFrame = World.Time.FrameCount;
             if (!WindowMgr.Instance.CloseTopPopup()) TopDataWindow.Instance.OnCloseClick();
             return;
         }
         int step = Pad.GetDown(PadButton.Down) || Pad.GetDown(PadButton.Right) ? 1 : Pad.GetDown(PadButton.Up) || Pad.GetDown(PadButton.Left) ? -1 : 0;
         bool press = Pad.GetDown(PadButton.A);
         if (step == 0 && !press) return;
-        handledFrame = World.Time.FrameCount;
-        if (press && focused is not null)
+        S.handledFrame = World.Time.FrameCount;
+        if (press && S.focused is not null)
         {
-            if (focused.Interactable) focused.OnClick.Invoke();
+            if (S.focused.Interactable) S.focused.OnClick.Invoke();
             return;
         }
         Collect(top);
-        if (buttons.Count == 0) return;
-        int at = focused is null ? -1 : buttons.IndexOf(focused);
+        if (S.buttons.Count == 0) return;
+        int at = S.focused is null ? -1 : S.buttons.IndexOf(S.focused);
         // The first press marks the first button (the last, going back); A marks without pressing.
-        at = at < 0 ? (step < 0 ? buttons.Count - 1 : 0) : (at + step + buttons.Count) % buttons.Count;
-        Mark(top, buttons[at]);
+        at = at < 0 ? (step < 0 ? S.buttons.Count - 1 : 0) : (at + step + S.buttons.Count) % S.buttons.Count;
+        Mark(top, S.buttons[at]);
     }
 
     /// <summary>The window's shown, pressable buttons, top row first and left to right.</summary>
     private static void Collect(BaseWindow window)
     {
-        buttons.Clear();
-        window.SceneObject.GetComponentsInChildren(buttons);
-        buttons.RemoveAll(b => !b.Interactable || !b.IsActiveAndEnabled);
-        buttons.Sort(static (a, b) =>
+        S.buttons.Clear();
+        window.SceneObject.GetComponentsInChildren(S.buttons);
+        S.buttons.RemoveAll(b => !b.Interactable || !b.IsActiveAndEnabled);
+        S.buttons.Sort(static (a, b) =>
         {
             var pa = Centre(a);
             var pb = Centre(b);
@@ -89,31 +94,31 @@ public static class PadControls
     private static void Mark(BaseWindow window, Button button)
     {
         Unmark();
-        focused = button;
-        focusWindow = window;
+        S.focused = button;
+        S.focusWindow = window;
         var at = button.SceneObject.Transform as RectTransform;
         var parent = at?.Parent;
         // A gold rim just behind the button; in a list laid out by its parent, a gold tint over it instead.
         bool behind = at is not null && parent is not null && parent.SceneObject.GetComponent<LayoutGroup>() is null;
-        ring = Ui.Image(RingPrefix + button.SceneObject.Name, Layout.Inset(0), behind ? RingSprite : TintSprite);
-        var image = ring.GetComponent<Image>()!;
+        S.ring = Ui.Image(RingPrefix + button.SceneObject.Name, Layout.Inset(0), behind ? RingSprite : TintSprite);
+        var image = S.ring.GetComponent<Image>()!;
         image.Type = ImageType.Sliced;
         image.RaycastTarget = false;
         if (behind)
         {
-            ring.Transform.SetParent(parent, false);
-            ((RectTransform)ring.Transform).Set(at!.AnchorMin, at.AnchorMax, at.Pivot, at.AnchoredPosition, at.SizeDelta + new Vector2(28f));
-            ring.Transform.SetSiblingIndex(at.GetSiblingIndex());
+            S.ring.Transform.SetParent(parent, false);
+            ((RectTransform)S.ring.Transform).Set(at!.AnchorMin, at.AnchorMax, at.Pivot, at.AnchoredPosition, at.SizeDelta + new Vector2(28f));
+            S.ring.Transform.SetSiblingIndex(at.GetSiblingIndex());
         }
-        else ring.Transform.SetParent(button.SceneObject.Transform, false);
+        else S.ring.Transform.SetParent(button.SceneObject.Transform, false);
         Log.Debug("pad focus: " + button.Transform.GetPath());
     }
 
     private static void Unmark()
     {
-        SceneObject.Destroy(ring);
-        ring = null;
-        focused = null;
-        focusWindow = null;
+        SceneObject.Destroy(S.ring);
+        S.ring = null;
+        S.focused = null;
+        S.focusWindow = null;
     }
 }

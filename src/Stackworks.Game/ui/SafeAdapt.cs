@@ -18,14 +18,29 @@ public sealed class SafeAdapt : Component
         Ipad = 2,
     }
 
-    internal static int _sdkVersion = -1;
+    private sealed class State
+    {
+        public int sdkVersion = -1;
+
+        public Func<string?> osDescription = () => OperatingSystem.IsAndroid() ? RuntimeInformation.OSDescription : null;
+    }
+
+    private static State S => WorldLocal<State>.Value;
 
     public Device device;
 
     public float AdaptMoveY = -88.0f;
 
     /// <summary>The system description read for the level; only a phone system carries one.</summary>
-    internal static Func<string?> OsDescription = () => OperatingSystem.IsAndroid() ? RuntimeInformation.OSDescription : null;
+    internal static Func<string?> OsDescription
+    {
+        get => S.osDescription;
+        set
+        {
+            S.osDescription = value;
+            S.sdkVersion = -1;
+        }
+    }
 
     protected override void Awake()
     {
@@ -43,13 +58,13 @@ public sealed class SafeAdapt : Component
     /// <summary>The system level, read once: the three characters after the first "-" of the description.</summary>
     public static int SdkVersion()
     {
-        if (_sdkVersion != -1) return _sdkVersion;
+        if (S.sdkVersion != -1) return S.sdkVersion;
         string? text = OsDescription();
         int dash = text?.IndexOf('-') ?? -1;
-        _sdkVersion = text is not null && dash >= 0 && dash + 4 <= text.Length
+        S.sdkVersion = text is not null && dash >= 0 && dash + 4 <= text.Length
             && int.TryParse(text.AsSpan(dash + 1, 3), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
             ? v
             : int.MaxValue;
-        return _sdkVersion;
+        return S.sdkVersion;
     }
 }

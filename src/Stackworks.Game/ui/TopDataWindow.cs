@@ -22,6 +22,10 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     private Action openShop = null!, closeClick = null!;
     private readonly MsgSubscriptions subs = new();
     private CountUp cash = null!, diamonds = null!;
+    private SideLayout side = null!;
+
+    /// <summary>In a wide canvas the diamonds stand under the cash, one counter's height and a gap lower.</summary>
+    public const float SideRow = 124f;
     private static readonly Func<double, string> amount = static a => ToolMgr.Instance.ACNum(a, false, 3);
 
     public override void InitCtrl()
@@ -34,6 +38,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         btnAddDiamond = Util.GetChildControl<Button>(SceneObject, "Root/up/BG/Diamond/BtnAdd");
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/up/btnClose");
         btnClose?.SceneObject.SetActive(false);
+        side = new SideLayout().Add(Transform.Find("Root/up/BG/Diamond"), Layout.At(new Vector2(0f, 0.5f), 400, 104, 40, -SideRow));
         cash = new CountUp(txtCurrency, amount);
         diamonds = new CountUp(txtDiamond, amount);
         refresh = RefreshCurrency;
@@ -46,12 +51,14 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void OnPreOpen()
     {
+        side.Fit();
         cash.Snap(CurrencyMgr.Instance.Gold);
         diamonds.Snap(CurrencyMgr.Instance.Diamond);
     }
 
     protected override void Update()
     {
+        side.Fit();
         float dt = World.Time.UnscaledDeltaTime;
         cash.Step(dt);
         diamonds.Step(dt);

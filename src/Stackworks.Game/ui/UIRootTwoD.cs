@@ -7,9 +7,7 @@ public sealed class UIRootTwoD : Component
 {
     public const string TemplatePath = "ui/UIRoot";
 
-    private static UIRootTwoD? instance;
-
-    public static UIRootTwoD? Instance => instance is { IsDestroyed: false } && instance.SceneObject.Scene == World.Scene ? instance : null;
+    public static UIRootTwoD? Instance => WorldSlot<UIRootTwoD>.Value is { IsDestroyed: false } root ? root : null;
 
     public Canvas normalCanvas = null!;
     public Canvas modalCanvas = null!;
@@ -24,8 +22,7 @@ public sealed class UIRootTwoD : Component
             SceneObject.Destroy(SceneObject);
             return;
         }
-        instance = this;
-        Singletons.Track(static () => instance = null);
+        WorldSlot<UIRootTwoD>.Value = this;
         normalCanvas = Layer("NormalPanel");
         modalCanvas = Layer("ModalPanel");
         tipCanvas = Layer("TipsPanel");

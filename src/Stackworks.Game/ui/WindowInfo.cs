@@ -18,4 +18,7 @@ public sealed class WindowInfo : Component
     public Vector3 defaultPos;
     public Vector3 openPos;
     public int group;
+
+    /// <summary>A window laid out as a sheet across the screen ("Root" stretched sideways) keeps to this width, centred, on a wider canvas; 0 lets it stretch.</summary>
+    public float sheetMaxWidth;
 }

@@ -16,7 +16,19 @@ public static class AutoplayRun
         "--report is not in the player build; the balance report comes from the workbench: dotnet run --project tools/Stackworks.Workbench -c Release -- --report DIR";
 
     /// <summary>Hears each headless autoplay's finished runs (the workbench writes them down); null in the player.</summary>
-    public static Action<IReadOnlyList<AutoplayResult>>? Finished { get; set; }
+    public static Action<IReadOnlyList<AutoplayResult>>? Finished
+    {
+        get => WorldLocal<Listener>.Value.finished;
+        set => WorldLocal<Listener>.Value.finished = value;
+    }
+
+    // Set for the whole run, over the games each session boots: a fresh world starts with a copy.
+    private sealed class Listener : IHostState
+    {
+        public Action<IReadOnlyList<AutoplayResult>>? finished;
+
+        public IHostState Copy() => (Listener)MemberwiseClone();
+    }
 
     public static string StrategyMessage(string bad) =>
         $"--autoplay: no strategy is called '{bad}'; give one or more of {string.Join(", ", Strategies.Names)}, separated by commas";

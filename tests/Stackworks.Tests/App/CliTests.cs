@@ -2,16 +2,14 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.App;
 
-[Collection("World")]
-public sealed class CliTests : IDisposable
+[Collection("Process")]
+public sealed class CliTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-cli-").FullName;
 
     public void Dispose()
     {
         // The command line sets the process's log level; later tests read every line.
-        Stackworks.Engine.Log.MinLevel = Stackworks.Engine.LogLevel.Info;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         Directory.Delete(dir, true);
     }
 

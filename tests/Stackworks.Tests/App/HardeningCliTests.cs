@@ -6,8 +6,8 @@ using Stackworks.Game;
 namespace Stackworks.Tests.App;
 
 /// <summary>The app under faults: held saves and folders, full disks, fast-forward clocks and the command line's words.</summary>
-[Collection("World")]
-public sealed class HardeningCliTests : IDisposable
+[Collection("Process")]
+public sealed class HardeningCliTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-hard-").FullName;
 
@@ -15,10 +15,6 @@ public sealed class HardeningCliTests : IDisposable
 
     public void Dispose()
     {
-        // The command line sets the process's log level; later tests read every line.
-        Log.MinLevel = LogLevel.Info;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        LocalSave.Store = new MemoryKeyValueStore();
         SqliteConnection.ClearAllPools();
         Directory.Delete(dir, true);
     }
@@ -325,7 +321,6 @@ public sealed class HardeningCliTests : IDisposable
     {
         Directory.CreateDirectory(Data);
         using var store = new SqliteKeyValueStore(Path.Combine(Data, "save.db"));
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(60, new ManualWallClock(DateTime.UtcNow));
         GameBoot.Start(store, host.Clock, 1).SceneObject.AddComponent<SaveWarning>();
         host.RunSeconds(0.5);

@@ -3,11 +3,10 @@ using Stackworks.Engine;
 namespace Stackworks.Tests.App;
 
 /// <summary>The log file's rotation and its levels.</summary>
-[Collection("World")]
-public sealed class LogFileTests : IDisposable
+[Collection("Process")]
+public sealed class LogFileTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-log-").FullName;
-    private readonly LogLevel level = Log.MinLevel;
     private readonly TextWriter stderr = Console.Error;
 
     public LogFileTests() => Console.SetError(TextWriter.Null);
@@ -15,7 +14,6 @@ public sealed class LogFileTests : IDisposable
     public void Dispose()
     {
         Console.SetError(stderr);
-        Log.MinLevel = level;
         Directory.Delete(dir, true);
     }
 

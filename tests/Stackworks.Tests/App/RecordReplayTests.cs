@@ -3,8 +3,7 @@ using Stackworks.Engine;
 namespace Stackworks.Tests.App;
 
 /// <summary>A scripted session recorded with --record replays to the same save.</summary>
-[Collection("World")]
-public sealed class RecordReplayTests : IDisposable
+public sealed class RecordReplayTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-rec-").FullName;
 

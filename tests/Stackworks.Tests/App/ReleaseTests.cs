@@ -6,8 +6,8 @@ using Platform = Stackworks.DataDir.Platform;
 namespace Stackworks.Tests.App;
 
 /// <summary>What a released copy relies on: its save folder per platform, the save's version stamp and its own file list.</summary>
-[Collection("World")]
-public sealed class ReleaseTests : IDisposable
+[Collection("Process")]
+public sealed class ReleaseTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-rel-").FullName;
 
@@ -15,8 +15,6 @@ public sealed class ReleaseTests : IDisposable
 
     public void Dispose()
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        LocalSave.Store = new MemoryKeyValueStore();
         SqliteConnection.ClearAllPools();
         Directory.Delete(dir, true);
     }

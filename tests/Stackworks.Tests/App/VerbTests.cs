@@ -3,8 +3,7 @@ using Stackworks.Game;
 namespace Stackworks.Tests.App;
 
 /// <summary>The command line's verbs, read and answered in-process through the injected writers.</summary>
-[Collection("World")]
-public sealed class VerbTests
+public sealed class VerbTests : WorldTest
 {
     private static (int Code, string Out, string Err) Run(params string[] args)
     {

@@ -2,8 +2,8 @@ using Stackworks.Engine.Raylib;
 
 namespace Stackworks.Tests.App;
 
-[Collection("World")]
-public sealed class WindowCliTests : IDisposable
+[Collection("Process")]
+public sealed class WindowCliTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-wcli-").FullName;
 

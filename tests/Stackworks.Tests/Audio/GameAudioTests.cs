@@ -5,8 +5,7 @@ using Stackworks.Tests.Feature;
 namespace Stackworks.Tests.Audio;
 
 /// <summary>What the game asks of the sound device while it is played, seen through a recording backend.</summary>
-[Collection("World")]
-public sealed class GameAudioTests : IDisposable
+public sealed class GameAudioTests : WorldTest, IDisposable
 {
     private readonly RecordingAudio audio = new();
 
@@ -91,7 +90,7 @@ public sealed class GameAudioTests : IDisposable
     [Fact]
     public void A_new_floors_countdown_rings_once_when_it_runs_out()
     {
-        using var world = new Scene.SceneWorld().Built(1, 1, 2, 3).Start();
+        var world = new Scene.SceneWorld().Built(1, 1, 2, 3).Start();
         Send.SendMsg(SendType.CameraToLastLockFloor);
         world.Run(2);
         CurrencyMgr.Instance.AddCoin(1e9);
@@ -136,7 +135,6 @@ public sealed class GameAudioTests : IDisposable
 
     private static void UiWorldForClips()
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         GameContent.Register();
     }
 }

@@ -8,8 +8,7 @@ namespace Stackworks.Tests.Autoplay;
 /// The automated player in the real game (shipped tables, the scene and its windows, headless):
 /// what it presses first, what it records and when it calls itself stuck.
 /// </summary>
-[Collection("World")]
-public sealed class AutoplayerTests : IDisposable
+public sealed class AutoplayerTests : WorldTest, IDisposable
 {
     private readonly List<(LogLevel Level, string Text)> lines = new();
     private readonly Action<LogLevel, string> sink;
@@ -20,8 +19,6 @@ public sealed class AutoplayerTests : IDisposable
         sink = (level, text) => lines.Add((level, text));
         Log.AddSink(sink);
         level = Log.MinLevel;
-        Log.MinLevel = LogLevel.Info;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
     }
 
     private readonly LogLevel level;
@@ -29,7 +26,6 @@ public sealed class AutoplayerTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        Log.MinLevel = level;
     }
 
     private Autoplayer Play(IAutoplayStrategy strategy, double seconds)
@@ -163,6 +159,8 @@ public sealed class AutoplayerTests : IDisposable
         var bonus = MainWindow.Instance.flyRewardProxy;
         bonus.Show();
         var collect = ScenePath.Find("Win_MainWindow/Root/Bottom/btnCollect")!;
+        // Without the goal line over the bar (the bonus keeps above it), the bonus may come down to the bar.
+        ScenePath.Find("Win_MainWindow/Root/Bottom/goal")!.SetActive(false);
         // It hops for 2 s past the button, a little to its right.
         bonus.StopAnim();
         bonus.Trans.Position = collect.Transform.Position + new Vector3(150, 0, 0);

@@ -4,13 +4,13 @@ using Stackworks.Tests.Economy;
 namespace Stackworks.Tests.Autoplay;
 
 /// <summary>The offers read from a live game on the small economy fixture, and the income model they are weighed with.</summary>
-[Collection("World")]
-public sealed class OfferBookTests : IDisposable
+public sealed class OfferBookTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
 
     public OfferBookTests()
     {
+        world = new();
         world.Upgrades = "1\t100\tCommon\tPackaging\ticon\tdesc\t100\t0.1\tProductPrice\t25\t2.0\n"
             + "2\t100\tCommon\tConveyors\ticon\tdesc\t250\t0.1\tConveyorSpeed\t10\t3.0\n"
             + "3\t101\tCommon\tHills research\ticon\tdesc\t100\t0.1\tProductPrice\t25\t2.0\n";

@@ -3,17 +3,12 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Autoplay;
 
 /// <summary>The returning player through the command line: sessions on one save, the time away paid by the offline path.</summary>
-[Collection("World")]
-public sealed class ReturningPlayerTests : IDisposable
+public sealed class ReturningPlayerTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-returning-").FullName;
-    private readonly Stackworks.Engine.LogLevel level = Stackworks.Engine.Log.MinLevel;
 
     public void Dispose()
     {
-        AutoplayRun.Finished = null;
-        Stackworks.Engine.Log.MinLevel = level;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         Directory.Delete(dir, true);
     }
 

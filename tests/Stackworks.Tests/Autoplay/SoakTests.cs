@@ -8,8 +8,7 @@ namespace Stackworks.Tests.Autoplay;
 /// The soak and its checks. The short soak runs with every test run; the long one (six hours of game
 /// time) only when STACKWORKS_SOAK_SECONDS says how long, as CI's soak step does.
 /// </summary>
-[Collection("World")]
-public sealed class SoakTests : IDisposable
+public sealed class SoakTests : WorldTest, IDisposable
 {
     public const string LengthVariable = "STACKWORKS_SOAK_SECONDS";
 
@@ -17,8 +16,6 @@ public sealed class SoakTests : IDisposable
 
     public void Dispose()
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        AnalyticsJournal.Folder = null;
         Directory.Delete(dir, true);
     }
 

@@ -5,8 +5,7 @@ using Stackworks.Tests.Economy;
 namespace Stackworks.Tests.Backend;
 
 /// <summary>A game kept running in the background earns at full speed though it is drawn only a few times a second.</summary>
-[Collection("World")]
-public sealed class BackgroundSpeedTests
+public sealed class BackgroundSpeedTests : WorldTest
 {
     /// <summary>The factory's store after a minute stepped as the window host steps frames that far apart.</summary>
     private static double EarnedInAMinute(double frameSeconds, bool background)

@@ -3,8 +3,7 @@ using Stackworks.Engine.Raylib;
 
 namespace Stackworks.Tests.Backend;
 
-[Collection("World")]
-public sealed class BackgroundTrackerTests : IDisposable
+public sealed class BackgroundTrackerTests : WorldTest, IDisposable
 {
     private static readonly List<string> heard = new();
 
@@ -19,7 +18,7 @@ public sealed class BackgroundTrackerTests : IDisposable
     public BackgroundTrackerTests()
     {
         heard.Clear();
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         new SceneObject("L").AddComponent<Listener>();
     }
 

@@ -4,8 +4,7 @@ using Stackworks.Engine.Raylib;
 namespace Stackworks.Tests.Backend;
 
 /// <summary>How frames are paced and how the time between them is stepped, in front and in the background.</summary>
-[Collection("World")]
-public sealed class FramePaceTests
+public sealed class FramePaceTests : WorldTest
 {
     [Theory]
     [InlineData(0.5, false, 6)]
@@ -16,7 +15,7 @@ public sealed class FramePaceTests
     [InlineData(-1.0, true, 0)]
     public void The_time_since_the_last_frame_is_stepped_whole_in_the_background_and_capped_in_front(double elapsed, bool background, long steps)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var loop = new FrameLoop(60, FramePace.MaxFrame(background));
         loop.Frame(elapsed);
         Assert.Equal(steps, loop.Steps);

@@ -4,8 +4,7 @@ using Stackworks.Engine.Raylib;
 namespace Stackworks.Tests.Backend;
 
 /// <summary>Icons baked from SVG with Skia, the plain circle that stands in for a broken one, and the cache of baked icons.</summary>
-[Collection("World")]
-public sealed class IconBakingTests : IDisposable
+public sealed class IconBakingTests : WorldTest, IDisposable
 {
     private static readonly Color Badge = new(0.35f, 0.62f, 0.95f);
     private readonly string dir = Directory.CreateTempSubdirectory("icons-").FullName;

@@ -6,15 +6,19 @@ using Stackworks.Tests.Economy;
 namespace Stackworks.Tests.Backend;
 
 /// <summary>The window in the background through the real game: away time is paid unless the game kept running.</summary>
-[Collection("World")]
-public sealed class KeepRunningTests : IDisposable
+public sealed class KeepRunningTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
-    private readonly BackgroundTracker tracker = new();
+    private readonly EconomyWorld world;
+    private readonly BackgroundTracker tracker;
+
+    public KeepRunningTests()
+    {
+        world = new();
+        tracker = new();
+    }
 
     public void Dispose()
     {
-        Screen.KeepRunning = false;
         world.Dispose();
     }
 

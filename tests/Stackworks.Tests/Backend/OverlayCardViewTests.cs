@@ -3,8 +3,7 @@ using Stackworks.Engine.Raylib;
 
 namespace Stackworks.Tests.Backend;
 
-[Collection("World")]
-public sealed class OverlayCardViewTests
+public sealed class OverlayCardViewTests : WorldTest
 {
     private sealed class Card : IOverlayCard
     {
@@ -28,8 +27,8 @@ public sealed class OverlayCardViewTests
     private readonly OverlayCardView view;
 
     public OverlayCardViewTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         OverlayCardView.RegisterSprites();
         view = new OverlayCardView(card);
     }
@@ -103,7 +102,7 @@ public sealed class OverlayCardViewTests
     {
         card.State = new OverlayCardState(5f, 5f, true, true);
         Frame();
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 2);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 2);
         Frame();
         Assert.NotNull(World.Scene.FindRoot(OverlayCardView.RootName));
     }

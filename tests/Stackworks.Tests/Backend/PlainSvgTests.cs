@@ -5,8 +5,7 @@ using Svg.Skia;
 namespace Stackworks.Tests.Backend;
 
 /// <summary>The game's reader of plain icon SVGs: the same pixels as the SVG library, and one error line for anything more.</summary>
-[Collection("World")]
-public sealed class PlainSvgTests
+public sealed class PlainSvgTests : WorldTest
 {
     private const int Size = 128;
 

@@ -7,8 +7,7 @@ using Stackworks.Tests.Goals;
 namespace Stackworks.Tests.Backend;
 
 /// <summary>The sponsor card's close never sits on the close of the window that asked for the advert.</summary>
-[Collection("World")]
-public sealed class SponsorCardPlacementTests
+public sealed class SponsorCardPlacementTests : WorldTest
 {
     private sealed class Card : IOverlayCard
     {

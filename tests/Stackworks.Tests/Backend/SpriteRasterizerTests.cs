@@ -4,8 +4,7 @@ using Stackworks.Engine.Raylib;
 
 namespace Stackworks.Tests.Backend;
 
-[Collection("World")]
-public sealed class SpriteRasterizerTests
+public sealed class SpriteRasterizerTests : WorldTest
 {
     private static readonly Color Fill = new(0.2f, 0.6f, 0.3f), Line = new(0.5f, 0.1f, 0.1f);
 

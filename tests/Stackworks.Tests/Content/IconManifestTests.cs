@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Content;
 
-[Collection("World")]
-public sealed class IconManifestTests
+public sealed class IconManifestTests : WorldTest
 {
     private const string Header = "Sprite\tIcon\tBadge\tTint\tOverlay\tGlyph";
 

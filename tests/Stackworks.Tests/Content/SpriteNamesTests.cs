@@ -10,10 +10,11 @@ namespace Stackworks.Tests.Content;
 /// sprite that any registered template uses, the names the code passes to SetSprite, and the names
 /// the windows are built from. A name with neither a recipe nor an icon fails, naming where it came from.
 /// </summary>
-[Collection("World")]
-public sealed partial class SpriteNamesTests
+public sealed partial class SpriteNamesTests : WorldTest
 {
-    private readonly HeadlessHost host = UiWorld.Start();
+    private readonly HeadlessHost host;
+
+    public SpriteNamesTests() => host = UiWorld.Start();
 
     private static string Source => Path.GetFullPath(Path.Combine(TestAssets.Root, "..", "src"));
 

@@ -3,10 +3,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>Achievements count the products of the current world; claimed ones multiply that world's gains.</summary>
-[Collection("World")]
-public sealed class AchievementTests : IDisposable
+public sealed class AchievementTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public AchievementTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

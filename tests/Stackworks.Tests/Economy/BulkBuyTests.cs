@@ -4,8 +4,7 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>Buying ×1, ×10 or Max levels at a time: each level as a single tap buys it, all in one save.</summary>
-[Collection("World")]
-public sealed class BulkBuyTests
+public sealed class BulkBuyTests : WorldTest
 {
     /// <summary>Counts the writes that reach the save on their own and the outermost batches.</summary>
     private sealed class CountingStore(IKeyValueStore inner) : IKeyValueStore
@@ -39,7 +38,7 @@ public sealed class BulkBuyTests
     [InlineData(BulkAmount.Max, 1, 120 + 240 + 360 + 100, 4)]
     public void A_tap_buys_the_chosen_levels_at_the_sum_of_their_prices_in_one_save(BulkAmount amount, int level, double cash, int reached)
     {
-        using var world = new Scene.SceneWorld().Built(level, 1).Start();
+        var world = new Scene.SceneWorld().Built(level, 1).Start();
         CurrencyMgr.Instance.Gold = cash;
         var store = new CountingStore(LocalSave.Store);
         LocalSave.Store = store;
@@ -60,7 +59,7 @@ public sealed class BulkBuyTests
     [Fact]
     public void Ten_levels_the_wallet_cannot_pay_for_are_refused_with_the_single_tap_message_and_nothing_is_bought()
     {
-        using var world = new Scene.SceneWorld().Built(1, 1).Start();
+        var world = new Scene.SceneWorld().Built(1, 1).Start();
         CurrencyMgr.Instance.Gold = Price(1, 5);
         var floor = world.Info(1);
         var ui = world.Floor(1).floorUI;

@@ -2,10 +2,11 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Economy;
 
-[Collection("World")]
-public sealed class CurrencyTests : IDisposable
+public sealed class CurrencyTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public CurrencyTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

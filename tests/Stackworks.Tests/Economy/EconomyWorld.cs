@@ -17,7 +17,6 @@ public sealed class EconomyWorld : IDisposable
     public static readonly DateTime T0 = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
     public const float Frame = 1f / 60f;
 
-    private readonly string assetsRoot = LocalAssetMgr.AssetsRoot;
     private readonly string tempAssets = Directory.CreateTempSubdirectory("stackworks-econ-").FullName;
     private readonly Action<LogLevel, string> sink;
     private int journalStart;
@@ -78,7 +77,6 @@ public sealed class EconomyWorld : IDisposable
     public EconomyWorld Start()
     {
         WriteTables();
-        RefDataMgr.ClearAll();
         LocalAssetMgr.AssetsRoot = tempAssets;
         GameBoot.Start(Store, Clock, 7);
         for (int i = 0; i < 600 && BattleMgr.Instance.state != BattleState.Game; i++) Step(Frame);
@@ -173,9 +171,6 @@ public sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        AnalyticsJournal.Folder = null;
-        LocalAssetMgr.AssetsRoot = assetsRoot;
-        RefDataMgr.ClearAll();
         Directory.Delete(tempAssets, recursive: true);
     }
 }

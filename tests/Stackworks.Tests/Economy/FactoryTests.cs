@@ -3,10 +3,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>A factory's coin store, its saving, and the questions asked about its floors.</summary>
-[Collection("World")]
-public sealed class FactoryTests : IDisposable
+public sealed class FactoryTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public FactoryTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -3,10 +3,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>The numbers a floor derives from its level: gain, costs, steps, positions, speed.</summary>
-[Collection("World")]
-public sealed class FloorNumbersTests : IDisposable
+public sealed class FloorNumbersTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public FloorNumbersTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

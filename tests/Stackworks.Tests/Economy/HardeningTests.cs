@@ -4,10 +4,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>Stored and table values out of range, clocks that went back, and the rules that gave plainly wrong results.</summary>
-[Collection("World")]
-public sealed class HardeningTests : IDisposable
+public sealed class HardeningTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public HardeningTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -3,8 +3,7 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>Buying levels, the messages of a new floor, the rating prompt and prestige.</summary>
-[Collection("World")]
-public sealed class LevelUpTests : IDisposable
+public sealed class LevelUpTests : WorldTest, IDisposable
 {
     private static readonly SendType[] Watched =
     {
@@ -12,7 +11,9 @@ public sealed class LevelUpTests : IDisposable
         SendType.ShowNewFloor, SendType.ShowRate, SendType.GoldChange, SendType.FloorPrestigeUpgrade,
     };
 
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public LevelUpTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -4,10 +4,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>Away time measured on pause and resume, the factories' offline share and the offline window.</summary>
-[Collection("World")]
-public sealed class OfflineTests : IDisposable
+public sealed class OfflineTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public OfflineTests() => world = new();
     public void Dispose() => world.Dispose();
 
     private static bool WindowOpen => WindowMgr.Instance.IsOpen(nameof(OfflineWindow));

@@ -4,10 +4,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>Production timers, products on the line and the sale into the factory's store.</summary>
-[Collection("World")]
-public sealed class ProductionTests : IDisposable
+public sealed class ProductionTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public ProductionTests() => world = new();
     private readonly List<(long Frame, SendType Type, object[] Args)> timeline = new();
 
     public void Dispose() => world.Dispose();

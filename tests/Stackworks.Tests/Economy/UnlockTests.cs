@@ -4,10 +4,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>Building floors: permits, wall-clock countdowns, self-completing first floors and skips.</summary>
-[Collection("World")]
-public sealed class UnlockTests : IDisposable
+public sealed class UnlockTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public UnlockTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

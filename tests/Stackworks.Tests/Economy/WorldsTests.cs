@@ -3,10 +3,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Economy;
 
 /// <summary>The factory manager: worlds, navigation and the portal, the advert boost and auto-collect.</summary>
-[Collection("World")]
-public sealed class WorldsTests : IDisposable
+public sealed class WorldsTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public WorldsTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -2,8 +2,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class ActivationTests
+public sealed class ActivationTests : WorldTest
 {
     private sealed class Counter : Component
     {
@@ -12,7 +11,10 @@ public sealed class ActivationTests
         protected override void OnDisable() => Disables++;
     }
 
-    public ActivationTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public ActivationTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     [Fact]
     public void Hiding_an_object_itself_disables_its_components_and_showing_it_enables_them_again()

@@ -2,12 +2,14 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class FrameLoopTests
+public sealed class FrameLoopTests : WorldTest
 {
     private static readonly DateTime Start = new(2026, 1, 1);
 
-    public FrameLoopTests() => World.Reset(new ManualWallClock(Start), 1);
+    public FrameLoopTests()
+        : base(new ManualWallClock(Start), 1)
+    {
+    }
 
     private sealed class StopAt(long steps) : IFrameHook
     {

@@ -4,8 +4,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class KernelTests
+public sealed class KernelTests : WorldTest
 {
     private static readonly List<string> calls = new();
 
@@ -23,8 +22,7 @@ public sealed class KernelTests
     public KernelTests()
     {
         calls.Clear();
-        Singletons.ResetAll();
-        World.Reset(new ManualWallClock(DateTime.UnixEpoch), 7);
+        GameWorld.Fresh(new ManualWallClock(DateTime.UnixEpoch), 7);
     }
 
     [Fact]

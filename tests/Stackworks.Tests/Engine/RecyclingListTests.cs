@@ -3,16 +3,15 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class RecyclingListTests
+public sealed class RecyclingListTests : WorldTest
 {
     private readonly List<(SceneObject Row, int Id)> fills = new();
     private readonly ScrollRect scroll;
     private readonly RecyclingList list;
 
     public RecyclingListTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var canvas = Ui.Panel("c", Layout.Fill, new Canvas());
         var content = Ui.Panel("content", new Layout(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero),
             Ui.Hidden(Ui.Panel("row", Layout.StretchTop(90), new Image(), Ui.Text("Text", Layout.Fill))));

@@ -3,10 +3,12 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class SceneComponentTests
+public sealed class SceneComponentTests : WorldTest
 {
-    public SceneComponentTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public SceneComponentTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     private static void Run(int frames, float dt = 0.01f)
     {

@@ -2,8 +2,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class SceneListTests
+public sealed class SceneListTests : WorldTest
 {
     private sealed class Counter : Component
     {
@@ -24,7 +23,7 @@ public sealed class SceneListTests
     [Fact]
     public void Destroyed_components_stop_at_once_and_the_rest_keep_their_order()
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         Counter.Seen.Clear();
         var all = new List<Counter>();
         for (int i = 0; i < 6; i++) all.Add(new SceneObject("c" + i).AddComponent<Counter>());
@@ -55,7 +54,7 @@ public sealed class SceneListTests
     [Fact]
     public void Hidden_objects_are_not_stepped_and_shown_again_they_are_without_a_second_start()
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         Counter.Seen.Clear();
         var parent = new SceneObject("parent");
         var child = new SceneObject("child", parent.Transform);
@@ -81,7 +80,7 @@ public sealed class SceneListTests
     [Fact]
     public void Copies_of_one_object_leave_the_steps_each_on_its_own()
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         Counter.Seen.Clear();
         var original = new SceneObject("copy");
         original.AddComponent<Counter>();

@@ -2,15 +2,14 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class ScriptRunnerTests
+public sealed class ScriptRunnerTests : WorldTest
 {
     private readonly List<string> reports = new();
     private int clicks;
 
     public ScriptRunnerTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var canvas = Ui.Panel("Screen", Layout.Fill, new Canvas(),
             Ui.Button("btnGo", Layout.Centered(200, 100), null, null, Ui.Text("Text", Layout.Fill, "GO")),
             Ui.Hidden(Ui.Panel("popup", Layout.Fill)),
@@ -110,12 +109,11 @@ public sealed class ScriptRunnerTests
 }
 
 /// <summary>Paths that reach the rows of a list of copies and names holding spaces.</summary>
-[Collection("World")]
-public sealed class ScenePathTests
+public sealed class ScenePathTests : WorldTest
 {
     public ScenePathTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var list = new SceneObject("list");
         for (int i = 0; i < 4; i++)
         {

@@ -4,14 +4,13 @@ using Stackworks.Engine;
 namespace Stackworks.Tests.Engine;
 
 /// <summary>World values are cached: after any change up the chain, a read must match the chain worked out afresh.</summary>
-[Collection("World")]
-public sealed class TransformCacheTests
+public sealed class TransformCacheTests : WorldTest
 {
     private readonly SceneObject top, middle, leaf, other;
 
     public TransformCacheTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         top = new SceneObject("Top");
         middle = new SceneObject("Middle", top.Transform);
         leaf = new SceneObject("Leaf", middle.Transform);

@@ -4,8 +4,7 @@ using Stackworks.Engine;
 namespace Stackworks.Tests.Engine;
 
 /// <summary>A root's tree stamp moves on after any change below it, however the changes follow each other.</summary>
-[Collection("World")]
-public sealed class TreeStampTests
+public sealed class TreeStampTests : WorldTest
 {
     [Theory]
     [InlineData("two moves of one leaf")]
@@ -14,7 +13,7 @@ public sealed class TreeStampTests
     [InlineData("a change below an object just moved over")]
     public void Every_change_since_the_last_read_reaches_the_root(string sequence)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var root = new SceneObject("root");
         var a = new SceneObject("a", root.Transform);
         var leafA = new SceneObject("leafA", a.Transform);

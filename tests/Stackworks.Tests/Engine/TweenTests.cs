@@ -3,10 +3,12 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class TweenTests
+public sealed class TweenTests : WorldTest
 {
-    public TweenTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public TweenTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     private static void Run(double seconds, float dt = 0.01f)
     {

@@ -3,12 +3,14 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class UiCameraTests
+public sealed class UiCameraTests : WorldTest
 {
     [Theory]
     [InlineData(540, 960, 1080f, 1920f)]
-    [InlineData(1280, 720, 3413.33f, 1920f)]
+    [InlineData(1280, 720, 2560f, 1440f)]
+    [InlineData(1024, 768, 2285.71f, 1714.29f)]
+    [InlineData(2000, 800, 3600f, 1440f)]
+    [InlineData(720, 720, 1920f, 1920f)]
     [InlineData(540, 1200, 1080f, 2400f)]
     [InlineData(200, 200, 1920f, 1920f)]
     public void The_ui_camera_shows_ten_units_high_about_the_screen_centre_on_any_window(int width, int height, float canvasW, float canvasH)

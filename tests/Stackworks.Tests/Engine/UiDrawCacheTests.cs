@@ -4,15 +4,14 @@ using Stackworks.Engine;
 namespace Stackworks.Tests.Engine;
 
 /// <summary>A canvas's draw list is kept between frames and pointer moves, and follows every change that shows.</summary>
-[Collection("World")]
-public sealed class UiDrawCacheTests
+public sealed class UiDrawCacheTests : WorldTest
 {
     private readonly Canvas canvas;
     private readonly SceneObject panel, icon, button;
 
     public UiDrawCacheTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         EventSystem.Ensure();
         var root = Ui.Panel("UIRoot", Layout.Fill, new Canvas());
         canvas = root.GetComponent<Canvas>()!;

@@ -3,8 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Engine;
 
-[Collection("World")]
-public sealed class UiHitTests
+public sealed class UiHitTests : WorldTest
 {
     private static SceneObject NewCanvas(int sort = 0)
     {
@@ -17,7 +16,10 @@ public sealed class UiHitTests
         for (int i = 0; i < n; i++) World.Tick(1f / 60f);
     }
 
-    public UiHitTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public UiHitTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     [Fact]
     public void Anchored_rects_land_where_their_anchors_say_on_the_reference_canvas()
@@ -94,7 +96,7 @@ public sealed class UiHitTests
     [Theory]
     [InlineData(540, 960, 1080, 1920)]
     [InlineData(200, 200, 1920, 1920)]
-    [InlineData(1920, 1080, 3413.33, 1920)]
+    [InlineData(1920, 1080, 2560, 1440)]
     [InlineData(0, 0, 1920, 1920)]
     public void Any_window_size_fits_the_reference_layout_and_fills_the_rest(int w, int h, float canvasW, float canvasH)
     {

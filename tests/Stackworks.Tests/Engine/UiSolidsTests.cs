@@ -4,10 +4,12 @@ using Stackworks.Engine;
 namespace Stackworks.Tests.Engine;
 
 /// <summary>Solids and particle effects inside a canvas (a product model in a window, sparks on a button).</summary>
-[Collection("World")]
-public sealed class UiSolidsTests
+public sealed class UiSolidsTests : WorldTest
 {
-    public UiSolidsTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public UiSolidsTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     [Fact]
     public void Solids_and_playing_effects_are_listed_in_draw_order_with_their_place_and_group_alpha_and_never_hit()

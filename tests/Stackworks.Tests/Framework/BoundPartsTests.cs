@@ -8,13 +8,11 @@ namespace Stackworks.Tests.Framework;
 /// Every view finds every part it takes from its template: the tower with all its floors, each
 /// factory's tower, and every registered window opened over it with its rows filled.
 /// </summary>
-[Collection("World")]
-public sealed class BoundPartsTests
+public sealed class BoundPartsTests : WorldTest
 {
     [Fact]
     public void Every_view_finds_every_part_it_takes_from_its_template()
     {
-        Parts.Reset();
         using var log = new LogCapture();
         var host = FeatureWorld.Start(diamonds: 100000);
         for (int i = 0; i < 3; i++)
@@ -41,7 +39,6 @@ public sealed class BoundPartsTests
     [Fact]
     public void A_part_that_is_gone_or_of_another_kind_is_named_with_its_view_and_template()
     {
-        Parts.Reset();
         var root = new SceneObject("Win_Probe(Clone)");
         new SceneObject("label", root.Transform).AddComponent<Text>();
         using var log = new LogCapture();

@@ -3,12 +3,10 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Framework;
 
-[Collection("World")]
-public sealed class BusTests
+public sealed class BusTests : WorldTest
 {
     private readonly List<string> calls = new();
 
-    public BusTests() => Singletons.ResetAll();
 
     private sealed class Listener
     {

@@ -12,8 +12,7 @@ namespace Stackworks.Tests.Framework;
 /// Fuzzing with a fixed seed: damaged tables, damaged save files and wild stored values must never
 /// throw, and no amount the game keeps may become infinite or no number.
 /// </summary>
-[Collection("World")]
-public sealed class FuzzTests
+public sealed class FuzzTests : WorldTest
 {
     private static readonly string[] Nasty =
     {

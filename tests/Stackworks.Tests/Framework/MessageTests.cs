@@ -5,10 +5,8 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Framework;
 
-[Collection("World")]
-public sealed class MessageTests
+public sealed class MessageTests : WorldTest
 {
-    public MessageTests() => Singletons.ResetAll();
 
     [Fact]
     public void A_typed_send_reaches_a_typed_handler_with_its_values_in_order()

@@ -5,12 +5,14 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Framework;
 
 /// <summary>The save file under faults: unreadable rows, files that are not our save, locks, batches and the journal.</summary>
-[Collection("World")]
-public sealed class SaveFileTests : IDisposable
+public sealed class SaveFileTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-save-").FullName;
     private readonly List<IDisposable> open = new();
-    private readonly LogCapture log = new();
+    private readonly LogCapture log;
+
+    // Made once the test's world is: a capture hears the world it is made in.
+    public SaveFileTests() => log = new LogCapture();
 
     private string SavePath => Path.Combine(dir, "save.db");
 
@@ -18,7 +20,6 @@ public sealed class SaveFileTests : IDisposable
     {
         for (int i = open.Count - 1; i >= 0; i--) open[i].Dispose();
         log.Dispose();
-        LocalSave.Store = new MemoryKeyValueStore();
         SqliteConnection.ClearAllPools();
         Directory.Delete(dir, true);
     }

@@ -3,14 +3,12 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Framework;
 
-[Collection("World")]
-public sealed class StartupTests
+public sealed class StartupTests : WorldTest
 {
     private static readonly DateTime T0 = new(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc);
 
     private static (HeadlessHost host, Launch launch) Boot(int fps = 60, MemoryKeyValueStore? store = null)
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(fps, new ManualWallClock(T0));
         var launch = GameBoot.Start(store ?? new MemoryKeyValueStore(), host.Clock, seed: 1);
         return (host, launch);
@@ -51,7 +49,6 @@ public sealed class StartupTests
             "OfflineDate", "OpenMusic", "Grade", "Gold", "MissionDataID_0", "HireCEOCount", "1_UpgradeLv", "AchievementCurValue_1",
             "BoostBackpack_1", "UnLockItemId1", "OfflineReward", "CURRENT_FACTORY_ID_KEY", "CountMinute", "TIP_GUIDE_KEY_1",
         };
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var store = new ReadLog();
         var host = new HeadlessHost(60, new ManualWallClock(T0));
         int readsWhenTablesEnded = int.MaxValue;
@@ -193,7 +190,7 @@ public sealed class StartupTests
     [InlineData(0.4, 0)]
     public void Time_stamps_are_whole_unix_seconds_rounded_half_to_even(double seconds, long expected)
     {
-        World.Reset(new ManualWallClock(DateTime.UnixEpoch.AddSeconds(seconds)));
+        GameWorld.Fresh(new ManualWallClock(DateTime.UnixEpoch.AddSeconds(seconds)));
         Assert.Equal(expected, TimeMgr.GetTimeStamp(true));
         Assert.Equal((long)(seconds * 1000), TimeMgr.GetTimeStamp(false));
     }

@@ -5,8 +5,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Framework;
 
-[Collection("World")]
-public sealed class StoreTests : IDisposable
+public sealed class StoreTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-store-").FullName;
     private readonly List<IDisposable> open = new();
@@ -14,7 +13,6 @@ public sealed class StoreTests : IDisposable
     public void Dispose()
     {
         foreach (var d in open) d.Dispose();
-        LocalSave.Store = new MemoryKeyValueStore();
         Directory.Delete(dir, true);
     }
 

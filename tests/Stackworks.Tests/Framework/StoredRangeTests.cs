@@ -8,8 +8,7 @@ namespace Stackworks.Tests.Framework;
 /// Every key of the save, stored with a value the rules cannot reach (or under the wrong kind):
 /// the game starts, reads it within range and says so once.
 /// </summary>
-[Collection("World")]
-public sealed class StoredRangeTests
+public sealed class StoredRangeTests : WorldTest
 {
     private static readonly DateTime T0 = new(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc);
     private static readonly long Now = (long)(T0 - DateTime.UnixEpoch).TotalSeconds;
@@ -62,7 +61,6 @@ public sealed class StoredRangeTests
         var store = new MemoryKeyValueStore();
         Put(store, key, bad);
         using var log = new LogCapture();
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(60, new ManualWallClock(T0));
         GameBoot.Start(store, host.Clock, seed: 1);
         Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 10));
@@ -78,7 +76,6 @@ public sealed class StoredRangeTests
         var store = new MemoryKeyValueStore();
         store.SetInt(QorbGames.Bundles.Internal.QorbSDKTime.COUNT_MINUTE_KEY, 5);
         store.SetString(QorbGames.Bundles.Internal.QorbSDKTime.FIRST_QorbSDK_TIME_KEY, LocalSave.DateText(T0.AddYears(900)));
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(60, new ManualWallClock(T0));
         GameBoot.Start(store, host.Clock, seed: 1);
         Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 10));

@@ -5,15 +5,18 @@ using Stackworks.Tests.RefData;
 
 namespace Stackworks.Tests.Framework;
 
-[Collection("World")]
-public sealed class ToolMgrTests : IDisposable
+public sealed class ToolMgrTests : WorldTest, IDisposable
 {
     // Four unit rows: suffixes exist for one to three divisions by 1000; row 3 is never shown.
     private const string Units = "units\nUnitsID\tPart\n0\tK\n1\tM\n2\tB\n3\tT\n";
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
     private readonly ToolMgr tool = ToolMgr.Instance;
 
-    public ToolMgrTests() => TableWorld.Load(RefUnits.cacheMap, Units, "units");
+    public ToolMgrTests()
+    {
+        world = new();
+        TableWorld.Load(RefUnits.cacheMap, Units, "units");
+    }
 
     public void Dispose() => world.Dispose();
 

@@ -5,8 +5,7 @@ using Stackworks.Tests.Economy;
 namespace Stackworks.Tests.Goals;
 
 /// <summary>Weighted draws with the roll exactly on a weight's edge, and the tie order of the boost time list.</summary>
-[Collection("World")]
-public sealed class DrawEdgeTests
+public sealed class DrawEdgeTests : WorldTest
 {
     /// <summary>Reseeds the game's random source so that its next roll from 1 to <paramref name="total"/> is <paramref name="roll"/>.</summary>
     private static void NextRollIs(int roll, int total)

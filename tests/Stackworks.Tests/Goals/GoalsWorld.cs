@@ -58,7 +58,6 @@ public sealed class GoalsWorld : IDisposable
     /// <summary>Boots and runs until the run gate is open.</summary>
     public GoalsWorld Start()
     {
-        RefDataMgr.ClearAll();
         LocalAssetMgr.AssetsRoot = assets;
         Host = new HeadlessHost(Fps, Clock);
         GameBoot.Start(Store, Clock, 7);
@@ -95,8 +94,6 @@ public sealed class GoalsWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        RefDataMgr.ClearAll();
         Directory.Delete(assets, recursive: true);
     }
 }

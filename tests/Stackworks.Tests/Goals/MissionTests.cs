@@ -2,8 +2,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Goals;
 
-[Collection("World")]
-public sealed class MissionTests
+public sealed class MissionTests : WorldTest
 {
     private const string Header = "MissionId\tMissionType\tMissionMethod\tFactorId\tCondition\tDesc\tRewardType\tRewardValue";
 

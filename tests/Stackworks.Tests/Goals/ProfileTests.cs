@@ -4,8 +4,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Goals;
 
-[Collection("World")]
-public sealed class ProfileTests
+public sealed class ProfileTests : WorldTest
 {
     [Theory]
     [InlineData(1, 14, false)]

@@ -2,8 +2,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Goals;
 
-[Collection("World")]
-public sealed class ShopTests
+public sealed class ShopTests : WorldTest
 {
     private const string Header = "ItemId\tUnLockType\tItemType\tParam\tValue\tDesc";
 

@@ -2,8 +2,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Goals;
 
-[Collection("World")]
-public sealed class SpinTests
+public sealed class SpinTests : WorldTest
 {
     private const string Header = "Index\tRewardType\tValue\tProbability";
 

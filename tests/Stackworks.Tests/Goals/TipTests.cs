@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Goals;
 
-[Collection("World")]
-public sealed class TipTests
+public sealed class TipTests : WorldTest
 {
     private const string Gifts = "Index\tTipGiftType\tDesc";
     private const string Guides = "Index\tTipGuideType\tIconStr\tDesc\tTipGuildShowType\tTime";

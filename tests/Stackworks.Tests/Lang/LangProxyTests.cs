@@ -4,10 +4,11 @@ using Stackworks.Tests.RefData;
 
 namespace Stackworks.Tests.Lang;
 
-[Collection("World")]
-public sealed class LangProxyTests : IDisposable
+public sealed class LangProxyTests : WorldTest, IDisposable
 {
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
+
+    public LangProxyTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -4,15 +4,14 @@ using Stackworks.Tests.RefData;
 
 namespace Stackworks.Tests.Lang;
 
-[Collection("World")]
-public sealed class LanguageChoiceTests : IDisposable
+public sealed class LanguageChoiceTests : WorldTest, IDisposable
 {
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
     private int langChanges;
 
     public LanguageChoiceTests()
     {
-        LocalSave.Store = new MemoryKeyValueStore();
+        world = new();
         Send.RegisterMsg(SendType.LangChange, _ => langChanges++);
     }
 

@@ -5,8 +5,7 @@ using Stackworks.Tests.Feature;
 namespace Stackworks.Tests.Lang;
 
 /// <summary>A switch in the settings re-reads every text on screen: open windows, the main screen and the tower.</summary>
-[Collection("World")]
-public sealed class LanguageSwitchTests
+public sealed class LanguageSwitchTests : WorldTest
 {
     [Theory]
     [InlineData(nameof(UpgradeWindow))]

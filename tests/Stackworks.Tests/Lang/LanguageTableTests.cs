@@ -4,11 +4,12 @@ using Stackworks.Tests.RefData;
 
 namespace Stackworks.Tests.Lang;
 
-[Collection("World")]
-public sealed class LanguageTableTests : IDisposable
+public sealed class LanguageTableTests : WorldTest, IDisposable
 {
     private const string Header = "texts\nKey\tCN\tJA\tKO\tDE\tFR\tES\tPT\tRU\n";
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
+
+    public LanguageTableTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -5,10 +5,11 @@ using Stackworks.Tests.Screens;
 
 namespace Stackworks.Tests.Lang;
 
-[Collection("World")]
-public sealed class TextCoverageTests : IDisposable
+public sealed class TextCoverageTests : WorldTest, IDisposable
 {
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
+
+    public TextCoverageTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -10,10 +10,11 @@ namespace Stackworks.Tests.Lang;
 /// Every label of every window and scene panel, laid out at the 1080×1920 reference size in every
 /// language with the shipped fonts' own advances, as the window lays them out.
 /// </summary>
-[Collection("World")]
-public sealed class TextFitTests : IDisposable
+public sealed class TextFitTests : WorldTest, IDisposable
 {
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
+
+    public TextFitTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -4,10 +4,11 @@ using Stackworks.Tests.Economy;
 namespace Stackworks.Tests.Multipliers;
 
 /// <summary>Bought boosts: wall-clock timers, the summed multiplier, saving and the flying reward.</summary>
-[Collection("World")]
-public sealed class BoostTests : IDisposable
+public sealed class BoostTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public BoostTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -4,13 +4,13 @@ using Stackworks.Tests.Economy;
 namespace Stackworks.Tests.Multipliers;
 
 /// <summary>Hiring and levelling CEOs, and their skills reaching the floors.</summary>
-[Collection("World")]
-public sealed class CEOTests : IDisposable
+public sealed class CEOTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
 
     public CEOTests()
     {
+        world = new();
         world.CEOs = "1\tAda\t1\t10\t5\ticonA\tFirst\t0\t\n"
             + "2\tBo\t2\t0\t7\ticonB\tSecond\t0\t\n"
             + "3\tCy\t2,9,x\t30\t9\ticonC\tThird\t0\t\n";

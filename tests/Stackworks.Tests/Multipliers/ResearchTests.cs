@@ -4,10 +4,11 @@ using Stackworks.Tests.Economy;
 namespace Stackworks.Tests.Multipliers;
 
 /// <summary>Research upgrades: bonuses by world, prices, purchases and the window's lists.</summary>
-[Collection("World")]
-public sealed class ResearchTests : IDisposable
+public sealed class ResearchTests : WorldTest, IDisposable
 {
-    private readonly EconomyWorld world = new();
+    private readonly EconomyWorld world;
+
+    public ResearchTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -2,11 +2,12 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.RefData;
 
-[Collection("World")]
-public sealed class CellConversionTests : IDisposable
+public sealed class CellConversionTests : WorldTest, IDisposable
 {
     private const string BoostHeader = "Index\tBoostType\tMultiple\tTime\tIconStr";
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
+
+    public CellConversionTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

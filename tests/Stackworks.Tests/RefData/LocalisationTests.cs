@@ -3,14 +3,17 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.RefData;
 
-[Collection("World")]
-public sealed class LocalisationTests : IDisposable
+public sealed class LocalisationTests : WorldTest, IDisposable
 {
     private const string Table = "texts\nKey\tCN\nHello\\nworld\t你好\\n世界\nShop\t\nCash {0} of {1}\t现金 {0} / {1}\n";
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
     private int langChanges;
 
-    public LocalisationTests() => Send.RegisterMsg(SendType.LangChange, _ => langChanges++);
+    public LocalisationTests()
+    {
+        world = new();
+        Send.RegisterMsg(SendType.LangChange, _ => langChanges++);
+    }
 
     public void Dispose() => world.Dispose();
 

@@ -4,8 +4,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.RefData;
 
-[Collection("World")]
-public sealed class RefDataLoaderTests : IDisposable
+public sealed class RefDataLoaderTests : WorldTest, IDisposable
 {
     private static readonly string[] LoadOrder =
     {
@@ -13,10 +12,14 @@ public sealed class RefDataLoaderTests : IDisposable
         "shop", "mission", "spin", "upgrade", "achievement", "tipgift", "tipguide", "tipnews",
     };
 
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
     private readonly string refdata;
 
-    public RefDataLoaderTests() => refdata = world.UseTempAssets();
+    public RefDataLoaderTests()
+    {
+        world = new();
+        refdata = world.UseTempAssets();
+    }
 
     public void Dispose() => world.Dispose();
 

@@ -4,10 +4,11 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.RefData;
 
-[Collection("World")]
-public sealed class SchemaTests : IDisposable
+public sealed class SchemaTests : WorldTest, IDisposable
 {
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
+
+    public SchemaTests() => world = new();
 
     public void Dispose() => world.Dispose();
 
@@ -42,7 +43,7 @@ public sealed class SchemaTests : IDisposable
         var columns = schema.Split(' ').Select(Column.Parse).ToArray();
         string header = string.Join('\t', columns.Select(c => c.Name));
         string cells = string.Join('\t', columns.Select((c, i) => c.Cell(i)));
-        var cacheMap = (IDictionary)rowType.GetField("cacheMap")!.GetValue(null)!;
+        var cacheMap = (IDictionary)rowType.GetProperty("cacheMap")!.GetValue(null)!;
         var load = typeof(TableWorld).GetMethod(nameof(TableWorld.Load))!
             .MakeGenericMethod(cacheMap.GetType().GetGenericArguments());
 

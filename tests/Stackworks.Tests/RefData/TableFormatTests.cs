@@ -2,11 +2,12 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.RefData;
 
-[Collection("World")]
-public sealed class TableFormatTests : IDisposable
+public sealed class TableFormatTests : WorldTest, IDisposable
 {
     private const string MapHeader = "Index\tMapName\tShowZoo\tFactoryType";
-    private readonly TableWorld world = new();
+    private readonly TableWorld world;
+
+    public TableFormatTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -3,8 +3,7 @@ using Stackworks.Game;
 namespace Stackworks.Tests.RefData;
 
 /// <summary>Tables read again while the game runs: rows changed in place, a table the loader refuses changes nothing.</summary>
-[Collection("World")]
-public sealed class TableReloadTests : IDisposable
+public sealed class TableReloadTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-reload-").FullName;
     private string Floor => Path.Combine(dir, "refdata", "floor.tsv");
@@ -13,14 +12,11 @@ public sealed class TableReloadTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(dir, "refdata"));
         foreach (string f in Directory.GetFiles(Path.Combine(TestAssets.Root, "refdata"))) File.Copy(f, Path.Combine(dir, "refdata", Path.GetFileName(f)));
-        RefDataMgr.ClearAll();
         LocalAssetMgr.AssetsRoot = dir;
     }
 
     public void Dispose()
     {
-        RefDataMgr.ClearAll();
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         Directory.Delete(dir, true);
     }
 

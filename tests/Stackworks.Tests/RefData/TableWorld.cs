@@ -9,16 +9,12 @@ namespace Stackworks.Tests.RefData;
 /// </summary>
 public sealed class TableWorld : IDisposable
 {
-    private readonly string assetsRoot = LocalAssetMgr.AssetsRoot;
-    private readonly SystemLanguage deviceLanguage = DeviceLanguage.Current;
     private readonly Action<LogLevel, string> sink;
     private string? tempAssets;
 
     public TableWorld()
     {
-        Singletons.ResetAll();
-        World.Reset(seed: 7);
-        RefDataMgr.ClearAll();
+        GameWorld.Fresh(seed: 7);
         sink = (level, text) => Lines.Add((level, text));
         Log.AddSink(sink);
     }
@@ -58,9 +54,6 @@ public sealed class TableWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        LocalAssetMgr.AssetsRoot = assetsRoot;
-        DeviceLanguage.Current = deviceLanguage;
-        RefDataMgr.ClearAll();
         if (tempAssets is not null) Directory.Delete(tempAssets, recursive: true);
     }
 }

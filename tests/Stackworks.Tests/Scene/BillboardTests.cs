@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class BillboardTests
+public sealed class BillboardTests : WorldTest
 {
     private const string Board = "Factory_1_1(Clone)/FactoryUI";
 
@@ -22,7 +21,7 @@ public sealed class BillboardTests
     [Fact]
     public void A_fresh_save_is_offered_floor_one_for_free_and_the_click_builds_it_and_starts_earning()
     {
-        using var world = Settled(new SceneWorld().Start());
+        var world = Settled(new SceneWorld().Start());
         Assert.True(Shown("Lock"));
         Assert.Equal("Free", Text("Lock/btnUpgrade/Text"));
 
@@ -41,7 +40,7 @@ public sealed class BillboardTests
     [Fact]
     public void Floor_ten_is_offered_nine_floors_down_and_a_full_tower_shows_no_billboard()
     {
-        using var world = new SceneWorld().Built(1, 1, 2, 3, 4, 5, 6, 7, 8, 9).Start();
+        var world = new SceneWorld().Built(1, 1, 2, 3, 4, 5, 6, 7, 8, 9).Start();
         Assert.Equal(-9 * 330f, ScenePath.Find(Board + "/TimeLock")!.Transform.LocalPosition.Y);
         Assert.Equal(-9 * 330f, ScenePath.Find(Board + "/Lock")!.Transform.LocalPosition.Y);
 
@@ -53,7 +52,7 @@ public sealed class BillboardTests
     [Fact]
     public void A_floor_with_a_countdown_takes_a_permit_shows_the_time_left_and_refuses_a_skip_without_diamonds()
     {
-        using var world = new SceneWorld().Built(1, 1, 2, 3).Start();
+        var world = new SceneWorld().Built(1, 1, 2, 3).Start();
         // Floor 4's billboard stands below the top view of a three-floor tower: scroll down to it.
         Send.SendMsg(SendType.CameraToLastLockFloor);
         Settled(world);
@@ -79,7 +78,7 @@ public sealed class BillboardTests
     [Fact]
     public void Unlocking_without_the_cash_shows_the_tip_and_builds_nothing()
     {
-        using var world = Settled(new SceneWorld().Built(1, 1).Start());
+        var world = Settled(new SceneWorld().Built(1, 1).Start());
         world.Click(Board + "/Lock/btnUpgrade");
         Assert.Equal("Not much cash", MsgTipWindow.Instance.txtTitle!.Value);
         Assert.Equal(0, world.Info(2).Level);
@@ -107,7 +106,7 @@ public sealed class BillboardTests
     [InlineData(10)]
     public void The_yard_stands_under_the_built_floors_leaving_the_billboards_slot_and_moves_down_as_the_tower_grows(int built)
     {
-        using var world = Settled(new SceneWorld().Built(1, Enumerable.Range(1, built).ToArray()).Start());
+        var world = Settled(new SceneWorld().Built(1, Enumerable.Range(1, built).ToArray()).Start());
         float YardTop()
         {
             var footing = world.View.yard!.Find("footing")!;
@@ -129,7 +128,7 @@ public sealed class BillboardTests
     [Fact]
     public void Floors_built_all_at_once_by_the_developer_switch_move_the_yard_to_the_finished_towers_foot()
     {
-        using var world = Settled(new SceneWorld().Start());
+        var world = Settled(new SceneWorld().Start());
         FactoryMgr.Instance.UnlockAll();
         world.Run(1);
         var footing = world.View.yard!.Find("footing")!;

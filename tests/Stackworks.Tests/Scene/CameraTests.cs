@@ -4,8 +4,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class CameraTests
+public sealed class CameraTests : WorldTest
 {
     private static int[] Floors(int n) => Enumerable.Range(1, n).ToArray();
 
@@ -16,7 +15,7 @@ public sealed class CameraTests
     [InlineData(10)]
     public void The_lower_limit_follows_the_built_floors_and_stops_nine_and_a_half_floors_down(int built)
     {
-        using var world = new SceneWorld().Built(1, Floors(built)).Start();
+        var world = new SceneWorld().Built(1, Floors(built)).Start();
         var cam = world.Cam;
 
         float expected = built <= 9 ? cam.defaultPos.Y - 1.65f * built : cam.defaultPos.Y - 15.675f;
@@ -27,7 +26,7 @@ public sealed class CameraTests
     [Fact]
     public void With_no_floor_the_camera_glides_to_the_intro_and_a_tap_does_not_pull_it_away()
     {
-        using var world = new SceneWorld().Start();
+        var world = new SceneWorld().Start();
         world.Run(2);
         var cam = world.Cam;
         Assert.Equal(new Vector3(4.971f, 3.81f, -8.6f), cam.targetPos);
@@ -41,7 +40,7 @@ public sealed class CameraTests
     [Fact]
     public void Dragging_up_a_screen_scrolls_ten_units_down_clamped_at_both_ends()
     {
-        using var world = new SceneWorld().Built(1, Floors(10)).Start();
+        var world = new SceneWorld().Built(1, Floors(10)).Start();
         var cam = world.Cam;
         float top = cam.defaultPos.Y;
 
@@ -64,7 +63,7 @@ public sealed class CameraTests
     [Fact]
     public void The_wheel_and_the_keys_scroll_within_the_same_limits()
     {
-        using var world = new SceneWorld().Built(1, Floors(10)).Start();
+        var world = new SceneWorld().Built(1, Floors(10)).Start();
         var cam = world.Cam;
         float top = cam.defaultPos.Y;
 
@@ -88,7 +87,7 @@ public sealed class CameraTests
     [Fact]
     public void Going_to_the_newest_floor_clears_the_flag_once_and_a_window_freezes_the_glide()
     {
-        using var world = new SceneWorld().Built(1, Floors(10)).Start();
+        var world = new SceneWorld().Built(1, Floors(10)).Start();
         var cam = world.Cam;
         world.Frames(2);
         Assert.True(cam.IsClosest);
@@ -114,14 +113,16 @@ public sealed class CameraTests
 
     [Theory]
     [InlineData(200, 200, 33f, 4.5f)]
-    [InlineData(1920, 1080, 33f, 4.5f)]
+    [InlineData(720, 720, 33f, 4.5f)]
+    [InlineData(1920, 1080, 25f, 3.4f)]
+    [InlineData(3000, 1000, 25f, 3.4f)]
     [InlineData(540, 960, 45f, 5.18f)]
     [InlineData(700, 1000, 45f, 5.18f)]
     [InlineData(1080, 2400, 55f, 6f)]
     [InlineData(200, 1000, 55f, 6f)]
     public void Framing_follows_the_aspect_and_the_billboard_stays_reachable(int width, int height, float fov, float ortho)
     {
-        using var world = new SceneWorld(width, height).Start();
+        var world = new SceneWorld(width, height).Start();
         world.Run(2);
         var camera = world.Cam.m_camera!;
         Assert.Equal((fov, ortho), (camera.FieldOfView, camera.OrthographicSize));

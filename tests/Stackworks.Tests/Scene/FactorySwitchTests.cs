@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class FactorySwitchTests
+public sealed class FactorySwitchTests : WorldTest
 {
     // Factories 1 and 2 open, so "next" can go twice.
     private static SceneWorld TwoOpenFactories() => new SceneWorld().Built(1, 1, 2, 11).Start();
@@ -12,7 +11,7 @@ public sealed class FactorySwitchTests
     [Fact]
     public void Next_pressed_twice_quickly_switches_once_and_the_old_tower_slides_out()
     {
-        using var world = TwoOpenFactories();
+        var world = TwoOpenFactories();
         var first = world.View;
 
         Send.SendMsg(SendType.NextFactory);
@@ -35,7 +34,7 @@ public sealed class FactorySwitchTests
     [Fact]
     public void Switching_back_reuses_the_view_and_its_floor_views_and_the_shown_factory_is_not_rebuilt()
     {
-        using var world = TwoOpenFactories();
+        var world = TwoOpenFactories();
         var first = world.View;
         var floorView = world.Floor(1);
 
@@ -58,7 +57,7 @@ public sealed class FactorySwitchTests
     [Fact]
     public void A_third_factory_gives_up_the_tower_left_before_the_last_and_it_is_built_again_on_return()
     {
-        using var world = new SceneWorld().Built(1, 1, 11, 21).Start();
+        var world = new SceneWorld().Built(1, 1, 11, 21).Start();
         world.Run(8);
         var first = world.View;
         var second = SwitchAndSettle(world, SendType.NextFactory);
@@ -78,7 +77,7 @@ public sealed class FactorySwitchTests
     public void Entering_the_next_world_gives_up_the_old_worlds_towers_and_leaves_nothing_of_them_in_the_pool()
     {
         // Factories 1 and 2 of the first world, factory 6 (the next world's first) built too.
-        using var world = new SceneWorld().Built(1, 1, 11, 51).Start();
+        var world = new SceneWorld().Built(1, 1, 11, 51).Start();
         world.Run(8);
         var first = world.View;
         var second = SwitchAndSettle(world, SendType.NextFactory);
@@ -119,7 +118,7 @@ public sealed class FactorySwitchTests
     [Fact]
     public void The_portal_takes_over_the_camera_and_next_only_leaves_it()
     {
-        using var world = TwoOpenFactories();
+        var world = TwoOpenFactories();
 
         Send.SendMsg(SendType.ShowPortal);
         var portal = world.Views.portalDic["Portal_100"];
@@ -142,7 +141,7 @@ public sealed class FactorySwitchTests
     [Fact]
     public void A_world_change_during_a_slide_clears_every_tower_and_leaks_no_product()
     {
-        using var world = TwoOpenFactories();
+        var world = TwoOpenFactories();
         world.Run(8);
         Send.SendMsg(SendType.NextFactory);
         world.Frames(5);

@@ -4,8 +4,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class FloorViewTests
+public sealed class FloorViewTests : WorldTest
 {
     private static int ShownStep(FloorView view) => view.stepModelList.FindIndex(m => m.ActiveSelf);
 
@@ -19,7 +18,7 @@ public sealed class FloorViewTests
     [InlineData(25, 4, 5)]
     public void The_step_model_and_the_stars_follow_the_level(int level, int step, int stars)
     {
-        using var world = new SceneWorld().Built(level, 2).Start();
+        var world = new SceneWorld().Built(level, 2).Start();
         world.Frames(2);
         var view = world.Floor(2);
         Assert.Equal(step, ShownStep(view));
@@ -34,7 +33,7 @@ public sealed class FloorViewTests
     [InlineData("ceo price", false, true)]
     public void A_floors_panel_shows_the_new_income_and_price_at_once_after_a_research_or_a_ceo(string change, bool incomeMoves, bool priceMoves)
     {
-        using var world = new SceneWorld().Built(5, 1, 2).Start();
+        var world = new SceneWorld().Built(5, 1, 2).Start();
         world.Frames(2);
         var ui = world.Floor(2).floorUI;
         string income = ui.txtIncome!.Value, price = ui.txtCost!.Value;
@@ -56,7 +55,7 @@ public sealed class FloorViewTests
     [Fact]
     public void At_level_25_the_price_reads_Max_and_the_prestige_button_replaces_the_upgrade()
     {
-        using var world = new SceneWorld().Built(25, 2).Start();
+        var world = new SceneWorld().Built(25, 2).Start();
         world.Frames(2);
         var ui = world.Floor(2).floorUI;
         Assert.Equal("Max", ui.txtCost!.Value);
@@ -82,7 +81,7 @@ public sealed class FloorViewTests
     public void Machines_by_product_and_level(int floor, int level, int placed, int shown)
     {
         var floors = Enumerable.Range(1, floor).ToArray();
-        using var world = new SceneWorld().Built(level, floors).Start();
+        var world = new SceneWorld().Built(level, floors).Start();
         world.Frames(2);
         var view = world.Floor(floor);
         Assert.Equal(placed, view.toolProxyList.Count);
@@ -93,7 +92,7 @@ public sealed class FloorViewTests
     [Fact]
     public void A_prestige_back_to_level_one_hides_the_second_machine_and_the_machines_speed_with_the_level()
     {
-        using var world = new SceneWorld().Built(25, 1, 2, 3).Start();
+        var world = new SceneWorld().Built(25, 1, 2, 3).Start();
         world.Frames(2);
         var view = world.Floor(3);
         var fast = view.toolProxyList[0].anim!.Speed;
@@ -107,7 +106,7 @@ public sealed class FloorViewTests
     [Fact]
     public void Liquid_by_product_and_the_boost_runs_every_line_at_3_6()
     {
-        using var world = new SceneWorld().Built(1, Enumerable.Range(1, 10).ToArray()).Start();
+        var world = new SceneWorld().Built(1, Enumerable.Range(1, 10).ToArray()).Start();
         world.Frames(2);
         foreach (int id in new[] { 1, 5, 10 }) Assert.False(world.Floor(id).liquidAnim!.ActiveSelf);
         Assert.True(world.Floor(3).liquidAnim!.ActiveSelf);
@@ -124,7 +123,7 @@ public sealed class FloorViewTests
     [InlineData(2f, "+20\nx2")]
     public void An_earn_label_shows_the_gain_and_a_second_line_while_a_boost_multiplies(float mul, string expected)
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         BoostMgr.Instance.TotalMul = mul;
         var view = world.Floor(1);
         Send.SendMsg(SendType.FloorEarnCoin, new object[] { 1, 20.0 });
@@ -141,7 +140,7 @@ public sealed class FloorViewTests
     [InlineData(2f)]
     public void Quick_sales_pop_labels_that_never_cover_each_other_and_the_held_ones_add_up(float mul)
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         BoostMgr.Instance.TotalMul = mul;
         var view = world.Floor(1);
         double shown = 0;
@@ -170,7 +169,7 @@ public sealed class FloorViewTests
     [Fact]
     public void An_earn_label_rises_and_fades_and_a_reused_one_starts_low_and_opaque_again()
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         var view = world.Floor(1);
         Send.SendMsg(SendType.FloorEarnCoin, new object[] { 1, 20.0 });
         var label = Assert.Single(view.earnProxyList);
@@ -195,7 +194,7 @@ public sealed class FloorViewTests
     [Fact]
     public void A_box_fills_its_last_slot_or_is_replaced_when_another_product_is_still_falling()
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         var view = world.Floor(1);
         var box = view.boxView!;
         Assert.Equal(6, box.SlotCount);
@@ -225,7 +224,7 @@ public sealed class FloorViewTests
     [InlineData(25, 15)]
     public void The_pile_caps_at_a_share_of_its_slots_that_grows_with_the_step(int level, int cap)
     {
-        using var world = new SceneWorld().Built(level, 1).Start();
+        var world = new SceneWorld().Built(level, 1).Start();
         var view = world.Floor(1);
         Assert.Equal(16, view.animPopList.Count);
         for (int i = 0; i < 20; i++) view.AddAniPop();
@@ -236,7 +235,7 @@ public sealed class FloorViewTests
     [Fact]
     public void Products_ride_the_belt_fall_into_the_box_and_the_views_go_back_to_their_pools()
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         var view = world.Floor(1);
         world.Run(6);
         Assert.True(world.Info(1).hasGetZirizoz);
@@ -253,7 +252,7 @@ public sealed class FloorViewTests
     [Fact]
     public void Upgrading_spends_the_cash_pulses_and_refreshes_and_without_cash_the_button_is_off()
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         world.Run(1);
         var ui = world.Floor(1).floorUI;
         Assert.False(ui.btnUpgrade!.Interactable);
@@ -282,7 +281,7 @@ public sealed class FloorViewTests
     [Fact]
     public void Messages_for_floors_without_a_view_are_ignored()
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         using var log = new LogCapture();
         Send.SendMsg(SendType.FloorEarnCoin, new object[] { 9, 5.0 });
         Send.SendMsg(SendType.ProductInfoChange, new object[] { 9 });
@@ -294,7 +293,7 @@ public sealed class FloorViewTests
     [Fact]
     public void A_floor_is_tested_again_when_it_moves_under_a_still_camera()
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         world.Run(1);
         var floor = world.Floor(1);
         var tower = FactoryViewMgr.Instance.currentFactoryView!.Trans;
@@ -311,7 +310,7 @@ public sealed class FloorViewTests
     public void A_floor_out_of_the_camera_pauses_its_looks_and_labels_but_keeps_producing()
     {
         var ids = Enumerable.Range(1, 10).ToArray();
-        using var world = new SceneWorld().Built(15, ids).Start();
+        var world = new SceneWorld().Built(15, ids).Start();
         world.Run(3);
         FloorView top = world.Floor(1), bottom = world.Floor(10);
         Assert.True(top.OnScreen);

@@ -9,8 +9,7 @@ namespace Stackworks.Tests.Scene;
 /// the bottom bar, and a tap there reaches them: in the intro view, at the top (the billboard of a
 /// short tower, floor 1 of a taller one) and scrolled down to the newest floor; and what can be tapped is drawn.
 /// </summary>
-[Collection("World")]
-public sealed class FramingTests
+public sealed class FramingTests : WorldTest
 {
     // The wallet bar with the top row of buttons, and the bottom bar, as shares of the screen height.
     private const float BandTop = 0.16f, BandBottom = 0.86f;
@@ -28,7 +27,7 @@ public sealed class FramingTests
     [MemberData(nameof(Cases))]
     public void The_billboard_and_the_newest_floor_are_in_the_band_and_reachable(int width, int height, int built)
     {
-        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, built).ToArray()).Start();
+        var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, built).ToArray()).Start();
         string at = $"{width}x{height}, {built} floors";
         world.Run(2);
         // At the top a short tower shows its billboard; a taller one shows floor 1 under the roof.
@@ -74,7 +73,7 @@ public sealed class FramingTests
     [InlineData(1080, 1920)]
     public void A_panel_scrolled_under_the_bars_is_neither_drawn_nor_tapped_there(int width, int height)
     {
-        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
         world.Run(2);
         int underBars = 0;
         for (int step = 0; step < 40; step++)
@@ -102,12 +101,80 @@ public sealed class FramingTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_panel_fades_as_it_goes_under_a_bar_and_none_shows_under_the_goal_line(int width, int height)
+    {
+        var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        world.Run(2);
+        var goal = ScenePath.Find("Win_MainWindow/Root/Bottom/goal")!;
+        Assert.True(goal.ActiveInHierarchy, "no goal line");
+        Rect goalRect = UiDrawList.Bounds(goal.RectTransform!.Rect, goal.RectTransform.WorldMatrix);
+        var bar = ScenePath.Find("Win_MainWindow/Root/Bottom/bar")!.RectTransform!;
+        Rect barRect = UiDrawList.Bounds(bar.Rect, bar.WorldMatrix);
+        // Portrait: over the bar, and the band stops under it; landscape: inside the bar, left of COLLECT.
+        if (width < height) Assert.True(goalRect.Y >= barRect.YMax, $"goal line {goalRect} not over the bar {barRect}");
+        else Assert.True(goalRect.YMax <= barRect.YMax && goalRect.XMax < ScenePath.Find("Win_MainWindow/Root/Bottom/btnCollect")!.Transform.Position.X, $"goal line {goalRect} not in the bar {barRect}");
+        (int whole, int faded, int gone) = (0, 0, 0);
+        // Sampled through each glide, so panels are seen on their way under a bar as well as before and after.
+        for (int step = 0; step < 96; step++)
+        {
+            if (step % 8 == 0) Input.PressKey(step < 48 ? Key.Down : Key.Up);
+            world.Run(0.05);
+            Rect band = WorldCanvasCulling.Band!.Value;
+            Assert.True(band.Y >= goalRect.YMax - 0.5f || width > height, $"the band {band} reaches under the goal line {goalRect}");
+            for (int id = 1; id <= 9; id++)
+            {
+                var panel = world.Floor(id).floorUI.ItemGO;
+                var canvas = panel.GetComponent<Canvas>()!;
+                if (!WorldCanvasCulling.TryScreenRect(canvas, panel.RectTransform!.Rect, Matrix4x4.Identity, out Rect r)) continue;
+                float alpha = panel.GetComponent<CanvasGroup>()!.Alpha;
+                float past = Math.Max(Math.Max(r.YMax - band.YMax, band.Y - r.Y), 0f);
+                float expected = Math.Clamp(1f - past / (0.5f * r.Height), 0f, 1f);
+                if (past == 0f) { Assert.Equal(1f, alpha); whole++; }
+                else if (expected == 0f) { Assert.Equal(0f, alpha); gone++; }
+                else
+                {
+                    Assert.InRange(alpha, expected - 0.05f, expected + 0.05f);
+                    if (expected is > 0.1f and < 0.9f) faded++;
+                }
+            }
+        }
+        Assert.True(whole > 0 && faded > 0 && gone > 0, $"whole {whole}, faded {faded}, gone {gone}");
+    }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(720, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void In_a_wide_window_the_top_row_stands_beside_the_tower_and_the_floors_show_up_to_the_top(int width, int height, bool beside)
+    {
+        var world = new SceneWorld(width, height).Built(1, 1, 2, 3).Start();
+        world.Run(2);
+        Rect At(string path) => ScenePath.Find(path)!.RectTransform is RectTransform rt ? UiDrawList.Bounds(rt.Rect, rt.WorldMatrix) : default;
+        Rect coin = At("Win_TopDataWindow/Root/up/BG/Coin"), diamond = At("Win_TopDataWindow/Root/up/BG/Diamond");
+        Rect column = At("Win_MainWindow/Root/Top/LeftPanel/CEO");
+        Rect band = WorldCanvasCulling.Band!.Value;
+        float top = CanvasScaler.CanvasSize.Y;
+        if (!beside)
+        {
+            Assert.Equal(coin.Y, diamond.Y, 1);
+            Assert.True(band.YMax < top - 100, $"the band {band} reaches the top {top}");
+            return;
+        }
+        Assert.True(diamond.YMax <= coin.Y && column.YMax <= diamond.Y, $"cash {coin}, diamonds {diamond}, column {column} not stacked");
+        Assert.Equal(top, band.YMax, 1);
+        AssertReachable(world.Floor(1).floorUI.btnUpgrade!.SceneObject, $"{width}x{height} beside");
+    }
+
+    [Theory]
     [InlineData(540, 960, false)]
     [InlineData(1280, 720, true)]
     [InlineData(960, 540, true)]
     public void In_a_wide_window_the_bottom_bar_is_a_dock_beside_the_tower_and_in_portrait_it_spans_the_width(int width, int height, bool docked)
     {
-        using var world = new SceneWorld(width, height).Built(1, 1, 2).Start();
+        var world = new SceneWorld(width, height).Built(1, 1, 2).Start();
         world.Run(2);
         var bar = ScenePath.Find("Win_MainWindow/Root/Bottom/bar")!.RectTransform!;
         Rect r = UiDrawList.Bounds(bar.Rect, bar.WorldMatrix);

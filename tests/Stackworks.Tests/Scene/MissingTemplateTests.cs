@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class MissingTemplateTests
+public sealed class MissingTemplateTests : WorldTest
 {
     [Fact]
     public void A_factory_whose_template_is_missing_logs_it_and_the_game_keeps_running()
@@ -19,7 +18,7 @@ public sealed class MissingTemplateTests
             File.WriteAllText(map, File.ReadAllText(map).Replace("1\tFactory_1_1\t", "1\tFactory_9_9\t"));
 
             using var log = new LogCapture();
-            using var world = new SceneWorld().Built(1, 1).Start(assets);
+            var world = new SceneWorld().Built(1, 1).Start(assets);
             world.Run(3);
 
             Assert.True(log.Has("Failed Load_UIPrefab from Prefab/Factory/Factory_9_9"));

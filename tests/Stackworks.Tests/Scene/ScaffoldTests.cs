@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Scene;
 
-[Collection("World")]
-public sealed class ScaffoldTests
+public sealed class ScaffoldTests : WorldTest
 {
     private const string Scaffold = "Factory_1_1(Clone)/" + ScaffoldTemplate.Name;
 
@@ -17,7 +16,7 @@ public sealed class ScaffoldTests
     [InlineData(9)]
     public void The_scaffolding_stands_in_the_slot_of_the_next_storey_under_the_built_ones(int built)
     {
-        using var world = new SceneWorld().Built(1, Enumerable.Range(1, built).ToArray()).Start();
+        var world = new SceneWorld().Built(1, Enumerable.Range(1, built).ToArray()).Start();
         var scaffold = Find();
         Assert.True(scaffold.ActiveSelf);
         Assert.Equal(-built * FactoryViewMgr.FLOOR_HEIGHT, scaffold.Transform.LocalPosition.Y, 4);
@@ -30,7 +29,7 @@ public sealed class ScaffoldTests
     [Fact]
     public void Building_moves_it_down_a_storey_and_the_last_floor_or_building_everything_takes_it_away()
     {
-        using var world = new SceneWorld().Start();
+        var world = new SceneWorld().Start();
         world.Run(1);
         world.Click("Factory_1_1(Clone)/FactoryUI/Lock/btnUpgrade");
         Assert.Equal(-FactoryViewMgr.FLOOR_HEIGHT, Find().Transform.LocalPosition.Y, 4);
@@ -42,7 +41,7 @@ public sealed class ScaffoldTests
     [Fact]
     public void A_full_tower_built_floor_by_floor_has_no_scaffolding()
     {
-        using var world = new SceneWorld().Built(1, 1, 2, 3, 4, 5, 6, 7, 8, 9).Start();
+        var world = new SceneWorld().Built(1, 1, 2, 3, 4, 5, 6, 7, 8, 9).Start();
         world.Info(10).UpgradeSuccess();
         Send.SendMsg(SendType.FloorUnlock);
         Assert.False(Find().ActiveSelf);

@@ -10,7 +10,7 @@ namespace Stackworks.Tests.Scene;
 /// saves floor levels before <see cref="Start"/>, then drives the scene through the bus, the pointer
 /// and clicks by path, and reads the views.
 /// </summary>
-public sealed class SceneWorld : IDisposable
+public sealed class SceneWorld
 {
     public static readonly DateTime T0 = new(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc);
 
@@ -78,12 +78,5 @@ public sealed class SceneWorld : IDisposable
         }
         Input.SetPointer(to, false);
         Host.RunFrame();
-    }
-
-    public void Dispose()
-    {
-        Screen.Width = 540;
-        Screen.Height = 960;
-        Input.Reset();
     }
 }

@@ -4,22 +4,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Scene;
 
 /// <summary>The screen check finds nothing on a sound screen and names the object of each breach.</summary>
-[Collection("World")]
-public sealed class ScreenCheckTests : IDisposable
+public sealed class ScreenCheckTests : WorldTest
 {
     private readonly List<string> lines = new();
 
-    public ScreenCheckTests()
-    {
-        ScreenCheck.Clear();
-        ScreenCheck.Report = lines.Add;
-    }
-
-    public void Dispose()
-    {
-        ScreenCheck.Clear();
-        ScreenCheck.Report = Console.Error.WriteLine;
-    }
+    public ScreenCheckTests() => ScreenCheck.Report = lines.Add;
 
     private static ScreenCheck Attach() => Launch.Instance.SceneObject.AddComponent<ScreenCheck>();
 
@@ -36,7 +25,7 @@ public sealed class ScreenCheckTests : IDisposable
     [MemberData(nameof(Screens))]
     public void A_tower_at_the_top_scrolled_and_at_its_newest_floor_breaks_nothing(int width, int height, int built)
     {
-        using var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, built).ToArray()).Start();
+        var world = new SceneWorld(width, height).Built(1, Enumerable.Range(1, built).ToArray()).Start();
         var check = Attach();
         foreach (var key in new[] { Key.Home, Key.Down, Key.Down, Key.End })
         {
@@ -54,7 +43,7 @@ public sealed class ScreenCheckTests : IDisposable
     [Fact]
     public void An_effect_sized_in_world_units_on_a_panel_is_a_breach_naming_it()
     {
-        using var world = new SceneWorld().Built(1, 1).Start();
+        var world = new SceneWorld().Built(1, 1).Start();
         world.Run(2);
         var panel = world.Floor(1).floorUI.btnUpgrade!.SceneObject;
         var fx = new ParticleBurst { Count = 4, Size = 4400f, Lifetime = 5f };
@@ -68,12 +57,15 @@ public sealed class ScreenCheckTests : IDisposable
     [Fact]
     public void Panels_left_unclipped_under_the_bars_are_a_breach_naming_the_label()
     {
-        using var world = new SceneWorld().Built(1, Enumerable.Range(1, 9).ToArray()).Start();
+        var world = new SceneWorld().Built(1, Enumerable.Range(1, 9).ToArray()).Start();
         world.Run(2);
         Input.PressKey(Key.Down);
         world.Run(1.5);
-        // As if the band were not kept: the scene's panels would show under the bars.
+        // As if the band were neither kept nor faded into: the scene's panels would show under the bars.
         WorldCanvasCulling.Band = null;
+        var fades = new List<BandFade>();
+        foreach (var root in World.Scene.Roots) root.GetComponentsInChildren(fades);
+        foreach (var fade in fades) fade.SceneObject.GetComponent<CanvasGroup>()!.Alpha = 1f;
         Attach().CheckNow();
         Assert.Contains(lines, l => l.StartsWith("screen check: a label shows over the ") && l.Contains("productLineUI/"));
     }

@@ -3,14 +3,13 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Scene3D;
 
-[Collection("World")]
-public sealed class CameraCanvasProjectorTests
+public sealed class CameraCanvasProjectorTests : WorldTest
 {
     private readonly SceneObject canvas;
 
     public CameraCanvasProjectorTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var cam = new SceneObject("Main Camera");
         cam.Transform.LocalPosition = new Vector3(0, 1, -8);
         cam.Transform.LocalEulerAngles = new Vector3(5, 10, 0);

@@ -3,10 +3,12 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Scene3D;
 
-[Collection("World")]
-public sealed class CameraTests : IDisposable
+public sealed class CameraTests : WorldTest, IDisposable
 {
-    public CameraTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public CameraTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     public void Dispose() => (Screen.Width, Screen.Height) = (540, 960);
 

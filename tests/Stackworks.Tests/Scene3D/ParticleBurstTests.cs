@@ -3,12 +3,14 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Scene3D;
 
-[Collection("World")]
-public sealed class ParticleBurstTests
+public sealed class ParticleBurstTests : WorldTest
 {
     private const float Dt = 1f / 60f;
 
-    public ParticleBurstTests() => World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+    public ParticleBurstTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
+    {
+    }
 
     private static ParticleBurst NewBurst(Vector3 at)
     {

@@ -3,8 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Scene3D;
 
-[Collection("World")]
-public sealed class StaticBatchTests
+public sealed class StaticBatchTests : WorldTest
 {
     private static readonly Color Red = new(1f, 0f, 0f), Blue = new(0f, 0f, 1f);
 
@@ -13,8 +12,8 @@ public sealed class StaticBatchTests
     private readonly SceneObject wall, lamp, product;
 
     public StaticBatchTests()
+        : base(new ManualWallClock(new DateTime(2026, 1, 1)), 1)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         // A storey: a wall and a lamp that stand still, a product that rides, and the root's own floor.
         root = new SceneObject("Storey");
         root.Transform.LocalPosition = new Vector3(10f, 0f, 0f);

@@ -3,8 +3,7 @@ using Stackworks.Engine;
 
 namespace Stackworks.Tests.Scene3D;
 
-[Collection("World")]
-public sealed class ViewFrustumTests
+public sealed class ViewFrustumTests : WorldTest
 {
     [Theory]
     [InlineData(0f, 0f, 10f, 1f, true)]
@@ -19,7 +18,7 @@ public sealed class ViewFrustumTests
     [InlineData(7.8f, 0f, 10f, 1f, false)]
     public void A_solid_is_skipped_only_when_wholly_outside_the_view(float x, float y, float z, float width, bool seen)
     {
-        World.Reset(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
+        GameWorld.Fresh(new ManualWallClock(new DateTime(2026, 1, 1)), 1);
         var cam = new SceneObject("Camera").AddComponent<Camera>();
         cam.FieldOfView = 60f;
         // A square view: the edge at distance 10 is 10·tan(30°) ≈ 5.77 from the axis.

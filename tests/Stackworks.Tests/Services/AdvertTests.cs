@@ -5,8 +5,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Services;
 
-[Collection("World")]
-public sealed class AdvertTests
+public sealed class AdvertTests : WorldTest
 {
     private static AdManager Ads => AdManager.Instance;
 

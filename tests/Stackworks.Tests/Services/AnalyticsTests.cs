@@ -5,8 +5,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Services;
 
-[Collection("World")]
-public sealed class AnalyticsTests
+public sealed class AnalyticsTests : WorldTest
 {
     private static List<string> MinuteIds(ServicesWorld w) => w.Ids().Where(i => i.StartsWith("minutes")).ToList();
 

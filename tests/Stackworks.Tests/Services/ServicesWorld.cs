@@ -13,7 +13,6 @@ public sealed class ServicesWorld : IDisposable
 {
     public static readonly DateTime T0 = new(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc);
 
-    private readonly Func<IAdNetwork> previousFactory = AdsHandler.NetworkFactory;
 
     public ServicesWorld(int fps = 60, IKeyValueStore? store = null, DateTime? start = null, string? assetsRoot = null)
     {
@@ -63,9 +62,6 @@ public sealed class ServicesWorld : IDisposable
 
     public void Dispose()
     {
-        AnalyticsJournal.Folder = null;
-        AdsHandler.NetworkFactory = previousFactory;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         Directory.Delete(Dir, true);
     }
 }

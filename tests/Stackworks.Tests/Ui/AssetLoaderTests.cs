@@ -3,10 +3,11 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-[Collection("World")]
-public sealed class AssetLoaderTests
+public sealed class AssetLoaderTests : WorldTest
 {
-    private readonly HeadlessHost host = UiWorld.Start();
+    private readonly HeadlessHost host;
+
+    public AssetLoaderTests() => host = UiWorld.Start();
 
     private static LocalAssetMgr Assets => LocalAssetMgr.Instance;
 

@@ -3,10 +3,11 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-[Collection("World")]
-public sealed class MsgTipWindowTests
+public sealed class MsgTipWindowTests : WorldTest
 {
-    private readonly HeadlessHost host = UiWorld.Start();
+    private readonly HeadlessHost host;
+
+    public MsgTipWindowTests() => host = UiWorld.Start();
 
     private static MsgTipWindow Tip => MsgTipWindow.Instance;
 

@@ -3,13 +3,13 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-[Collection("World")]
-public sealed class ObjectPoolTests
+public sealed class ObjectPoolTests : WorldTest
 {
-    private readonly HeadlessHost host = UiWorld.Start();
+    private readonly HeadlessHost host;
 
     public ObjectPoolTests()
     {
+        host = UiWorld.Start();
         Templates.Register("Prefab/GroupA/Thing", () => new SceneObject("from A"));
         Templates.Register("Prefab/GroupB/Thing", () => new SceneObject("from B"));
     }

@@ -3,19 +3,11 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-[Collection("World")]
-public sealed class SafeAdaptTests : IDisposable
+public sealed class SafeAdaptTests : WorldTest
 {
-    private readonly HeadlessHost host = UiWorld.Start();
-    private readonly Func<string?> description = SafeAdapt.OsDescription;
+    private readonly HeadlessHost host;
 
-    public void Dispose()
-    {
-        SafeAdapt.OsDescription = description;
-        SafeAdapt._sdkVersion = -1;
-        Screen.Width = 540;
-        Screen.Height = 960;
-    }
+    public SafeAdaptTests() => host = UiWorld.Start();
 
     [Theory]
     [InlineData("Android-27 phone", 1080, 2340, -88f)]
@@ -28,7 +20,6 @@ public sealed class SafeAdaptTests : IDisposable
     public void Only_tall_screens_of_older_phone_systems_move_the_element(string? os, int w, int h, float moved)
     {
         SafeAdapt.OsDescription = () => os;
-        SafeAdapt._sdkVersion = -1;
         Screen.Width = w;
         Screen.Height = h;
         var o = Ui.Panel("bar", Layout.Top(100, 100, 0), new SafeAdapt());

@@ -3,10 +3,11 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-[Collection("World")]
-public sealed class SoundAndSettingsTests
+public sealed class SoundAndSettingsTests : WorldTest
 {
-    private readonly HeadlessHost host = UiWorld.Start();
+    private readonly HeadlessHost host;
+
+    public SoundAndSettingsTests() => host = UiWorld.Start();
 
     [Fact]
     public void The_switches_default_to_on_write_through_and_read_back()

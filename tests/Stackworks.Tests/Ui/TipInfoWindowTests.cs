@@ -14,8 +14,7 @@ public sealed class ProbeTipWindow : TipInfoWindow<ProbeTipWindow>
     public override void OnCloseClick() => CloseWindow();
 }
 
-[Collection("World")]
-public sealed class TipInfoWindowTests
+public sealed class TipInfoWindowTests : WorldTest
 {
     private sealed class ProbeTip : TipInfo { }
 

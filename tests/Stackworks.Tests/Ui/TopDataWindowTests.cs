@@ -4,15 +4,13 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-[Collection("World")]
-public sealed class TopDataWindowTests
+public sealed class TopDataWindowTests : WorldTest
 {
     private static TopDataWindow Top => TopDataWindow.Instance;
 
     [Fact]
     public void Entering_Main_after_loading_shows_the_wallet_bar_with_the_amounts_and_follows_the_wallet()
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(60, new ManualWallClock(UiWorld.T0));
         GameBoot.Start(new MemoryKeyValueStore(), host.Clock, seed: 1);
         host.RunFrame();

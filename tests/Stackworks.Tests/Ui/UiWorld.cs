@@ -11,11 +11,9 @@ public static class UiWorld
 
     public static HeadlessHost Start()
     {
-        Singletons.ResetAll();
         var host = new HeadlessHost(60, new ManualWallClock(T0));
-        World.Reset(host.Clock, 1);
+        GameWorld.Fresh(host.Clock, 1);
         LocalSave.Store = new MemoryKeyValueStore();
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         GameContent.Register();
         ProbeTemplates.Register();
         ObjectPool.Instance.Init();

@@ -4,10 +4,11 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Screens;
 
-[Collection("World")]
-public sealed class WindowMgrTests
+public sealed class WindowMgrTests : WorldTest
 {
-    private readonly HeadlessHost host = UiWorld.Start();
+    private readonly HeadlessHost host;
+
+    public WindowMgrTests() => host = UiWorld.Start();
 
     private static WindowMgr Mgr => WindowMgr.Instance;
 

@@ -3,8 +3,8 @@ using Stackworks.Workbench;
 namespace Stackworks.Tests.Workbench;
 
 /// <summary>--report writes into an empty folder or over an earlier report, never over other files.</summary>
-[Collection("World")]
-public sealed class ReportFolderTests : IDisposable
+[Collection("Process")]
+public sealed class ReportFolderTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-bench-folder-").FullName;
 

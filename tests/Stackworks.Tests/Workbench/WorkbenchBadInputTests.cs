@@ -3,7 +3,8 @@ using Stackworks.Workbench;
 namespace Stackworks.Tests.Workbench;
 
 /// <summary>Bad workbench input: a clear message naming it, exit 2, nothing played and nothing written.</summary>
-public sealed class WorkbenchBadInputTests : IDisposable
+[Collection("Process")]
+public sealed class WorkbenchBadInputTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-bench-bad-").FullName;
 

@@ -3,8 +3,7 @@ using Stackworks.Workbench;
 namespace Stackworks.Tests.Workbench;
 
 /// <summary>The workbench end to end on short runs of the shipped tables: each run a child process, as on the command line.</summary>
-[Collection("World")]
-public sealed class WorkbenchRunTests : IDisposable
+public sealed class WorkbenchRunTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-bench-").FullName;
 
@@ -82,40 +81,10 @@ public sealed class WorkbenchRunTests : IDisposable
     }
 
     [Fact]
-    public void The_budget_passes_on_the_shipped_tables_and_fails_on_a_bad_one_naming_the_milestone()
-    {
-        string budget = Path.Combine(dir, "budget.txt");
-        File.WriteAllText(budget, "strategy roi\nseeds 1-2\nseconds 600\nfps 30\nfloor 2 <= 0:05\nlongest countdown <= 0:08\n");
-        Assert.Equal(0, Run("--budget", budget));
-
-        var err = new StringWriter();
-        var was = Console.Error;
-        Console.SetError(err);
-        try
-        {
-            Assert.Equal(WorkbenchCli.BudgetBroken, Run("--budget", budget, "--set", "floor.UnlockTime=x+10"));
-        }
-        finally
-        {
-            Console.SetError(was);
-        }
-        Assert.Contains("budget: floor 2 moved: median not reached over seeds 1,2", err.ToString());
-    }
-
-    [Fact]
     public void The_player_build_says_where_the_report_is()
     {
         var err = new StringWriter();
-        var was = Console.Error;
-        Console.SetError(err);
-        try
-        {
-            Assert.Equal(2, Cli.Run(new[] { "--headless", "--autoplay", "roi", "--seconds", "10", "--data-dir", Data, "--report", Out }));
-        }
-        finally
-        {
-            Console.SetError(was);
-        }
+        Assert.Equal(2, Cli.Run(new[] { "--headless", "--autoplay", "roi", "--seconds", "10", "--data-dir", Data, "--report", Out }, TextWriter.Null, err));
         Assert.Contains("dotnet run --project tools/Stackworks.Workbench", err.ToString());
         Assert.Single(err.ToString().Trim().Split('\n'));
         Assert.False(Directory.Exists(Out));

@@ -19,7 +19,7 @@ internal static class ShopWindowTemplate
             new WindowInfo
             {
                 windowType = WindowType.Normal, openAnimType = OpenAnimType.Position, closeAnimType = OpenAnimType.Position,
-                animTime = 0.3f, defaultPos = new Vector3(0, -1900, 0), openPos = Vector3.Zero,
+                animTime = 0.3f, defaultPos = new Vector3(0, -1900, 0), openPos = Vector3.Zero, sheetMaxWidth = 1400,
             },
             new ShopWindow());
     }

@@ -25,17 +25,25 @@ internal static class MainWindowTemplate
             Ui.Image("icon", Layout.Top(110, 110, 8), "icon_wheel"),
             Widgets.Label("Text", Layout.StretchBottom(48, 6), "SPIN", 36)),
         // The running boost: its multiplier and the time it has left.
-        Ui.Panel("btnMultiple", Layout.Top(320, 96, 24), Widgets.Sliced("pill_dark"), new Button(),
+        Ui.Panel("btnMultiple", Layout.Top(BoostWidth, 96, 24), Widgets.Sliced("pill_dark"), new Button(),
             Ui.Text("txtMultiple", Layout.Left(130, 80, 14), "", 60, Palette.Orange, outline: Palette.TextOutline),
             Ui.Text("txtTime", Layout.Right(170, 80, 14), "", 44, Color.White, outline: Palette.TextOutline)),
         Ui.Hidden(MainWidgets.WideButton("btnNewFloor", Layout.Top(400, 110, 140), "btn_green", "icon_newfloor", "NEW FLOOR", 44)),
         RoundButton("btnSetting", 0, "icon_settings"),
         RoundButton("btnPause", 1, "icon_pause"),
-        Ui.Panel("LeftPanel", Layout.TopLeft(Cell + 40, 1300, 20, 20),
+        Ui.Panel("LeftPanel", LeftPanelAt(0),
             TimeColumn(),
             CeoColumn(),
             TipColumn(),
             new VerticalLayoutGroup { Spacing = Gap, ControlChildWidth = false }));
+
+    private const float BoostWidth = 320;
+
+    /// <summary>The side column under the wallet bar, lower by <paramref name="down"/> where the diamonds stand under the cash.</summary>
+    public static Layout LeftPanelAt(float down) => Layout.TopLeft(Cell + 40, 1300, 20, 20 + down);
+
+    /// <summary>The boost in a wide canvas: under the wheel's button, off the top edge over the tower.</summary>
+    public static readonly Layout BoostBesideSpin = Layout.TopRight(BoostWidth, 96, 24, 210);
 
     // The gear and the pause button, in a row left of the wheel's button: clear of the boost pill, the
     // new-floor button and the left columns.
@@ -74,20 +82,30 @@ internal static class MainWindowTemplate
 
     private static SceneObject Bottom() => Ui.Panel("Bottom", Layout.StretchBottom(BottomHeight),
         Ui.Panel("bar", Layout.StretchBottom(230, 0), Widgets.Sliced("panel_bar")),
-        MainWidgets.IconLabelButton("btnShop", Layout.BottomLeft(190, 190, 20, 20), "btn_blue", "icon_shop", "SHOP"),
-        MainWidgets.IconLabelButton("btnMisson", Layout.BottomLeft(190, 190, 224, 20), "btn_blue", "icon_mission", "TASKS", MainWidgets.Badge()),
+        MainWidgets.IconLabelButton("btnShop", BarButton(0, false, BarButtonWidth), "btn_blue", "icon_shop", "SHOP"),
+        MainWidgets.IconLabelButton("btnMisson", BarButton(1, false, BarButtonWidth), "btn_blue", "icon_mission", "TASKS", MainWidgets.Badge()),
         Ui.Panel("btnCollect", Layout.Bottom(260, 230, 14), Widgets.Sliced("btn_green"), new Button(),
             Ui.Image("icon", Layout.Top(112, 112, 8), "coin_02"),
             Widgets.Label("Text", Layout.StretchTop(40, 118), "COLLECT", 32),
             Ui.Text("txtGold", Layout.StretchBottom(62, 10, 8), "0", 50, Palette.Gold, outline: Palette.TextOutline),
             Ui.Panel("FX_box_ui", Layout.Centered(10, 10),
                 new ParticleBurst { Count = 30, Speed = 700f, Gravity = 1600f, Lifetime = 0.8f, Size = 18f, MaxSize = 32f, Color = Palette.Gold })),
-        MainWidgets.IconLabelButton("btnUpgrade", Layout.BottomRight(190, 190, 224, 20), "btn_blue", "icon_research", "RESEARCH"),
-        MainWidgets.IconLabelButton("btnAchievement", Layout.BottomRight(190, 190, 20, 20), "btn_blue", "icon_achievement", "AWARDS", MainWidgets.Badge()),
+        MainWidgets.IconLabelButton("btnUpgrade", BarButton(1, true, BarButtonWidth), "btn_blue", "icon_research", "RESEARCH"),
+        MainWidgets.IconLabelButton("btnAchievement", BarButton(0, true, BarButtonWidth), "btn_blue", "icon_achievement", "AWARDS", MainWidgets.Badge()),
         Ui.Hidden(Arrow("btnPre", Layout.BottomLeft(130, 130, 24, 270), "icon_prev")),
         Ui.Hidden(Arrow("btnNext", Layout.BottomRight(130, 130, 24, 270), "icon_next")),
         Ui.Hidden(MainWidgets.WideButton("btnPortal", Layout.Bottom(380, 120, 270), "btn_orange", "icon_portal", "PORTAL", 44)),
         Goal());
+
+    /// <summary>The bar's buttons: as authored, and wider in a wide canvas so their labels keep their size in every language.</summary>
+    public const float BarButtonWidth = 190, WideBarButtonWidth = 230;
+
+    /// <summary>A button of the bar, the first or second from its edge (the right one when <paramref name="right"/>).</summary>
+    public static Layout BarButton(int index, bool right, float width)
+    {
+        float x = 20 + index * (width + 14);
+        return right ? Layout.BottomRight(width, 190, x, 20) : Layout.BottomLeft(width, 190, x, 20);
+    }
 
     // The next goal over the bar, between the factory arrows; it lets taps through to the scene.
     // Its smaller line stays 12 px high in a 1280×720 window.

@@ -25,7 +25,8 @@ internal static class FloorPanelTemplate
             UpgradeButton(),
             Ui.Hidden(Widgets.Button("btnReset", Layout.Right(300, 120, 0), "btn_orange", "Prestige", 48)),
             LevelUp(),
-            new Canvas { RenderMode = RenderMode.WorldSpace });
+            new Canvas { RenderMode = RenderMode.WorldSpace },
+            new BandFade());
         var medal = Ui.Image("IconMedal", Layout.Right(58, 58, -64), "ranking1");
         medal.Transform.SetParent(panel.Transform.Find("level")!, false);
         panel.Transform.LocalPosition = new Vector3(0f, 1.27f, -1.02f);

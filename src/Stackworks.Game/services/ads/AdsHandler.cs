@@ -11,7 +11,19 @@ namespace QorbGames.Bundles.Internal;
 public sealed class AdsHandler : SingletonMonoBehavior<AdsHandler>
 {
     /// <summary>Makes the ads SDK stand-in at start-up; the app picks it from --ads, tests script one.</summary>
-    public static Func<IAdNetwork> NetworkFactory { get; set; } = static () => SimulatedAdNetwork.Create(AdNetworkMode.Instant);
+    public static Func<IAdNetwork> NetworkFactory
+    {
+        get => WorldLocal<Factory>.Value.make;
+        set => WorldLocal<Factory>.Value.make = value;
+    }
+
+    // Picked by the app for the whole run: a fresh world starts with a copy.
+    private sealed class Factory : IHostState
+    {
+        public Func<IAdNetwork> make = static () => SimulatedAdNetwork.Create(AdNetworkMode.Instant);
+
+        public IHostState Copy() => (Factory)MemberwiseClone();
+    }
 
     private sealed class Channel
     {

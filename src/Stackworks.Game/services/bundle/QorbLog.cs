@@ -1,3 +1,5 @@
+using Stackworks.Engine;
+
 namespace QorbGames.Bundles.Internal;
 
 /// <summary>The bundle's logger: lines tagged " SDKBundle/tag: ", filtered by the bundle's own level.</summary>
@@ -5,14 +7,19 @@ public static class QorbLog
 {
     public const string TAG = "SDKBundle";
 
-    private static QorbLogLevel _logLevel = QorbLogLevel.DEBUG;
+    private sealed class State
+    {
+        public QorbLogLevel _logLevel = QorbLogLevel.DEBUG;
 
-    // The bundle's own switch: the engine log's level belongs to the player's --log-level.
-    private static bool logsEnabled = true;
+        // The bundle's own switch: the engine log's level belongs to the player's --log-level.
+        public bool logsEnabled = true;
+    }
+
+    private static State S => WorldLocal<State>.Value;
 
     public static void Initialize(QorbLogLevel level)
     {
-        _logLevel = level;
+        S._logLevel = level;
         EnableLogs();
     }
 
@@ -20,22 +27,22 @@ public static class QorbLog
 
     public static void Log(string tag, string message)
     {
-        if (logsEnabled && _logLevel == QorbLogLevel.DEBUG) Stackworks.Engine.Log.Info(Format(tag, message));
+        if (S.logsEnabled && S._logLevel == QorbLogLevel.DEBUG) Stackworks.Engine.Log.Info(Format(tag, message));
     }
 
     public static void LogW(string tag, string message)
     {
-        if (logsEnabled && _logLevel >= QorbLogLevel.WARNING) Stackworks.Engine.Log.Warning(Format(tag, message));
+        if (S.logsEnabled && S._logLevel >= QorbLogLevel.WARNING) Stackworks.Engine.Log.Warning(Format(tag, message));
     }
 
     public static void LogE(string tag, string message)
     {
-        if (logsEnabled) Stackworks.Engine.Log.Error(Format(tag, message));
+        if (S.logsEnabled) Stackworks.Engine.Log.Error(Format(tag, message));
     }
 
-    public static void EnableLogs() => logsEnabled = true;
+    public static void EnableLogs() => S.logsEnabled = true;
 
-    public static void DisableLogs() => logsEnabled = false;
+    public static void DisableLogs() => S.logsEnabled = false;
 
-    public static bool IsLogsEnabled() => logsEnabled;
+    public static bool IsLogsEnabled() => S.logsEnabled;
 }

@@ -15,7 +15,11 @@ public sealed class QorbSDKBundleBehaviour : Component
     public const string TAG = "QorbSDKBundle";
     public const int LabelFontSize = 30;
 
-    private static QorbSDKBundleBehaviour? _instance;
+    private static QorbSDKBundleBehaviour? _instance
+    {
+        get => WorldSlot<QorbSDKBundleBehaviour>.Value;
+        set => WorldSlot<QorbSDKBundleBehaviour>.Value = value;
+    }
 
     public SDKBundleSettings? _Settings;
     public QorbLogLevel QorbLogLevel = QorbLogLevel.DEBUG;
@@ -46,7 +50,6 @@ public sealed class QorbSDKBundleBehaviour : Component
             return;
         }
         _instance = this;
-        Singletons.Track(static () => _instance = null);
         AddComponent<CoDelegator>();
         AddComponent<QorbSDKTime>();
         // The single scene lives as long as the process; the tracking consent prompt exists only on phones.

@@ -14,29 +14,39 @@ public static class AnalyticsJournal
     public const string FileName = "analytics.jsonl";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    private static string? folder;
-    private static bool broken;
+
+    // Set by the app for the whole run (a test for its own world): a fresh world starts with a copy.
+    private sealed class State : IHostState
+    {
+        public string? folder;
+        public bool broken;
+        public int linesWritten;
+
+        public IHostState Copy() => (State)MemberwiseClone();
+    }
+
+    private static State S => WorldLocal<State>.Value;
 
     /// <summary>The data folder; the app sets it from --data-dir, tests to a temporary folder.</summary>
     public static string? Folder
     {
-        get => folder;
+        get => S.folder;
         set
         {
-            folder = value;
-            broken = false;
+            S.folder = value;
+            S.broken = false;
         }
     }
 
-    /// <summary>Lines written since the process started.</summary>
-    public static int LinesWritten { get; private set; }
+    /// <summary>Lines written since the app started (over every game it booted).</summary>
+    public static int LinesWritten => S.linesWritten;
 
-    public static string? FilePath => folder is null ? null : Path.Combine(folder, FileName);
+    public static string? FilePath => S.folder is null ? null : Path.Combine(S.folder, FileName);
 
     /// <summary>Appends {"t": unix seconds, "kind": kind, "id": id, …extra}.</summary>
     public static void Write(string kind, string id, JsonObject? extra = null)
     {
-        if (FilePath is not string path || broken) return;
+        if (FilePath is not string path || S.broken) return;
         var line = new JsonObject
         {
             ["t"] = new DateTimeOffset(World.UtcNow).ToUnixTimeSeconds(),
@@ -53,11 +63,11 @@ public static class AnalyticsJournal
         {
             using var stream = new FileStream(path, Options());
             stream.Write(Utf8.GetBytes(line.ToJsonString() + "\n"));
-            LinesWritten++;
+            S.linesWritten++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            broken = true;
+            S.broken = true;
             Log.Warning($"cannot write {FileName}, analytics events are dropped from now on: {e.Message}");
         }
     }

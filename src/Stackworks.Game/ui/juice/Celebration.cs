@@ -9,17 +9,14 @@ namespace Stackworks.Game;
 /// </summary>
 public sealed class Celebration : Component
 {
-    private static Celebration? instance;
-
     private Flourish? flourish;
     private Text? sub;
 
-    public static Celebration? Instance => instance is { IsDestroyed: false } ? instance : null;
+    public static Celebration? Instance => WorldSlot<Celebration>.Value is { IsDestroyed: false } c ? c : null;
 
     protected override void Awake()
     {
-        instance = this;
-        Singletons.Track(static () => instance = null);
+        WorldSlot<Celebration>.Value = this;
         flourish = Util.GetChildControl<Flourish>(SceneObject, "ribbon");
         sub = Util.GetChildControl<Text>(SceneObject, "ribbon/txtSub");
     }

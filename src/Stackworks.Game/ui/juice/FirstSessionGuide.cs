@@ -14,7 +14,7 @@ public sealed class FirstSessionGuide : Component
     public const string FIRST_SESSION_KEY = "FirstSessionDone";
     private const float HandLift = 85f, Bob = 16f;
 
-    private static FirstSessionGuide? instance;
+    private static FirstSessionGuide? Shown => WorldSlot<FirstSessionGuide>.Value;
 
     private SceneObject hand = null!, bubble = null!;
     private Text caption = null!;
@@ -30,8 +30,7 @@ public sealed class FirstSessionGuide : Component
 
     protected override void Awake()
     {
-        instance = this;
-        Singletons.Track(static () => instance = null);
+        WorldSlot<FirstSessionGuide>.Value = this;
         hand = Transform.Find("hand")?.SceneObject ?? throw new InvalidOperationException("The guide has no hand");
         bubble = Transform.Find("bubble")?.SceneObject ?? throw new InvalidOperationException("The guide has no bubble");
         caption = Util.GetChildControl<Text>(bubble, "Text") ?? throw new InvalidOperationException("The guide has no caption");
@@ -46,8 +45,8 @@ public sealed class FirstSessionGuide : Component
     /// <summary>Esc skips the guide while it shows over the main screen; false when it is not showing.</summary>
     public static bool TrySkipWithEscape()
     {
-        if (instance is null || !instance.bubble.ActiveSelf) return false;
-        instance.Skip();
+        if (Shown is not FirstSessionGuide guide || !guide.bubble.ActiveSelf) return false;
+        guide.Skip();
         return true;
     }
 

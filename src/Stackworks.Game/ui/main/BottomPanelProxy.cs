@@ -169,10 +169,15 @@ public sealed class BottomPanelProxy
         shownGoal = g;
         if (txtGoal is not null) txtGoal.Value = g.Title();
         if (txtGoalSub is not null) txtGoalSub.Value = g.Subtitle();
+        // A goal with or without its smaller line is placed again: in the bar its height follows.
+        placedWidth = -1f;
     }
 
-    // In a wide window the bar has room beside COLLECT: the goal line sits there, off the tower.
-    private const float GoalAboveBar = 250f, GoalInBar = 60f, WideBar = 2600f;
+    // In a wide window the bar has room between TASKS and COLLECT: the goal line sits there, off the tower,
+    // in the middle of the bar's height, its smaller line (when it has one) on two lines when it needs them.
+    // In a narrower one it stands over the bar, where the scene's panels stop short of it (the band).
+    private const float GoalAboveBar = 250f, GoalWidth = 700f, GoalMinWidth = 500f, GoalGap = 30f, BarHeight = 230f;
+    private const float GoalHeight = 108f, GoalInBarHeight = 170f, SubHeight = 42f, SubInBarHeight = 90f, CollectHalf = 130f;
     private float placedWidth = -1f;
 
     private void PlaceGoal()
@@ -181,8 +186,13 @@ public sealed class BottomPanelProxy
         float width = bottom.Rect.Width;
         if (width == placedWidth) return;
         placedWidth = width;
-        bool wide = width >= WideBar;
-        g.AnchoredPosition = wide ? new Vector2(-(g.SizeDelta.X / 2f + 190f), GoalInBar) : new Vector2(0f, GoalAboveBar);
+        float leftButtons = btnMission?.SceneObject.RectTransform is RectTransform m ? m.AnchoredPosition.X + m.SizeDelta.X : 0f;
+        float gap = width * 0.5f - CollectHalf - leftButtons - 2 * GoalGap;
+        bool inBar = gap >= GoalMinWidth, tall = inBar && txtGoalSub is { Value.Length: > 0 };
+        float w = inBar ? Math.Min(GoalWidth, gap) : GoalWidth, h = tall ? GoalInBarHeight : GoalHeight;
+        g.SizeDelta = new Vector2(w, h);
+        g.AnchoredPosition = inBar ? new Vector2(-(CollectHalf + GoalGap + w * 0.5f), (BarHeight - h) * 0.5f) : new Vector2(0f, GoalAboveBar);
+        if (txtGoalSub?.SceneObject.RectTransform is RectTransform sub) sub.SizeDelta = new Vector2(sub.SizeDelta.X, tall ? SubInBarHeight : SubHeight);
     }
 
     public void RefreshWorldBtn()

@@ -17,7 +17,9 @@ public sealed class HudBand
         "Win_MainWindow/Root/Top/btnPause", "Win_MainWindow/Root/Top/btnMultiple",
     };
 
-    private static readonly string[] BottomPaths = { "Win_MainWindow/Root/Bottom/bar", "Win_MainWindow/Root/Bottom/btnCollect" };
+    // The goal line counts as the bar: over it in a portrait window, the floor panels stop under its edge.
+    private static readonly string[] BottomPaths =
+        { "Win_MainWindow/Root/Bottom/bar", "Win_MainWindow/Root/Bottom/btnCollect", "Win_MainWindow/Root/Bottom/goal" };
 
     private readonly SceneObject?[] top = new SceneObject?[TopPaths.Length], bottom = new SceneObject?[BottomPaths.Length];
 

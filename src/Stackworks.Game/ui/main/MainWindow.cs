@@ -15,6 +15,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public BottomPanelProxy bottomPanelProxy = null!;
     public readonly HudBand band = new();
     private WideDock dock = null!;
+    private SideLayout side = null!;
+
+    /// <summary>The side column is drawn this much larger beside the tower, where it has the room.</summary>
+    private const float SideColumnScale = 1.12f;
 
     private Action onFloorUnlock = null!;
     private readonly MsgSubscriptions subs = new();
@@ -25,6 +29,13 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         bottomPanelProxy = new BottomPanelProxy(Child("Root/Bottom"));
         flyRewardProxy = new FlyRewardProxy(Child("Root/FlyReward"));
         dock = new WideDock(Child("Root/Bottom").RectTransform);
+        side = new SideLayout()
+            .Add(Transform.Find("Root/Top/LeftPanel"), MainWindowTemplate.LeftPanelAt(TopDataWindow.SideRow), SideColumnScale)
+            .Add(Transform.Find("Root/Top/btnMultiple"), MainWindowTemplate.BoostBesideSpin)
+            .Add(Transform.Find("Root/Bottom/btnShop"), MainWindowTemplate.BarButton(0, false, MainWindowTemplate.WideBarButtonWidth))
+            .Add(Transform.Find("Root/Bottom/btnMisson"), MainWindowTemplate.BarButton(1, false, MainWindowTemplate.WideBarButtonWidth))
+            .Add(Transform.Find("Root/Bottom/btnUpgrade"), MainWindowTemplate.BarButton(1, true, MainWindowTemplate.WideBarButtonWidth))
+            .Add(Transform.Find("Root/Bottom/btnAchievement"), MainWindowTemplate.BarButton(0, true, MainWindowTemplate.WideBarButtonWidth));
         onFloorUnlock = ShowBtn;
     }
 
@@ -41,6 +52,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     private void KeepBand()
     {
         dock.Fit();
+        side.Fit();
         WorldCanvasCulling.Band = band.Measure();
     }
 
@@ -81,6 +93,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     protected override void Update()
     {
         dock.Fit();
+        side.Fit();
         flyRewardProxy.Update();
         topPanelProxy.Update();
         bottomPanelProxy.Update();

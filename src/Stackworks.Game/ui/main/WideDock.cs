@@ -3,13 +3,14 @@ using Stackworks.Engine;
 namespace Stackworks.Game;
 
 /// <summary>
-/// In a window wider than the portrait layout the bottom bar stands as a dock in the middle, at most
-/// <see cref="MaxWidth"/> canvas units across, so its buttons and the factory arrows stay beside the
-/// tower instead of at the far edges of a wide screen. A portrait window keeps the bar across its width.
+/// In a window wider than <see cref="MaxWidth"/> canvas units the bottom bar stands as a dock in the middle,
+/// so its buttons and the factory arrows keep near the tower instead of at the far edges of a wide
+/// screen; the dock is wide enough for the goal line between TASKS and COLLECT. A narrower window keeps
+/// the bar across its width.
 /// </summary>
 public sealed class WideDock
 {
-    public const float MaxWidth = 1600f;
+    public const float MaxWidth = 2400f;
 
     private readonly RectTransform? bottom;
     private float laidFor = -1f;

@@ -8,13 +8,33 @@ namespace Stackworks.Game;
 /// </summary>
 public static class StartOver
 {
-    /// <summary>Set by the app: null when the save can be moved aside now, else why not.</summary>
-    public static Func<string?>? Check { get; set; }
+    // The app's, across the boots of one run: a fresh world (the game booted again) starts with a copy.
+    private sealed class State : IHostState
+    {
+        public Func<string?>? check;
+        public bool requested;
+        public string? failure;
 
-    public static bool Requested { get; private set; }
+        public IHostState Copy() => (State)MemberwiseClone();
+    }
+
+    private static State S => WorldLocal<State>.Value;
+
+    /// <summary>Set by the app: null when the save can be moved aside now, else why not.</summary>
+    public static Func<string?>? Check
+    {
+        get => S.check;
+        set => S.check = value;
+    }
+
+    public static bool Requested => S.requested;
 
     /// <summary>Why the last start-over failed, for the game to show once it is back; null when it did not fail.</summary>
-    public static string? Failure { get; set; }
+    public static string? Failure
+    {
+        get => S.failure;
+        set => S.failure = value;
+    }
 
     /// <summary>Ends the run for a start-over; returns why it cannot, with nothing changed.</summary>
     public static string? Request()
@@ -25,7 +45,7 @@ public static class StartOver
             Log.Error("Start over refused: " + problem);
             return problem;
         }
-        Requested = true;
+        S.requested = true;
         World.RequestQuit();
         return null;
     }
@@ -33,8 +53,8 @@ public static class StartOver
     /// <summary>For the app after a run: whether a start-over was asked for (asked once).</summary>
     public static bool TakeRequest()
     {
-        bool r = Requested;
-        Requested = false;
+        bool r = S.requested;
+        S.requested = false;
         return r;
     }
 }

@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Feature;
 
-[Collection("World")]
-public sealed class CEOWindowTests
+public sealed class CEOWindowTests : WorldTest
 {
     private static CEOWindow List => CEOWindow.Instance;
 

@@ -9,7 +9,6 @@ public static class FeatureWorld
 {
     public static HeadlessHost Start(double diamonds = 1000, MemoryKeyValueStore? store = null)
     {
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
         var host = new HeadlessHost(60, new ManualWallClock(UiWorld.T0));
         GameBoot.Start(store ?? new MemoryKeyValueStore(), host.Clock, seed: 1);
         Assert.True(host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 10));

@@ -4,8 +4,7 @@ using Stackworks.Game;
 namespace Stackworks.Tests.Feature;
 
 /// <summary>The gamepad through the whole game: the main screen's actions, and a marked focus in the windows.</summary>
-[Collection("World")]
-public sealed class GamepadTests : IDisposable
+public sealed class GamepadTests : WorldTest, IDisposable
 {
     public void Dispose() => Screen.Fullscreen = false;
 

@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Feature;
 
-[Collection("World")]
-public sealed class SettingWindowTests : IDisposable
+public sealed class SettingWindowTests : WorldTest, IDisposable
 {
     private const string Rows = "Win_SettingWindow/Root/BG/";
 
@@ -12,10 +11,6 @@ public sealed class SettingWindowTests : IDisposable
 
     public void Dispose()
     {
-        Screen.KeepRunning = false;
-        Screen.Fullscreen = false;
-        Screen.WindowScale = 0f;
-        StartOver.Check = null;
         StartOver.TakeRequest();
     }
 

@@ -4,8 +4,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Feature;
 
-[Collection("World")]
-public sealed class ShopWindowTests
+public sealed class ShopWindowTests : WorldTest
 {
     private const string Rows = "Win_ShopWindow/Root/Scroll/groups/";
 

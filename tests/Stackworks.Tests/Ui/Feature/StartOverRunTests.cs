@@ -3,8 +3,7 @@ using Stackworks.Game;
 
 namespace Stackworks.Tests.Feature;
 
-[Collection("World")]
-public sealed class StartOverRunTests : IDisposable
+public sealed class StartOverRunTests : WorldTest, IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sw-reset-").FullName;
 
@@ -12,10 +11,6 @@ public sealed class StartOverRunTests : IDisposable
 
     public void Dispose()
     {
-        StartOver.Check = null;
-        StartOver.Failure = null;
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        Log.MinLevel = LogLevel.Info;
         Directory.Delete(dir, true);
     }
 

@@ -4,8 +4,7 @@ using QorbGames.Bundles.Internal;
 
 namespace Stackworks.Tests.Feature;
 
-[Collection("World")]
-public sealed class UpgradeWindowTests
+public sealed class UpgradeWindowTests : WorldTest
 {
     private static UpgradeWindow Research => UpgradeWindow.Instance;
 

@@ -4,8 +4,7 @@ using static Stackworks.Tests.GoalScreens.GoalWindows;
 
 namespace Stackworks.Tests.GoalScreens;
 
-[Collection("World")]
-public sealed class AchievementWindowTests
+public sealed class AchievementWindowTests : WorldTest
 {
     [Theory]
     [InlineData(AchievementState.Doing, 10, true, true, false)]

@@ -8,15 +8,11 @@ using static Stackworks.Tests.GoalScreens.GoalWindows;
 namespace Stackworks.Tests.GoalScreens;
 
 /// <summary>The wheel and the gift paid by adverts: nothing without one, nothing for one closed early, once for one watched.</summary>
-[Collection("World")]
-public sealed class AdvertButtonTests : IDisposable
+public sealed class AdvertButtonTests : WorldTest
 {
-    private readonly Func<IAdNetwork> previous = AdsHandler.NetworkFactory;
     private readonly SimulatedAdNetwork network = new("test", 0.1f, 5f);
 
     public AdvertButtonTests() => AdsHandler.NetworkFactory = () => network;
-
-    public void Dispose() => AdsHandler.NetworkFactory = previous;
 
     [Theory]
     [InlineData(nameof(SpinWindow), "Win_SpinWindow/Root/BG/btnHire")]

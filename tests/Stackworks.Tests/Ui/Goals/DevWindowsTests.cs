@@ -5,8 +5,7 @@ using Stackworks.Tests.Goals;
 namespace Stackworks.Tests.GoalScreens;
 
 /// <summary>The developer switch opens a window about something the save has, or refuses with what it needs.</summary>
-[Collection("World")]
-public sealed class DevWindowsTests
+public sealed class DevWindowsTests : WorldTest
 {
     [Theory]
     [InlineData(nameof(GoldItemWindow), "Win_GoldItemWindow/Root/txtCount")]

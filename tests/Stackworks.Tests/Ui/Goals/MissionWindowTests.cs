@@ -5,8 +5,7 @@ using static Stackworks.Tests.GoalScreens.GoalWindows;
 
 namespace Stackworks.Tests.GoalScreens;
 
-[Collection("World")]
-public sealed class MissionWindowTests
+public sealed class MissionWindowTests : WorldTest
 {
     private const string Header = "MissionId\tMissionType\tMissionMethod\tFactorId\tCondition\tDesc\tRewardType\tRewardValue";
 

@@ -4,15 +4,12 @@ using static Stackworks.Tests.GoalScreens.GoalWindows;
 
 namespace Stackworks.Tests.GoalScreens;
 
-[Collection("World")]
-public sealed class SignWindowTests
+public sealed class SignWindowTests : WorldTest
 {
     [Fact]
     public void The_gallery_shows_the_calendar_and_signing_day_1_ticks_it_and_locks_the_rest()
     {
         var host = new HeadlessHost(60, new ManualWallClock(new DateTime(2026, 12, 23, 8, 0, 0, DateTimeKind.Utc)));
-        LocalAssetMgr.AssetsRoot = TestAssets.Root;
-        RefDataMgr.ClearAll();
         Gallery.Start(new MemoryKeyValueStore(), host.Clock, 1);
         host.RunFrame();
         Tap(host, "Gallery/Buttons/btnGo");

@@ -6,8 +6,7 @@ using static Stackworks.Tests.GoalScreens.GoalWindows;
 
 namespace Stackworks.Tests.GoalScreens;
 
-[Collection("World")]
-public sealed class SpinWindowTests
+public sealed class SpinWindowTests : WorldTest
 {
     private const string Win = "Win_SpinWindow/Root/BG/";
 

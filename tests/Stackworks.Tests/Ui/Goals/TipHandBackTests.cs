@@ -4,8 +4,7 @@ using Stackworks.Tests.Goals;
 
 namespace Stackworks.Tests.GoalScreens;
 
-[Collection("World")]
-public sealed class TipHandBackTests
+public sealed class TipHandBackTests : WorldTest
 {
     [Fact]
     public void Closing_a_gift_window_hands_the_gift_back_and_the_stopped_gift_timers_run_again()

@@ -5,8 +5,7 @@ using static Stackworks.Tests.GoalScreens.GoalWindows;
 
 namespace Stackworks.Tests.GoalScreens;
 
-[Collection("World")]
-public sealed class TipWindowTests
+public sealed class TipWindowTests : WorldTest
 {
     private const string Gift = "Win_TipGiftWindow/Root/BG/";
 

@@ -5,10 +5,11 @@ using Stackworks.Tests.MainScreen;
 namespace Stackworks.Tests.Juice;
 
 /// <summary>The coin burst's size, the time-away text, a boost's time left, the build sequence and the celebrations.</summary>
-[Collection("World")]
-public sealed class JuiceTests : IDisposable
+public sealed class JuiceTests : WorldTest, IDisposable
 {
-    private readonly MainWorld world = new();
+    private readonly MainWorld world;
+
+    public JuiceTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

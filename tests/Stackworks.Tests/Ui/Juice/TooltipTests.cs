@@ -6,10 +6,11 @@ using Stackworks.Tests.Screens;
 namespace Stackworks.Tests.Juice;
 
 /// <summary>Hover states and tooltips: every button the game builds has one; it shows after a rest, stays on screen, never takes the pointer.</summary>
-[Collection("World")]
-public sealed class TooltipTests
+public sealed class TooltipTests : WorldTest
 {
-    private readonly HeadlessHost host = UiWorld.Start();
+    private readonly HeadlessHost host;
+
+    public TooltipTests() => host = UiWorld.Start();
 
     private static TooltipView Tip => ScenePath.Find("Tooltip")!.GetComponent<TooltipView>()!;
 

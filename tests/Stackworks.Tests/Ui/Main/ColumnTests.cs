@@ -4,10 +4,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.MainScreen;
 
 /// <summary>The hired-CEO and tip columns of the main screen: buttons made on demand, reused, and the column heights.</summary>
-[Collection("World")]
-public sealed class ColumnTests : IDisposable
+public sealed class ColumnTests : WorldTest, IDisposable
 {
-    private readonly MainWorld world = new();
+    private readonly MainWorld world;
+
+    public ColumnTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -4,11 +4,12 @@ using Stackworks.Game;
 namespace Stackworks.Tests.MainScreen;
 
 /// <summary>The first session's guide (the hand over the scene is played by scripts/play/12-*): its steps from the save, once per save, skipped by Esc or Skip, never in the way.</summary>
-[Collection("World")]
-public sealed class FirstSessionGuideTests : IDisposable
+public sealed class FirstSessionGuideTests : WorldTest, IDisposable
 {
     private const string Bubble = "Guide/bubble";
-    private readonly MainWorld world = new();
+    private readonly MainWorld world;
+
+    public FirstSessionGuideTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -5,10 +5,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.MainScreen;
 
 /// <summary>The flying bonus: what it offers, its swing, the restore rule and its leaving.</summary>
-[Collection("World")]
-public sealed class FlyRewardTests : IDisposable
+public sealed class FlyRewardTests : WorldTest, IDisposable
 {
-    private readonly MainWorld world = new();
+    private readonly MainWorld world;
+
+    public FlyRewardTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

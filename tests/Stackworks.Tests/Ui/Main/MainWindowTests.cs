@@ -4,13 +4,14 @@ using Stackworks.Game;
 namespace Stackworks.Tests.MainScreen;
 
 /// <summary>The main screen's buttons, the collect cycle, the keys and the left columns.</summary>
-[Collection("World")]
-public sealed class MainWindowTests : IDisposable
+public sealed class MainWindowTests : WorldTest, IDisposable
 {
     private const string Bottom = "Win_MainWindow/Root/Bottom/";
     private static readonly string[] IncomeButtons = { "bar", "btnShop", "btnCollect", "btnMisson", "btnUpgrade", "btnAchievement" };
 
-    private readonly MainWorld world = new();
+    private readonly MainWorld world;
+
+    public MainWindowTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

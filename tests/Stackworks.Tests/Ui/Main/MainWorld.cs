@@ -12,7 +12,6 @@ namespace Stackworks.Tests.MainScreen;
 /// </summary>
 public sealed class MainWorld : IDisposable
 {
-    private readonly Func<IAdNetwork> previousFactory = AdsHandler.NetworkFactory;
 
     public MainWorld() => AdsHandler.NetworkFactory = () => Network;
 
@@ -59,7 +58,6 @@ public sealed class MainWorld : IDisposable
 
     public void Dispose()
     {
-        AdsHandler.NetworkFactory = previousFactory;
         Game.Dispose();
     }
 }

@@ -3,11 +3,12 @@ using Stackworks.Game;
 namespace Stackworks.Tests.MainScreen;
 
 /// <summary>The goal line over the bottom bar and when the → arrow to the next factory shows.</summary>
-[Collection("World")]
-public sealed class NextGoalTests : IDisposable
+public sealed class NextGoalTests : WorldTest, IDisposable
 {
     private const string Bottom = "Win_MainWindow/Root/Bottom/";
-    private readonly MainWorld world = new();
+    private readonly MainWorld world;
+
+    public NextGoalTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -5,11 +5,12 @@ using Stackworks.Game;
 namespace Stackworks.Tests.MainScreen;
 
 /// <summary>The offline window's three payouts and its refusals.</summary>
-[Collection("World")]
-public sealed class OfflineWindowTests : IDisposable
+public sealed class OfflineWindowTests : WorldTest, IDisposable
 {
     private const string BG = "Win_OfflineWindow/Root/BG/";
-    private readonly MainWorld world = new();
+    private readonly MainWorld world;
+
+    public OfflineWindowTests() => world = new();
 
     public void Dispose() => world.Dispose();
 

@@ -6,10 +6,11 @@ using Stackworks.Game;
 namespace Stackworks.Tests.MainScreen;
 
 /// <summary>The flying bonus's window, the new-floor, prestige, new-world and treasure-chest windows.</summary>
-[Collection("World")]
-public sealed class PopupTests : IDisposable
+public sealed class PopupTests : WorldTest, IDisposable
 {
-    private readonly MainWorld world = new();
+    private readonly MainWorld world;
+
+    public PopupTests() => world = new();
 
     public void Dispose() => world.Dispose();
 
