@@ -159,8 +159,8 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         int iw = Math.Min(w, image.Width), ih = Math.Min(h, image.Height);
         Array.Clear(glyph, 0, w * h);
         for (int row = 0; row < ih; row++)
-        for (int col = 0; col < iw; col++)
-            glyph[row * w + col] = data[(row * image.Width + col) * 2 + 1];
+            for (int col = 0; col < iw; col++)
+                glyph[row * w + col] = data[(row * image.Width + col) * 2 + 1];
         if (converted) RL.UnloadImage(image);
     }
 

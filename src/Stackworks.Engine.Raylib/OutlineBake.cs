@@ -20,14 +20,14 @@ internal static class OutlineBake
     {
         int margin = Margin(radius), cw = width + 2 * margin, ch = height + 2 * margin;
         for (int cy = 0; cy < ch; cy++)
-        for (int cx = 0; cx < cw; cx++)
-        {
-            // Pixel centres sit at +0.5; the glyph's own pixel j covers [j, j + 1).
-            float px = cx + 0.5f - margin, py = cy + 0.5f - margin, clear = 1f;
-            for (int k = 0; k < directions.Length; k++)
-                clear *= 1f - Sample(glyph, width, height, px - directions[k].X * radius, py - directions[k].Y * radius);
-            cell[cy * cw + cx] = (byte)MathF.Round((1f - clear) * 255f);
-        }
+            for (int cx = 0; cx < cw; cx++)
+            {
+                // Pixel centres sit at +0.5; the glyph's own pixel j covers [j, j + 1).
+                float px = cx + 0.5f - margin, py = cy + 0.5f - margin, clear = 1f;
+                for (int k = 0; k < directions.Length; k++)
+                    clear *= 1f - Sample(glyph, width, height, px - directions[k].X * radius, py - directions[k].Y * radius);
+                cell[cy * cw + cx] = (byte)MathF.Round((1f - clear) * 255f);
+            }
     }
 
     /// <summary>Bilinear coverage (0 to 1) at a point, nothing outside the glyph.</summary>
