@@ -21,6 +21,7 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     public const int CjkMaxAtlas = 68;
 
     private readonly Font?[] atlases;
+    private readonly List<(int Key, OutlineAtlas Atlas)>?[] outlines;
     private readonly byte[]? file;
     private readonly string name;
     private readonly int[] codepoints;
@@ -35,6 +36,7 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         this.file = file;
         this.codepoints = codepoints;
         this.atlases = atlases;
+        outlines = new List<(int, OutlineAtlas)>?[atlases.Length];
         this.metrics = metrics;
         this.largest = largest;
         if (file is null) return;
@@ -96,13 +98,35 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     }
 
     /// <summary>The atlas to draw text that shows <paramref name="pixelSize"/> pixels tall, rasterised on first use.</summary>
-    public Font Pick(float pixelSize)
+    public Font Pick(float pixelSize) => Atlas(Index(pixelSize));
+
+    /// <summary>
+    /// The outlined glyphs for text <paramref name="pixelSize"/> pixels tall with an outline of
+    /// <paramref name="radius"/> pixels of <see cref="Pick"/>'s atlas. Radii are kept in quarter pixels,
+    /// so text of nearby sizes shares one, and at most a quarter of the atlas's size: text under five
+    /// pixels, where the outline would be wider than its letters, keeps that one.
+    /// </summary>
+    public OutlineAtlas Outline(float pixelSize, float radius)
     {
-        if (file is null) return atlases[0]!.Value;
+        int i = Index(pixelSize);
+        int key = Math.Clamp((int)MathF.Round(radius * 4f), 1, Math.Max(4, Atlas(i).BaseSize));
+        var list = outlines[i] ??= new List<(int, OutlineAtlas)>();
+        for (int k = 0; k < list.Count; k++)
+            if (list[k].Key == key) return list[k].Atlas;
+        var atlas = new OutlineAtlas(Atlas(i), key / 4f);
+        list.Add((key, atlas));
+        return atlas;
+    }
+
+    private int Index(float pixelSize)
+    {
+        if (file is null) return 0;
         int i = 0;
         while (i < largest && sizes[i] < pixelSize * GlyphScale) i++;
-        return atlases[i] ??= Load(sizes[i]);
+        return i;
     }
+
+    private Font Atlas(int i) => file is null ? atlases[0]!.Value : atlases[i] ??= Load(sizes[i]);
 
     private Font Load(int size)
     {
@@ -118,6 +142,12 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
+        for (int i = 0; i < outlines.Length; i++)
+        {
+            if (outlines[i] is { } list)
+                foreach (var (_, atlas) in list) atlas.Dispose();
+            outlines[i] = null;
+        }
         if (file is null) return;
         var fallback = RL.GetFontDefault().Texture.Id;
         for (int i = 0; i < atlases.Length; i++)

@@ -53,7 +53,7 @@ internal sealed class SceneRenderer : IDisposable
     /// solids: the depth test keeps it off every pixel they cover, and the software renderer shades
     /// each pixel once fewer.
     /// </summary>
-    private static void DrawSkyBehind(Camera camera)
+    private static void DrawSkyBehind(Camera camera, Matrix4x4 view)
     {
         const float far = 0.99999f;
         var sky = SkyGradient.For(camera);
@@ -63,9 +63,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
+        // The view itself is set to identity, not pushed: a pushed modelview makes raylib move the
+        // vertices by a matrix of its own while the shader still applies the camera's view.
+        RenderPass.SetView(Matrix4x4.Identity);
         DrawCounter.Batched(Rlgl.GetTextureIdDefault(), (int)DrawMode.Quads, 4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
@@ -76,10 +76,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Vertex3f(-1f, 1f, far);
         Rlgl.End();
         RenderPass.Flush();
-        Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        RenderPass.SetView(view);
     }
 
     /// <summary>Solids, then sprites standing in the scene and particles, in one depth-tested pass.</summary>
@@ -97,7 +96,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawBatches(camera.EyePosition);
         for (int i = 0; i < meshes.Count; i++) painter.Draw(meshes[i].Renderer.Shape, meshes[i].Renderer.Color, meshes[i].World);
         MeshPainter.End(culling: false);
-        DrawSkyBehind(camera);
+        DrawSkyBehind(camera, view);
         Rlgl.EnableColorBlend();
         MeshPainter.Begin();
         // Shadows, see-through solids, sprites and particles are tested against the solids but never hide each other.
