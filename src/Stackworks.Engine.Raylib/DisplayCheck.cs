@@ -56,29 +56,22 @@ public static partial class DisplayCheck
     }
 
     /// <summary>Connects to the display once and lets go: null when libX11 cannot be loaded.</summary>
-    private static bool? OpenX(string display)
+    /// <summary>
+    /// Opens and closes the display. The library stays loaded: the window loads it again at once, and
+    /// plain function pointers need no marshalling code made at run time, so the check costs the
+    /// window's opening next to nothing.
+    /// </summary>
+    private static unsafe bool? OpenX(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr lib)) return null;
-        try
-        {
-            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(lib, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(lib, "XCloseDisplay"));
-            IntPtr d = open(display);
-            if (d == IntPtr.Zero) return false;
-            close(d);
-            return true;
-        }
-        finally
-        {
-            NativeLibrary.Free(lib);
-        }
+        var open = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)NativeLibrary.GetExport(lib, "XOpenDisplay");
+        var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(lib, "XCloseDisplay");
+        IntPtr d;
+        fixed (byte* name = System.Text.Encoding.UTF8.GetBytes(display + "\0")) d = open(name);
+        if (d == IntPtr.Zero) return false;
+        close(d);
+        return true;
     }
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int XCloseDisplay(IntPtr display);
 
     [LibraryImport("libc")]
     private static partial IntPtr gnu_get_libc_version();

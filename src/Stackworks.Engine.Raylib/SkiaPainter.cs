@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using SkiaSharp;
 
@@ -10,8 +11,11 @@ namespace Stackworks.Engine.Raylib;
 /// </summary>
 internal sealed class SkiaPainter
 {
-    private static readonly SKColor outlineColour = new(64, 38, 20, 235);
+    // A number, not a Skia colour: a field of Skia's types would load Skia's assembly with this
+    // class, on every start, even a warm one that paints nothing.
+    private const uint OutlineColour = 0xEB402614;
     private readonly SKTypeface typeface;
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new();
 
     private SkiaPainter(SKTypeface typeface) => this.typeface = typeface;
 
@@ -31,8 +35,26 @@ internal sealed class SkiaPainter
         }
     }
 
-    /// <summary>Lets go of what Skia keeps for later drawing (glyphs, decoded images): the sheet is done.</summary>
-    public static void PurgeCaches() => SKGraphics.PurgeAllCaches();
+    /// <summary>
+    /// Lets go of the parsed icons and of what Skia keeps for later drawing (glyphs, decoded images):
+    /// the sheet is done. A sprite baked later parses its icon again.
+    /// </summary>
+    public void Release()
+    {
+        foreach (var p in pictures.Values)
+            if (p.IsValueCreated) p.Value?.Dispose();
+        pictures.Clear();
+        SKGraphics.PurgeAllCaches();
+    }
+
+    /// <summary>
+    /// Whether the icon can be drawn: its SVG is parsed once however many sprites draw it (parsing is
+    /// most of an icon's cost); an unreadable one is reported once.
+    /// </summary>
+    public bool CanDraw(string path, string spriteName) => Picture(path, spriteName) is not null;
+
+    private SKPicture? Picture(string path, string spriteName) =>
+        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => LoadIcon(p, spriteName))).Value;
 
     /// <summary>The icon's parsed drawing, or null (with one error line naming it) when it cannot be read.</summary>
     public static SKPicture? LoadIcon(string path, string spriteName)
@@ -56,11 +78,12 @@ internal sealed class SkiaPainter
 
     /// <summary>
     /// Draws over premultiplied RGBA <paramref name="under"/> (or a clear canvas when null) and returns
-    /// the result with straight alpha, in that same array: the icon fitted into <paramref name="iconBox"/>,
-    /// then the overlay, or the glyph when there is no icon.
+    /// the result with straight alpha, in that same array: the icon at <paramref name="iconPath"/> fitted
+    /// into <paramref name="iconBox"/>, then the overlay, or the glyph when there is no icon.
     /// </summary>
-    public unsafe byte[] Paint(Sprite s, int w, int h, byte[]? under, RectangleF shapeBox, SKPicture? icon, RectangleF iconBox)
+    public unsafe byte[] Paint(Sprite s, int w, int h, byte[]? under, RectangleF shapeBox, string? iconPath, RectangleF iconBox)
     {
+        var icon = iconPath is null ? null : Picture(iconPath, s.Name);
         // Skia draws straight into the returned pixels: no bitmap of its own to copy them out of.
         byte[] px = under ?? new byte[w * h * 4];
         // Fresh pages are written before Skia reads them: read first, each would be mapped twice
@@ -120,7 +143,7 @@ internal sealed class SkiaPainter
     {
         using var font = Fitted(text, box.Height * 0.40f, box.Width * 0.92f);
         float stroke = font.Size * 0.2f;
-        using var edge = new SKPaint { Color = outlineColour, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, StrokeJoin = SKStrokeJoin.Round };
+        using var edge = new SKPaint { Color = new SKColor(OutlineColour), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, StrokeJoin = SKStrokeJoin.Round };
         using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true };
         var at = Centred(font, text, box.X + box.Width * 0.5f, box.Y + box.Height * 0.64f);
         canvas.DrawText(text, at.X, at.Y, SKTextAlign.Left, font, edge);

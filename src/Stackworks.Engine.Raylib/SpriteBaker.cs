@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using SkiaSharp;
 
 namespace Stackworks.Engine.Raylib;
 
@@ -24,14 +23,16 @@ internal sealed class SpriteBaker
         public bool NeedsGlyph { get; } = needsGlyph;
     }
 
-    public sealed class Job(Sprite sprite)
+    /// <summary>A sprite to bake at a scale; Uploaded once its texture is made (the workers then skip it).</summary>
+    public sealed class Job(Sprite sprite, float scale)
     {
         public Sprite Sprite { get; } = sprite;
+        public float Scale { get; } = scale;
         public Baked? Result;
+        public bool Uploaded;
     }
 
     private readonly Lazy<SkiaPainter?> lazySkia;
-    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new();
     private readonly ConcurrentQueue<(string, Baked)> fresh = new();
     private readonly ManualResetEventSlim cacheChecked = new(true);
     private Thread? worker;
@@ -59,9 +60,12 @@ internal sealed class SpriteBaker
     /// Bakes every job in the background, skipping any the frame thread took; with a cache folder,
     /// sprites come from the cache when its key matches, and what was baked afresh is written back.
     /// </summary>
-    public void Start(IReadOnlyList<Job> jobs, string? cacheFolder, string? fontPath, CancellationToken stop)
+    public void Start(IReadOnlyList<Job> jobs, float scale, string? cacheFolder, string? fontPath, CancellationToken stop)
     {
         cacheChecked.Reset();
+        // The counts are this bake's.
+        icons = fallbacks = cached = 0;
+        Interlocked.Exchange(ref workNanoseconds, 0);
         // The bakers log (a broken icon) into the world that asked for the sprites.
         var world = GameWorld.Current;
         worker = new Thread(() => world.RunHere(() =>
@@ -70,7 +74,7 @@ internal sealed class SpriteBaker
             Dictionary<string, Baked>? hit = null;
             try
             {
-                key = cacheFolder is not null ? SpriteCache.Key(jobs.Select(j => j.Sprite), fontPath) : null;
+                key = cacheFolder is not null ? SpriteCache.Key(jobs.Select(j => j.Sprite), fontPath, scale) : null;
                 if (key is not null) TakeCached(jobs, hit = SpriteCache.Read(cacheFolder!, key));
             }
             finally { cacheChecked.Set(); }
@@ -110,10 +114,10 @@ internal sealed class SpriteBaker
         if (hit is null) return;
         foreach (var job in jobs)
         {
-            if (!hit.TryGetValue(job.Sprite.Name, out var b) || b.Width != job.Sprite.Width || b.Height != job.Sprite.Height) continue;
+            if (!hit.TryGetValue(job.Sprite.Name, out var b) || (b.Width, b.Height) != SpriteRasterizer.Size(job.Sprite, job.Scale)) continue;
             lock (job)
             {
-                if (job.Result is not null || job.Sprite.Texture is not null) continue;
+                if (job.Result is not null || job.Uploaded) continue;
                 Volatile.Write(ref job.Result, b);
                 if (job.Sprite.Icon is not null) Interlocked.Increment(ref icons);
                 Interlocked.Increment(ref cached);
@@ -131,9 +135,9 @@ internal sealed class SpriteBaker
         cacheChecked.Wait();
         lock (job)
         {
-            if (job.Result is null && job.Sprite.Texture is null)
+            if (job.Result is null && !job.Uploaded)
             {
-                var baked = Bake(job.Sprite);
+                var baked = Bake(job.Sprite, job.Scale);
                 if (baked.Keep) fresh.Enqueue((job.Sprite.Name, baked));
                 Volatile.Write(ref job.Result, baked);
             }
@@ -141,18 +145,19 @@ internal sealed class SpriteBaker
         }
     }
 
-    public Baked Bake(Sprite s)
+    /// <summary>The sprite's pixels at <paramref name="scale"/> times its size.</summary>
+    public Baked Bake(Sprite s, float scale = 1f)
     {
         long start = ThreadClock.Nanoseconds();
         var skia = s.Icon is not null || s.Glyph is { Length: > 0 } ? lazySkia.Value : null;
-        int w = Math.Max(1, s.Width), h = Math.Max(1, s.Height);
-        var icon = s.Icon is string path && skia is not null ? Picture(path, s.Name) : null;
+        var (w, h) = SpriteRasterizer.Size(s, scale);
+        string? icon = s.Icon is string path && skia is not null && skia.CanDraw(path, s.Name) ? path : null;
         Baked baked;
         if (icon is not null)
         {
             Interlocked.Increment(ref icons);
-            byte[]? badge = s.Badge ? SpriteRasterizer.Rasterize(s, out _, premultiplied: true) : null;
-            var shape = new RectangleF(0, 0, w, h - SpriteRasterizer.ShadowDepth(s, w, h));
+            byte[]? badge = s.Badge ? SpriteRasterizer.Rasterize(s, out _, premultiplied: true, scale) : null;
+            var shape = new RectangleF(0, 0, w, h - SpriteRasterizer.ShadowDepth(s, scale));
             // On a badge the icon sits inside the disc; alone it fills the sprite with a small margin.
             var box = s.Badge ? Inset(shape, 0.17f) : Inset(new RectangleF(0, 0, w, h), 0.03f);
             baked = new Baked(Dilate(skia!.Paint(s, w, h, badge, shape, icon, box), w, h), w, h, shape, false, keep: true);
@@ -161,7 +166,7 @@ internal sealed class SpriteBaker
         {
             if (s.Icon is not null && skia is not null) Interlocked.Increment(ref fallbacks);
             bool glyph = s.Glyph is { Length: > 0 };
-            byte[] px = SpriteRasterizer.Rasterize(s, out var shape, premultiplied: glyph && skia is not null);
+            byte[] px = SpriteRasterizer.Rasterize(s, out var shape, premultiplied: glyph && skia is not null, scale);
             if (glyph && skia is not null) px = Dilate(skia.Paint(s, w, h, px, shape, null, default), w, h);
             // A stand-in for a broken icon is not kept, so its error is reported again next time.
             bool needsGlyph = glyph && skia is null;
@@ -177,17 +182,10 @@ internal sealed class SpriteBaker
     /// </summary>
     public void ReleaseParsed()
     {
-        foreach (var p in pictures.Values)
-            if (p.IsValueCreated) p.Value?.Dispose();
-        pictures.Clear();
         SpriteRasterizer.ReleasePooledPixels();
-        // Asking a warm start (which never loaded Skia) would load the native library just to purge it.
-        if (lazySkia.IsValueCreated && lazySkia.Value is not null) SkiaPainter.PurgeCaches();
+        // Asking a warm start (which never loaded Skia) would load the library just to purge it.
+        if (lazySkia.IsValueCreated) lazySkia.Value?.Release();
     }
-
-    /// <summary>An SVG parsed once however many sprites draw it (parsing is most of an icon's cost).</summary>
-    private SKPicture? Picture(string path, string spriteName) =>
-        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => SkiaPainter.LoadIcon(p, spriteName))).Value;
 
     private static RectangleF Inset(RectangleF r, float fraction)
     {

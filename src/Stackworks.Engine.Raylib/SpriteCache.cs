@@ -17,12 +17,14 @@ internal static class SpriteCache
 
     private const string Prefix = "sprites-", Suffix = ".cache";
 
-    public static string Key(IEnumerable<Sprite> sprites, string? fontPath)
+    /// <summary>The key of a sheet baked at <paramref name="scale"/> times its sprites' sizes.</summary>
+    public static string Key(IEnumerable<Sprite> sprites, string? fontPath, float scale = 1f)
     {
         var hash = new Fnv();
         void Add(string? text) => hash.Append(Encoding.UTF8.GetBytes((text ?? "\0") + "\n"));
         Add(Format.ToString(CultureInfo.InvariantCulture));
         Add(fontPath);
+        Add(scale.ToString("R", CultureInfo.InvariantCulture));
         foreach (var s in sprites)
         {
             Add(string.Join('|', s.Name, s.Width, s.Height, s.Shape, s.Fill, s.Outline, s.OutlineWidth, s.CornerRadius,

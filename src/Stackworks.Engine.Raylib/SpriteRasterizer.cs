@@ -12,12 +12,13 @@ namespace Stackworks.Engine.Raylib;
 public static class SpriteRasterizer
 {
     /// <summary>
-    /// The pixels of the sprite, straight alpha unless <paramref name="premultiplied"/> (to paint over);
-    /// the shape's own box (without its shadow) is returned too.
+    /// The pixels of the sprite drawn <paramref name="scale"/> times its size (see <see cref="Size"/>),
+    /// straight alpha unless <paramref name="premultiplied"/> (to paint over); the shape's own box
+    /// (without its shadow) is returned too.
     /// </summary>
-    public static byte[] Rasterize(Sprite sprite, out RectangleF shapeBox, bool premultiplied = false)
+    public static byte[] Rasterize(Sprite sprite, out RectangleF shapeBox, bool premultiplied = false, float scale = 1f)
     {
-        int w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
+        var (w, h) = Size(sprite, scale);
         // The working pixels are pooled: a sheet's worth of fresh ones is many large-object
         // allocations, and the full collections they bring run on the baking threads.
         var pool = Volatile.Read(ref workingPixels);
@@ -25,13 +26,13 @@ public static class SpriteRasterizer
         try
         {
             Array.Clear(px, 0, w * h);
-            float shadow = ShadowDepth(sprite, w, h);
+            float shadow = ShadowDepth(sprite, scale);
             shapeBox = new RectangleF(0, 0, w, h - shadow);
             switch (sprite.Shape)
             {
                 case SpriteShape.Glyph: break; // a clear sprite: the glyph is all there is
-                case SpriteShape.VerticalGradient: Gradient(sprite, shapeBox, px, w, h); break;
-                default: Shape(sprite, new Field(sprite, shapeBox), shadow, shapeBox, px, w, h); break;
+                case SpriteShape.VerticalGradient: Gradient(sprite, shapeBox, px, w, h, scale); break;
+                default: Shape(sprite, new Field(sprite, shapeBox, scale), shadow, shapeBox, px, w, h, scale); break;
             }
             return ToBytes(px, w * h, sprite.Fill, premultiplied);
         }
@@ -46,10 +47,20 @@ public static class SpriteRasterizer
     /// </summary>
     public static void ReleasePooledPixels() => Volatile.Write(ref workingPixels, ArrayPool<Vector4>.Create());
 
-    /// <summary>Shadow depth in pixels: solid shapes big enough to carry one get a few pixels' worth.</summary>
-    public static float ShadowDepth(Sprite sprite, int w, int h) =>
-        sprite.Shape is SpriteShape.Glyph or SpriteShape.VerticalGradient || Math.Min(w, h) < 24
-            ? 0f : MathF.Round(Math.Clamp(Math.Min(w, h) * 0.05f, 2f, 8f));
+    /// <summary>The pixels of a sprite drawn <paramref name="scale"/> times its size: at least one each way.</summary>
+    public static (int Width, int Height) Size(Sprite sprite, float scale) =>
+        (Math.Max(1, (int)MathF.Round(sprite.Width * scale)), Math.Max(1, (int)MathF.Round(sprite.Height * scale)));
+
+    /// <summary>
+    /// Shadow depth in pixels: solid shapes big enough to carry one get a few pixels' worth of their
+    /// full size, drawn smaller with the sprite, so a sprite looks the same at every scale.
+    /// </summary>
+    public static float ShadowDepth(Sprite sprite, float scale = 1f)
+    {
+        int w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
+        return sprite.Shape is SpriteShape.Glyph or SpriteShape.VerticalGradient || Math.Min(w, h) < 24
+            ? 0f : MathF.Round(Math.Clamp(Math.Min(w, h) * 0.05f, 2f, 8f)) * scale;
+    }
 
     /// <summary>The signed distance to the sprite's shape, a value the pixel loop calls directly.</summary>
     private readonly struct Field
@@ -59,14 +70,14 @@ public static class SpriteRasterizer
         private readonly Vector2 c, half;
         private readonly float r, corner;
 
-        public Field(Sprite s, RectangleF box)
+        public Field(Sprite s, RectangleF box, float scale)
         {
             shape = s.Shape;
             this.box = box;
             c = box.Center;
             half = box.Size * 0.5f;
             r = Math.Min(half.X, half.Y);
-            corner = Math.Clamp(s.CornerRadius, 0f, r);
+            corner = Math.Clamp(s.CornerRadius * scale, 0f, r);
         }
 
         public float At(Vector2 p) => shape switch
@@ -80,11 +91,12 @@ public static class SpriteRasterizer
     // The pixel loops and what they call are compiled fully optimised at their first call: the
     // ahead-of-time code calls every vector operation out of line, several times slower on a cold start.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Shape(Sprite s, Field sdf, float shadow, RectangleF box, Vector4[] px, int w, int h)
+    private static void Shape(Sprite s, Field sdf, float shadow, RectangleF box, Vector4[] px, int w, int h, float scale)
     {
-        float outline = Math.Max(0f, s.OutlineWidth);
+        float outline = Math.Max(0f, s.OutlineWidth * scale);
         Color top = Shade(s.Fill, 0.10f), bottom = Shade(s.Fill, -0.08f);
-        float blur = Math.Max(1.5f, shadow);
+        // A pixel of blur at the least: less and the shadow's edge would alias.
+        float blur = Math.Max(Math.Max(1f, 1.5f * scale), shadow);
         for (int y = 0; y < h; y++)
         {
             // The fill's shade depends on the row alone.
@@ -135,11 +147,11 @@ public static class SpriteRasterizer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Gradient(Sprite s, RectangleF box, Vector4[] px, int w, int h)
+    private static void Gradient(Sprite s, RectangleF box, Vector4[] px, int w, int h, float scale)
     {
         Color bottom = s.Outline.A > 0 ? s.Outline : s.Fill;
         Vector2 c = box.Center, half = box.Size * 0.5f;
-        float r = Math.Clamp(s.CornerRadius, 0f, Math.Min(half.X, half.Y));
+        float r = Math.Clamp(s.CornerRadius * scale, 0f, Math.Min(half.X, half.Y));
         for (int y = 0; y < h; y++)
         {
             Color row = Color.Lerp(s.Fill, bottom, h > 1 ? y / (float)(h - 1) : 0f);

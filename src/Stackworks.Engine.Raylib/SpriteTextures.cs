@@ -5,9 +5,12 @@ using Raylib_cs;
 namespace Stackworks.Engine.Raylib;
 
 /// <summary>
-/// The sprites' textures. The sheet is baked on a worker thread (<see cref="SpriteBaker"/>) while the
-/// loading window shows, and each frame uploads what is ready; a sprite drawn before the worker
-/// reaches it is baked on the spot. UI textures are drawn near their own size, so no mipmaps.
+/// The sprites' textures, baked at the window's scale (<see cref="SpriteScale"/>): a sprite is drawn
+/// near the size it is baked at, sharp and without a texture larger than the screen needs, so no
+/// mipmaps. The sheet is baked on a worker thread (<see cref="SpriteBaker"/>) while the loading
+/// window shows, and each frame uploads what is ready; a sprite drawn before the worker reaches it is
+/// baked on the spot. A window grown past the baked scale has the sheet baked again behind the frames,
+/// each sprite keeping its old texture until the new one is up.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -22,6 +25,7 @@ internal sealed class SpriteTextures : IDisposable
     private int uploadCursor;
     private long textureBytes;
     private bool reported;
+    private string? cacheFolder, fontPath;
 
     public SpriteTextures(FontFace glyphFont, Func<SkiaPainter?> skia)
     {
@@ -38,13 +42,40 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>A white disc for particles.</summary>
     public Texture2D Particle { get; }
 
-    /// <summary>Starts baking every registered sprite that has no texture yet, in registration order.</summary>
-    public void StartBaking(string? cacheFolder, string? fontPath)
+    /// <summary>The scale the sheet is baked at (0 before the first bake).</summary>
+    public float Scale { get; private set; }
+
+    /// <summary>
+    /// Starts baking, at <paramref name="scale"/>, every registered sprite that has no texture yet,
+    /// in registration order (every sprite when the scale changed).
+    /// </summary>
+    public void StartBaking(float scale, string? cacheFolder, string? fontPath)
     {
+        (this.cacheFolder, this.fontPath) = (cacheFolder, fontPath);
         sinceStart.Restart();
+        bool rescaled = scale != Scale;
+        Scale = scale;
+        if (rescaled)
+        {
+            queue.Clear();
+            uploadCursor = 0;
+            reported = false;
+        }
         foreach (var (_, sprite) in Sprites.All)
-            if (sprite.Texture is null && !jobs.ContainsKey(sprite)) queue.Add(jobs[sprite] = new SpriteBaker.Job(sprite));
-        baker.Start(queue.ToArray(), cacheFolder, fontPath, stop.Token);
+        {
+            if (!rescaled && (sprite.Texture is not null || jobs.ContainsKey(sprite))) continue;
+            queue.Add(jobs[sprite] = new SpriteBaker.Job(sprite, scale));
+        }
+        baker.Start(queue.ToArray(), scale, cacheFolder, fontPath, stop.Token);
+    }
+
+    /// <summary>
+    /// Bakes the sheet again when the window now shows sprites larger than they were baked (once the
+    /// last bake is done); a smaller window keeps the sheet it has.
+    /// </summary>
+    public void Follow(float scale)
+    {
+        if (scale > Scale && reported) StartBaking(scale, cacheFolder, fontPath);
     }
 
     /// <summary>Uploads the baked sprites that are ready, in order; once all are, logs what the sheet cost.</summary>
@@ -53,7 +84,7 @@ internal sealed class SpriteTextures : IDisposable
         for (; uploadCursor < queue.Count; uploadCursor++)
         {
             var job = queue[uploadCursor];
-            if (job.Sprite.Texture is not null) continue;
+            if (job.Uploaded) continue;
             if (Volatile.Read(ref job.Result) is null) break;
             Make(job);
         }
@@ -63,7 +94,7 @@ internal sealed class SpriteTextures : IDisposable
         // The sheet's pixels now live in textures: hand the start-up garbage (large arrays) back at
         // once, and the heap's emptied regions with it rather than keeping them for later growth.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Log.Info($"sprites: {painted.Count} ready after {sinceStart.Elapsed.TotalMilliseconds:0} ms, {baker.WorkMilliseconds:0} ms of baking " +
+        Log.Info($"sprites: {painted.Count} ready at scale {Scale:0.###} after {sinceStart.Elapsed.TotalMilliseconds:0} ms, {baker.WorkMilliseconds:0} ms of baking " +
             $"({baker.Icons} icons, {baker.Cached} of them from the cache, {baker.Fallbacks} drawn as plain circles), textures {textureBytes / (1024.0 * 1024.0):0.0} MB");
     }
 
@@ -71,21 +102,30 @@ internal sealed class SpriteTextures : IDisposable
     public Texture2D Ensure(Sprite sprite)
     {
         if (sprite.Texture is Texture2D t) return t;
-        if (!jobs.TryGetValue(sprite, out var job)) jobs[sprite] = job = new SpriteBaker.Job(sprite);
+        if (!jobs.TryGetValue(sprite, out var job)) jobs[sprite] = job = new SpriteBaker.Job(sprite, Math.Max(Scale, SpriteScale.Least));
         return Make(job);
     }
 
     private Texture2D Make(SpriteBaker.Job job)
     {
         var tex = Upload(baker.Get(job)!, job.Sprite);
-        painted.Add(job.Sprite);
+        if (job.Sprite.Texture is Texture2D old) Unload(old);
+        else painted.Add(job.Sprite);
         // The pixels live on in the texture; the job keeps only the sprite, and the worker skips it.
         lock (job)
         {
             job.Sprite.Texture = tex;
+            job.Uploaded = true;
             job.Result = null;
         }
         return tex;
+    }
+
+    private void Unload(Texture2D texture)
+    {
+        RL.UnloadTexture(texture);
+        made.Remove(texture);
+        textureBytes -= (long)texture.Width * texture.Height * 4;
     }
 
     private unsafe Texture2D Upload(SpriteBaker.Baked baked, Sprite? glyphOf)

@@ -17,11 +17,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
     private const double MaxCarried = 0.2;
 
     private readonly WindowOptions options;
-    private readonly FontSet fonts;
-    private readonly SpriteTextures sprites;
-    private readonly MeshPainter painter;
-    private readonly SceneRenderer scene;
-    private readonly UiRenderer ui;
+    private readonly Drawing drawing;
     private readonly RaylibAudio? audio;
     private readonly BackgroundTracker background = new();
     private readonly IdleWatch idle = new();
@@ -32,17 +28,18 @@ public sealed class WindowHost : IFrameHook, IDisposable
     private readonly GamepadReader gamepad = new();
     private OverlayCardView? card;
 
+    /// <summary>
+    /// What the frames after the first need, readied once the first is up (while the game starts on
+    /// its worker): the fonts, the painters and their shaders, the sprites' textures and the sound device.
+    /// </summary>
     private WindowHost(WindowOptions options)
     {
         this.options = options;
-        fonts = new FontSet();
-        string? boldPath = fonts.BoldPath;
-        sprites = new SpriteTextures(fonts.Bold, () => SkiaPainter.TryCreate(boldPath));
-        painter = new MeshPainter();
-        scene = new SceneRenderer(painter, sprites, fonts);
-        ui = new UiRenderer(painter, sprites, fonts);
+        drawing = new Drawing();
+        Log.Debug("window: fonts, sprites and painters ready");
         audio = RaylibAudio.Open();
         Audio.Backend = audio;
+        Log.Debug("window: sound ready");
     }
 
     /// <summary>Gives the current world the window's sound and monitor (a world booted while the window opened has neither).</summary>
@@ -71,8 +68,10 @@ public sealed class WindowHost : IFrameHook, IDisposable
         bool fit = options.Width is null || options.Height is null;
         var flags = ConfigFlags.ResizableWindow | (fit ? ConfigFlags.HiddenWindow : 0) | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0);
         RL.SetConfigFlags(flags);
+        Log.Debug("window: opening");
         RL.InitWindow(Math.Max(WindowOptions.MinSize, options.Width ?? WindowOptions.DefaultWidth),
             Math.Max(WindowOptions.MinSize, options.Height ?? WindowOptions.DefaultHeight), options.Title);
+        Log.Debug("window: opened");
         if (!RL.IsWindowReady()) return null;
         RL.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
         bool remembered = false;
@@ -82,13 +81,27 @@ public sealed class WindowHost : IFrameHook, IDisposable
             RL.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         DesktopWindow.ShareMonitor();
-        if (options.IconPath is string icon && File.Exists(icon)) SetIcon(icon);
+        Log.Debug("window: placed");
         // Esc belongs to the game (it closes pop-ups), not to raylib's quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(0);
+        ShowFirstFrame();
+        if (options.IconPath is string icon && File.Exists(icon)) SetIcon(icon);
         // A size from the command line or the window's remembered place wins over the stored scale
         // at start; a scale chosen later in the settings still applies.
         return new WindowHost(options) { scaleShown = fit && !remembered ? 0f : float.NaN };
+    }
+
+    /// <summary>
+    /// The window's first frame: a clear in the middle of the loading sky, as soon as the window is
+    /// up. It needs no shader, font, sprite or game state, so the game's own frames start behind it.
+    /// </summary>
+    private static void ShowFirstFrame()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(196, 222, 219, 255));
+        RL.EndDrawing();
+        Log.Info("window: first frame shown");
     }
 
     private static void SetIcon(string path)
@@ -113,7 +126,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
         OverlayCardView.RegisterSprites();
         if (script is not null) script.Screenshot = CaptureNow;
         // The sheet bakes behind the loading window; only the sprites a frame draws are waited for.
-        sprites.StartBaking(options.CacheFolder, fonts.BoldPath);
+        drawing.StartBaking(options.CacheFolder);
         clock = Stopwatch.StartNew();
         // The first frame carries the time since the game's first step (a fraction of a second at
         // most), so the loading window's minimum counts from when the game opened it, not from this
@@ -127,7 +140,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
         if (recorder is not null) loop.AddHook(recorder);
         var shot = options.ScreenshotPath is string path ? new ScreenshotHook(path, options.ScreenshotAt, options.QuitAfter, stamps, CaptureNow) : null;
         if (shot is not null) loop.AddHook(shot);
-        loop.AddHook(new MemoryTrimHook(stamps, () => sprites.Ready));
+        loop.AddHook(new MemoryTrimHook(stamps, () => drawing.Sprites.Ready));
         var bench = options.BenchSeconds is double b ? new BenchHook(b, options.Unpaced, stamps) : null;
         if (bench is not null) loop.AddHook(bench);
         loop.AddHook(new QuitAfterHook(options.QuitAfter, stamps));
@@ -174,7 +187,8 @@ public sealed class WindowHost : IFrameHook, IDisposable
     {
         card?.Sync();
         audio?.Update();
-        sprites.UploadReady();
+        drawing.Sprites.Follow(SpriteScale.For(Screen.Width, Screen.Height));
+        drawing.Sprites.UploadReady();
         RL.BeginDrawing();
         DrawCounter.BeginFrame();
         Draw();
@@ -182,7 +196,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
         stamps.Handed = clock.Elapsed.TotalSeconds;
         RL.EndDrawing();
         stamps.End = clock.Elapsed.TotalSeconds;
-        if (loop.Frames == 1) Log.Info("window: first frame shown");
+        if (loop.Frames == 1) Log.Info("window: the game's first frame drawn");
         return true;
     }
 
@@ -252,6 +266,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
 
     private void Draw()
     {
+        var (scene, ui) = (drawing.Scene, drawing.Ui);
         int w = Screen.Width, h = Screen.Height;
         float aspect = Camera.Aspect;
         var camera = Camera.Main;
@@ -292,10 +307,7 @@ public sealed class WindowHost : IFrameHook, IDisposable
     {
         Audio.Backend = null;
         audio?.Dispose();
-        scene.Dispose();
-        painter.Dispose();
-        sprites.Dispose();
-        fonts.Dispose();
+        drawing.Dispose();
         RL.CloseWindow();
     }
 }

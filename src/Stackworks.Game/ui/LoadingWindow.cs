@@ -11,6 +11,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     public bool isStart;
 
     private Image? imgFill;
+    private double openedAt;
     private readonly MsgSubscriptions subs = new();
 
     public override void InitCtrl() => imgFill = Util.GetChildControl<Image>(SceneObject, "Root/bar/fill");
@@ -18,6 +19,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     public override void OnPreOpen()
     {
         curTime = 0f;
+        openedAt = World.Time.RealtimeSinceStartup;
         isComplete = false;
         if (imgFill is not null) imgFill.FillAmount = 0f;
     }
@@ -32,7 +34,9 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     protected override void Update()
     {
-        curTime += World.Time.DeltaTime;
+        // The wait is the player's: real seconds, so the window's first frames (slow while the
+        // renderer compiles its shaders, and not replayed as steps) do not lengthen it.
+        curTime = (float)(World.Time.RealtimeSinceStartup - openedAt);
         // The bar fills over the wait and holds short of the end until start-up has finished.
         if (imgFill is not null) imgFill.FillAmount = Math.Min(curTime / waitTime, Launch.Instance.isInit ? 1f : 0.9f);
         if (curTime < waitTime || isComplete || !Launch.Instance.isInit) return;

@@ -55,6 +55,17 @@ public sealed class StrategyChoiceTests
     }
 
     [Fact]
+    public void Every_strategy_class_of_the_game_is_listed_by_its_name()
+    {
+        var classes = typeof(Strategies).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(IAutoplayStrategy).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
+            .Select(t => ((IAutoplayStrategy)Activator.CreateInstance(t)!).Name).Order(StringComparer.Ordinal);
+        Assert.Equal(classes, Strategies.Names);
+        Assert.All(Strategies.Names, name => Assert.Equal(name, Strategies.Create(name)!.Name));
+        Assert.Null(Strategies.Create("nobody"));
+    }
+
+    [Fact]
     public void A_free_offer_is_taken_at_once_by_every_strategy()
     {
         var firstFloor = new Offer(OfferKind.BuildFloor, "build floor 1", 0, 5, 1, 1);

@@ -156,17 +156,17 @@ public sealed class IconBakingTests : WorldTest, IDisposable
     }
 
     /// <summary>An icon, a plain panel and an icon whose SVG is missing.</summary>
-    private SpriteBaker.Job[] Sheet() => new[]
+    private SpriteBaker.Job[] Sheet(float scale = 1f) => new[]
     {
-        new SpriteBaker.Job(Icon(Svg("egg"))),
-        new SpriteBaker.Job(new Sprite { Name = "panel", Width = 64, Height = 64, Shape = SpriteShape.RoundedRect, Fill = Badge, CornerRadius = 12 }),
-        new SpriteBaker.Job(Icon(Path.Combine(dir, "gone.svg"), name: "gone")),
+        new SpriteBaker.Job(Icon(Svg("egg")), scale),
+        new SpriteBaker.Job(new Sprite { Name = "panel", Width = 64, Height = 64, Shape = SpriteShape.RoundedRect, Fill = Badge, CornerRadius = 12 }, scale),
+        new SpriteBaker.Job(Icon(Path.Combine(dir, "gone.svg"), name: "gone"), scale),
     };
 
-    private static SpriteBaker Run(SpriteBaker.Job[] jobs, string folder)
+    private static SpriteBaker Run(SpriteBaker.Job[] jobs, string folder, float scale = 1f)
     {
         var baker = Baker();
-        baker.Start(jobs, folder, null, CancellationToken.None);
+        baker.Start(jobs, scale, folder, null, CancellationToken.None);
         while (baker.Busy) Thread.Sleep(5);
         return baker;
     }
@@ -182,6 +182,16 @@ public sealed class IconBakingTests : WorldTest, IDisposable
         Assert.Equal(first[0].Result!.Pixels, second[0].Result!.Pixels);
         Assert.Contains("gone.svg", Assert.Single(log.Lines).Text);
         Assert.NotNull(second[2].Result);
+    }
+
+    [Fact]
+    public void A_sheet_at_another_scale_is_baked_at_that_size_and_cached_apart()
+    {
+        Run(Sheet(), dir);
+        var half = Sheet(0.5f);
+        Assert.Equal(0, Run(half, dir, 0.5f).Cached);
+        Assert.Equal((32, 32), (half[1].Result!.Width, half[1].Result!.Height));
+        Assert.Equal(2, Run(Sheet(0.5f), dir, 0.5f).Cached);
     }
 
     [Fact]

@@ -40,6 +40,38 @@ public sealed class SpriteRasterizerTests : WorldTest
     }
 
     [Theory]
+    [InlineData(SpriteShape.RoundedRect, 0.5f)]
+    [InlineData(SpriteShape.RoundedRect, 0.25f)]
+    [InlineData(SpriteShape.Coin, 0.5f)]
+    [InlineData(SpriteShape.VerticalGradient, 0.5f)]
+    public void A_sprite_baked_smaller_looks_like_the_full_size_one_shrunk(SpriteShape shape, float scale)
+    {
+        // Corners, outline and shadow shrink with the sprite: each small pixel covers what the
+        // block of full-size pixels under it covers on average.
+        var s = new Sprite { Name = "p", Width = 128, Height = 96, Shape = shape, Fill = Fill, Outline = Line, OutlineWidth = 8, CornerRadius = 32 };
+        byte[] full = SpriteRasterizer.Rasterize(s, out var fullBox);
+        byte[] small = SpriteRasterizer.Rasterize(s, out var smallBox, scale: scale);
+        int k = (int)(1 / scale), w = 128 / k, h = 96 / k;
+        Assert.Equal(w * h * 4, small.Length);
+        Assert.Equal(fullBox.Height * scale, smallBox.Height, 0.01f);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int alpha = 0, red = 0;
+                for (int j = 0; j < k; j++)
+                    for (int i = 0; i < k; i++)
+                    {
+                        var p = At(full, 128, x * k + i, y * k + j);
+                        alpha += p.A;
+                        red += p.R * p.A;
+                    }
+                var q = At(small, w, x, y);
+                Assert.InRange(q.A, alpha / (k * k) - 48, alpha / (k * k) + 48);
+                if (alpha > 255 * k * k / 2 && q.A > 128) Assert.InRange(q.R, red / alpha - 48, red / alpha + 48);
+            }
+    }
+
+    [Theory]
     [InlineData(SpriteShape.Circle)]
     [InlineData(SpriteShape.Coin)]
     [InlineData(SpriteShape.Diamond)]

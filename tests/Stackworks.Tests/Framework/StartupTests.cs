@@ -97,6 +97,22 @@ public sealed class StartupTests : WorldTest
     }
 
     [Fact]
+    public void The_loading_wait_is_real_time_so_stalled_frames_do_not_lengthen_it()
+    {
+        // A window whose first frames stall (shaders compiling) steps less game time than passes.
+        Boot();
+        double real = 0;
+        while (GameStateMgr.Instance.curState != GameState.Main && real < 30)
+        {
+            real += 0.1;
+            World.Tick(1f / 60f, real);
+            if (real < 1.0) Assert.NotEqual(GameState.Main, GameStateMgr.Instance.curState);
+        }
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        Assert.True(World.Time.UnscaledTime < 1.0, "left after a real second, not after a second of steps");
+    }
+
+    [Fact]
     public void The_loading_window_resumes_the_offline_clock_once_more_only_after_a_cold_start()
     {
         var (host, _) = Boot();
