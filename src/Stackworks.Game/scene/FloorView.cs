@@ -58,9 +58,7 @@ public class FloorView : ITimed
     private int toolProductId;
     private ProductType productType;
     private string productName = "", fallingName = "", boxName = "", toolName = "";
-    private double earnGain = double.NaN;
-    private float earnMul = float.NaN;
-    private string earnText = "";
+    private readonly EarnTexts earnTexts = new();
 
     // Sales not yet shown: they wait for the newest label to rise clear.
     private double earnHeld;
@@ -328,15 +326,7 @@ public class FloorView : ITimed
         go.Transform.LocalPosition = animEarn.LocalPosition - new Vector3(EarnColumnStep * column, 0f, 0f);
         double shown = earnHeld;
         earnHeld = 0;
-        float mul = BoostMgr.Instance.TotalMul;
-        // The text changes only with the amount or the multiplier: made once, not per sale.
-        if (shown != earnGain || mul != earnMul)
-        {
-            earnGain = shown;
-            earnMul = mul;
-            earnText = FxEarnProxy.EarnText(shown);
-        }
-        proxy.SetData(earnText, this, column);
+        proxy.SetData(earnTexts.For(shown, BoostMgr.Instance.TotalMul), this, column);
         earnProxyList.Add(proxy);
     }
 
